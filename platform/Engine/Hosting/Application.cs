@@ -1,0 +1,78 @@
+namespace Engine;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+
+/// <summary>Facts about the running program and its notifications, for the current host.</summary>
+public static class Application
+{
+    static EngineHost H => EngineHost.Current;
+
+    public static int TargetFrameRate { get => H.Time.TargetFrameRate; set => H.Time.TargetFrameRate = value; }
+    public static RuntimePlatform Platform => H.Options.Platform;
+    public static bool IsMobilePlatform => Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
+    public static bool IsDevelopmentBuild => H.Options.DevelopmentBuild;
+    public static string Version => H.Options.AppVersion;
+    public static string Identifier => H.Options.AppIdentifier;
+    public static string ProductName => H.Options.AppName;
+    public static string PersistentDataPath => H.DataFolder;
+    public static string TemporaryCachePath
+    {
+        get
+        {
+            Directory.CreateDirectory(H.CacheFolder);
+            return H.CacheFolder;
+        }
+    }
+
+    public static bool IsFocused => H.IsFocused;
+    public static bool IsPlaying => true;
+
+    /// <summary>Network state as the host reports it; desktop hosts and tests set it.</summary>
+    public static NetworkReachability InternetReachability
+    {
+        get => H.Services.Get<NetworkState>()?.Reachability ?? NetworkReachability.ReachableViaLocalAreaNetwork;
+        set => H.Services.GetOrAdd(() => new NetworkState()).Reachability = value;
+    }
+
+    public static void Quit() => H.RequestQuit();
+
+    /// <summary>Opens an http or https address with the platform's opener; anything else is refused and logged.</summary>
+    public static bool OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Warning($"Refused to open '{url}': only http and https addresses are opened");
+            return false;
+        }
+        var opener = H.Services.GetOrAdd<IUrlOpener>(() => new RecordingUrlOpener());
+        opener.Open(uri);
+        return true;
+    }
+
+    public static event Action<bool> FocusChanged { add => H.FocusChanged += value; remove => H.FocusChanged -= value; }
+    public static event Action<bool> PauseChanged { add => H.PauseChanged += value; remove => H.PauseChanged -= value; }
+    public static event Action Quitting { add => H.Quitting += value; remove => H.Quitting -= value; }
+    public static event Action<LogEntry> LogMessageReceived { add => H.Logs.MessageLogged += value; remove => H.Logs.MessageLogged -= value; }
+}
+
+public sealed class NetworkState
+{
+    public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+}
+
+/// <summary>Opens web addresses; the window host uses the desktop's browser, tests record them.</summary>
+public interface IUrlOpener
+{
+    void Open(Uri uri);
+}
+
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<Uri> Opened { get; } = new();
+
+    public void Open(Uri uri)
+    {
+        Opened.Add(uri);
+        Log.Info($"Open URL {uri}");
+    }
+}

@@ -1,0 +1,89 @@
+namespace Engine;
+
+/// <summary>Float helpers used across the engine and the game.</summary>
+public static class Mathf
+{
+    public const float PI = MathF.PI;
+    public const float Deg2Rad = MathF.PI / 180f;
+    public const float Rad2Deg = 180f / MathF.PI;
+    public const float Epsilon = 1e-6f;
+
+    public static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
+    public static int Clamp(int v, int min, int max) => v < min ? min : v > max ? max : v;
+    public static float Clamp01(float v) => Clamp(v, 0f, 1f);
+    public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+    public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
+
+    public static float InverseLerp(float a, float b, float v)
+    {
+        if (MathF.Abs(b - a) < 1e-12f) return 0f;
+        return Clamp01((v - a) / (b - a));
+    }
+
+    public static float MoveTowards(float current, float target, float maxDelta)
+    {
+        if (MathF.Abs(target - current) <= maxDelta) return target;
+        return current + MathF.Sign(target - current) * maxDelta;
+    }
+
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-6f);
+
+    /// <summary>Wraps <paramref name="t"/> into [0, length).</summary>
+    public static float Repeat(float t, float length)
+    {
+        if (length <= 0f) return 0f;
+        return Clamp(t - MathF.Floor(t / length) * length, 0f, length);
+    }
+
+    public static float PingPong(float t, float length)
+    {
+        t = Repeat(t, length * 2f);
+        return length - MathF.Abs(t - length);
+    }
+
+    /// <summary>Shortest signed difference between two angles in degrees.</summary>
+    public static float DeltaAngle(float current, float target)
+    {
+        float d = Repeat(target - current, 360f);
+        if (d > 180f) d -= 360f;
+        return d;
+    }
+
+    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
+
+    public static float SmoothStep(float from, float to, float t)
+    {
+        t = Clamp01(t);
+        t = t * t * (3f - 2f * t);
+        return from + (to - from) * t;
+    }
+
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float original = target;
+        float maxChange = maxSpeed * smoothTime;
+        change = Clamp(change, -maxChange, maxChange);
+        target = current - change;
+        float temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        float output = target + (change + temp) * exp;
+        if (original - current > 0f == output > original)
+        {
+            output = original;
+            velocity = (output - original) / MathF.Max(deltaTime, 1e-6f);
+        }
+        return output;
+    }
+
+    /// <summary>Rounds half to even, the way the game's reward sums expect.</summary>
+    public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
+    public static int FloorToInt(float v) => (int)MathF.Floor(v);
+    public static int CeilToInt(float v) => (int)MathF.Ceiling(v);
+    public static float Sign(float v) => v >= 0f ? 1f : -1f;
+}

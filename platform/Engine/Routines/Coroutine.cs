@@ -1,0 +1,24 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// The handle of a running routine. Yield it from another routine to wait for it to end.
+/// </summary>
+public sealed class Coroutine
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+
+    internal Coroutine(Behaviour? owner) => Owner = owner;
+
+    public Behaviour? Owner { get; }
+
+    public bool IsDone { get; internal set; }
+
+    internal WaitKind Wait;
+    internal double ResumeAt;
+    internal CustomYieldInstruction? Custom;
+    internal Coroutine? Awaited;
+
+    internal enum WaitKind { None, NextFrame, GameTime, RealTime, EndOfFrame, Fixed, Custom, Routine }
+}

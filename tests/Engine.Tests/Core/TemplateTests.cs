@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class TemplateTests : HostTest
+{
+    [Serializable]
+    public class Record
+    {
+        public int Health;
+        public Transform? Point;
+    }
+
+    public sealed class Shared { public int Value; }
+
+    public class Wiring : Behaviour
+    {
+        public Transform? Muzzle;
+        public Wiring? Buddy;
+        public GameObject? Outside;
+        public List<Transform> Points = new();
+        public Transform[] Array = [];
+        public Record Data = new();
+        public Shared Asset = new();
+        public float Speed;
+        public int AwakeCount;
+        [NotCloned] public int RunTimeOnly;
+        protected override void Awake() => AwakeCount++;
+    }
+
+    static (GameObject template, Wiring wiring, Transform muzzle, GameObject outside) Build()
+    {
+        var outside = new GameObject("outside");
+        var template = GameObject.CreateTemplate("Gun");
+        var wiring = template.AddComponent<Wiring>();
+        var muzzle = new GameObject("muzzle");
+        muzzle.Transform.SetParent(template.Transform, false);
+        muzzle.Transform.LocalPosition = new Vector3(0, 0, 2);
+        wiring.Muzzle = muzzle.Transform;
+        wiring.Buddy = wiring;
+        wiring.Outside = outside;
+        wiring.Points.Add(muzzle.Transform);
+        wiring.Array = [muzzle.Transform, template.Transform];
+        wiring.Data = new Record { Health = 7, Point = muzzle.Transform };
+        wiring.Speed = 3.5f;
+        wiring.RunTimeOnly = 99;
+        return (template, wiring, muzzle.Transform, outside);
+    }
+
+    [Fact]
+    public void A_template_never_wakes_and_its_copy_wakes_before_instantiate_returns()
+    {
+        var (template, wiring, _, _) = Build();
+        Host.Step(3);
+        Assert.Equal(0, wiring.AwakeCount);
+        Assert.False(template.ActiveInHierarchy);
+        Assert.True(template.ActiveSelf);
+
+        var copy = EngineObject.Instantiate(template);
+        var w = copy.GetComponent<Wiring>()!;
+        Assert.Equal(1, w.AwakeCount);
+        Assert.Equal("Gun(Clone)", copy.Name);
+        Assert.Equal("muzzle", copy.Transform.GetChild(0).Name);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.False(copy.IsTemplate);
+    }
+
+    [Fact]
+    public void References_inside_the_tree_point_to_the_copies_and_outside_ones_are_shared()
+    {
+        var (template, wiring, muzzle, outside) = Build();
+        var w = EngineObject.Instantiate(wiring);
+        var copyMuzzle = w.Transform.GetChild(0);
+
+        Assert.NotSame(muzzle, copyMuzzle);
+        Assert.Same(copyMuzzle, w.Muzzle);
+        Assert.Same(w, w.Buddy);
+        Assert.Same(outside, w.Outside);
+        Assert.Same(wiring.Asset, w.Asset);
+        Assert.NotSame(wiring.Points, w.Points);
+        Assert.Same(copyMuzzle, w.Points[0]);
+        Assert.Equal(new[] { copyMuzzle, w.Transform }, w.Array);
+        Assert.NotSame(wiring.Data, w.Data);
+        Assert.Equal(7, w.Data.Health);
+        Assert.Same(copyMuzzle, w.Data.Point);
+        Assert.Equal(3.5f, w.Speed);
+        Assert.Equal(0, w.RunTimeOnly);
+        Assert.Same(template, wiring.GameObject);
+    }
+
+    [Fact]
+    public void Placement_under_a_parent_and_at_a_pose()
+    {
+        var (template, _, _, _) = Build();
+        template.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var holder = new GameObject("holder");
+        holder.Transform.Position = new Vector3(10, 0, 0);
+
+        var local = EngineObject.Instantiate(template, holder.Transform);
+        Assert.Same(holder.Transform, local.Transform.Parent);
+        Assert.Equal(new Vector3(11, 0, 0), local.Transform.Position);
+
+        var posed = EngineObject.Instantiate(template, new Vector3(0, 5, 0), Rotations.Euler(0, 90, 0), holder.Transform);
+        Assert.Equal(new Vector3(0, 5, 0), posed.Transform.Position);
+        var muzzleWorld = posed.Transform.GetChild(0).Position;
+        Assert.Equal(2f, muzzleWorld.X, 4); // the muzzle (0,0,2) turned by yaw 90 points along +X
+        Assert.Equal(5f, muzzleWorld.Y, 4);
+    }
+
+    [Fact]
+    public void An_inactive_template_root_gives_inactive_copies_that_wake_on_activation()
+    {
+        var (template, _, _, _) = Build();
+        template.SetActive(false);
+        var copy = EngineObject.Instantiate(template);
+        var w = copy.GetComponent<Wiring>()!;
+        Assert.Equal(0, w.AwakeCount);
+        copy.SetActive(true);
+        Assert.Equal(1, w.AwakeCount);
+    }
+
+    [Fact]
+    public void A_live_object_can_be_copied_and_a_destroyed_one_cannot()
+    {
+        var live = new GameObject("live");
+        var p = live.AddComponent<Probe>();
+        p.Label = "orig";
+        var copy = EngineObject.Instantiate(p);
+        Assert.Equal("orig", copy.Label);
+        Assert.Equal("live(Clone)", copy.GameObject.Name);
+        EngineObject.Destroy(live);
+        Assert.Throws<ArgumentException>(() => EngineObject.Instantiate(live));
+    }
+}
