@@ -10,10 +10,37 @@ public sealed partial class WindowHost : EngineHost
 {
     readonly WindowOptions _window;
 
+    readonly List<(int Order, Action Draw)> _drawPasses = new();
+
     WindowHost(WindowOptions options) : base(options.Host)
     {
         _window = options;
         Logs.EchoToConsole = true;
+    }
+
+    /// <summary>Each desktop module (renderer, UI, input, audio) attaches itself here, once the window is open.</summary>
+    partial void AttachRenderer();
+    partial void AttachUi();
+    partial void AttachInput();
+    partial void AttachAudio();
+
+    void AttachModules()
+    {
+        AttachRenderer();
+        AttachUi();
+        AttachInput();
+        AttachAudio();
+    }
+
+    /// <summary>
+    /// Adds a drawing pass, run every frame between begin and end of drawing, lowest order first:
+    /// 0 the 3D world, 10 world-space canvases, 20 overlay canvases, 30 the immediate-mode pass, 40 window chrome.
+    /// </summary>
+    public void AddDrawPass(int order, Action draw)
+    {
+        int i = _drawPasses.Count;
+        while (i > 0 && _drawPasses[i - 1].Order > order) i--;
+        _drawPasses.Insert(i, (order, draw));
     }
 
     /// <summary>Opens the window, lets <paramref name="boot"/> build the first state and runs until closed. Returns the exit code.</summary>
@@ -37,6 +64,7 @@ public sealed partial class WindowHost : EngineHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
+            host.AttachModules();
             boot(host);
             host.Loop();
         }
@@ -62,6 +90,11 @@ public sealed partial class WindowHost : EngineHost
             RunFrame(delta);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(135, 206, 235, 255));
+            foreach (var (_, draw) in _drawPasses)
+            {
+                try { draw(); }
+                catch (Exception e) { Log.Exception(e, null, "Draw pass"); }
+            }
             Raylib.EndDrawing();
             frame++;
             if (_window.ScreenshotPath is { } path && frame == _window.ScreenshotFrame) SaveScreenshot(path);
