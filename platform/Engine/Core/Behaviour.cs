@@ -50,6 +50,16 @@ public abstract class Behaviour : Component
     /// <summary>The immediate-mode drawing pass, after LateUpdate.</summary>
     protected virtual void OnGUI() { }
 
+    /// <summary>Trigger contacts, sent to behaviours on the collider's object and on its rigid body's object.</summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Solid contacts between a moving body and another collider.</summary>
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionStay(Collision collision) { }
+    protected virtual void OnCollisionExit(Collision collision) { }
+
     protected virtual void OnApplicationPause(bool paused) { }
     protected virtual void OnApplicationFocus(bool focused) { }
     protected virtual void OnApplicationQuit() { }
@@ -65,6 +75,12 @@ public abstract class Behaviour : Component
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnGUI() => OnGUI();
+    internal void CallTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void CallTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void CallCollisionEnter(Collision c) => OnCollisionEnter(c);
+    internal void CallCollisionStay(Collision c) => OnCollisionStay(c);
+    internal void CallCollisionExit(Collision c) => OnCollisionExit(c);
     internal void CallApplicationPause(bool paused) => OnApplicationPause(paused);
     internal void CallApplicationFocus(bool focused) => OnApplicationFocus(focused);
     internal void CallApplicationQuit() => OnApplicationQuit();

@@ -1,0 +1,6 @@
+namespace Engine;
+
+/// <summary>The base of every collider shape.</summary>
+public abstract class Collider : Behaviour
+{
+}
