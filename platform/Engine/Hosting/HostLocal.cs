@@ -6,14 +6,13 @@ namespace Engine;
 /// </summary>
 public sealed class HostLocal<T>
 {
-    static int s_nextSlot;
     readonly int _slot;
     readonly Func<T>? _factory;
 
     /// <param name="factory">Creates the first value on first read in each host; without it the first value is default.</param>
     public HostLocal(Func<T>? factory = null)
     {
-        _slot = Interlocked.Increment(ref s_nextSlot) - 1;
+        _slot = HostLocalSlots.Take();
         _factory = factory;
     }
 
@@ -39,4 +38,12 @@ public sealed class HostLocal<T>
     {
         public T Value = default!;
     }
+}
+
+/// <summary>Hands out slots for every <see cref="HostLocal{T}"/> whatever its T, so no two share one.</summary>
+static class HostLocalSlots
+{
+    static int s_next;
+
+    public static int Take() => Interlocked.Increment(ref s_next) - 1;
 }
