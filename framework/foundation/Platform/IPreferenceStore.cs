@@ -1,0 +1,30 @@
+namespace Zud;
+
+/// <summary>The preference store as the framework uses it: text values by key and an explicit save.</summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+    void Save();
+}
+
+/// <summary>A store that keeps values for the run only; what the framework uses until a real store is wired.</summary>
+public sealed class MemoryPreferenceStore : IPreferenceStore
+{
+    readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+
+    /// <summary>How many times <see cref="Save"/> was called.</summary>
+    public int SaveCount { get; private set; }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public void SetString(string key, string value) => _values[key] = value;
+
+    public void DeleteKey(string key) => _values.Remove(key);
+
+    public void Save() => SaveCount++;
+}

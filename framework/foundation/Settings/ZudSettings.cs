@@ -1,0 +1,71 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine;
+
+namespace Zud;
+
+/// <summary>
+/// The access point of the framework's settings. The first read loads the data asset
+/// "ProjectSettings" (or, when there is none, a new asset with its defaults) and sets the
+/// start-up gate from <see cref="ZudSettingsData.static_awake_initialization"/>.
+/// </summary>
+public static class ZudSettings
+{
+    public const string AssetName = "ProjectSettings";
+
+    sealed class State
+    {
+        public ZudSettingsData? container;
+        public bool isUnlockedProgress;
+    }
+
+    static readonly HostLocal<State> s_state = new(() => new State());
+
+    static readonly JsonSerializerOptions s_json = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public static ZudSettingsData settings
+    {
+        get
+        {
+            var s = s_state.Value;
+            if (s.container is null) Init(s);
+            return s.container!;
+        }
+    }
+
+    /// <summary>Set by the hidden menu's "Unlock progress" switch.</summary>
+    public static bool isUnlockedProgress { get => s_state.Value.isUnlockedProgress; set => s_state.Value.isUnlockedProgress = value; }
+
+    public static bool AllowedAssetBundles => settings.asset_bundle_storage_enabled;
+
+    static void Init(State s)
+    {
+        s.container = Load() ?? new ZudSettingsData();
+        AwakeStatic.enabled = s.container.static_awake_initialization;
+    }
+
+    static ZudSettingsData? Load()
+    {
+        var text = FoundationPlatform.LoadAssetText(AssetName);
+        if (text is null) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<ZudSettingsData>(text, s_json)
+                   ?? throw new JsonException("the asset is empty");
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            Log.Error("Settings asset " + AssetName + " could not be read, the defaults apply: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Writes settings as the asset stores them (used to author the shipped asset).</summary>
+    public static string ToJson(ZudSettingsData data) => JsonSerializer.Serialize(data, new JsonSerializerOptions(s_json) { WriteIndented = true });
+}
