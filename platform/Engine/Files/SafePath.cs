@@ -8,7 +8,7 @@ public static class SafePath
 {
     /// <summary>
     /// <paramref name="folder"/> joined with each of <paramref name="names"/>. Each name must be one
-    /// plain file or folder name: not empty, not "." or "..", no separator of any platform, no drive
+    /// plain file or folder name: not empty, not only dots and blanks (".", ".."), no separator of any platform, no drive
     /// colon, no NUL or other control character, and not rooted.
     /// </summary>
     /// <exception cref="ArgumentException">A name could escape the folder.</exception>
@@ -31,8 +31,8 @@ public static class SafePath
     static string? Problem(string? name)
     {
         if (string.IsNullOrEmpty(name)) return "it is empty";
-        if (name is "." or "..") return "it names a folder above or itself";
-        if (name.Trim().Length == 0) return "it is blank";
+        // Some file systems drop trailing dots and blanks, so ". ." could still mean "." or "..".
+        if (name.AsSpan().Trim(" .").IsEmpty) return "it is only dots or blanks";
         foreach (char c in name)
         {
             if (c is '/' or '\\') return "it holds a path separator";

@@ -32,7 +32,7 @@ public static class ResourcePath
         foreach (var segment in p.Split('/'))
         {
             if (segment.Length == 0) throw Refused(path, "it holds an empty name");
-            if (segment is "." or "..") throw Refused(path, "it holds '.' or '..'");
+            if (segment.AsSpan().Trim(" .").IsEmpty) throw Refused(path, "it holds '.', '..' or a name of only dots and blanks");
         }
         return p;
     }

@@ -1,0 +1,69 @@
+using Engine;
+
+namespace Engine.Tests.Files;
+
+public sealed class FileTests : IDisposable
+{
+    readonly TempFolder _dir = new("files");
+
+    public void Dispose() => _dir.Dispose();
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(".")]
+    [InlineData("..")]
+    [InlineData(".. ")]
+    [InlineData("../english1.4.t")]
+    [InlineData("CachedText/english")]
+    [InlineData("..\\english")]
+    [InlineData("/etc/passwd")]
+    [InlineData("C:english")]
+    [InlineData("name\0.t")]
+    [InlineData("line\nbreak")]
+    public void Names_from_data_that_could_escape_the_folder_are_refused(string name)
+    {
+        Assert.False(SafePath.IsPlainName(name));
+        Assert.Throws<ArgumentException>(() => SafePath.Join(_dir.Path, name));
+        Assert.Throws<ArgumentException>(() => SafePath.Join(_dir.Path, "CachedText", name));
+    }
+
+    [Theory]
+    [InlineData("english1.4.t")]
+    [InlineData("AppStoreInfo.json")]
+    [InlineData(".hidden")]
+    [InlineData("Игрок 1")]
+    public void Plain_names_are_joined(string name)
+    {
+        Assert.Equal(Path.Combine(_dir.Path, "CachedText", name), SafePath.Join(_dir.Path, "CachedText", name));
+    }
+
+    [Fact]
+    public void A_failed_atomic_write_leaves_the_old_file_whole()
+    {
+        string file = _dir.Write("AppStoreInfo.json", "old");
+        AtomicFile.WriteAllText(file, "new", file + ".bak");
+        Assert.Equal(("new", "old"), (File.ReadAllText(file), File.ReadAllText(file + ".bak")));
+
+        Directory.CreateDirectory(AtomicFile.TempPathFor(file)); // the temporary file cannot be made
+        var e = Record.Exception(() => AtomicFile.WriteAllText(file, "newer"));
+        Assert.True(e is IOException or UnauthorizedAccessException, e?.ToString());
+        Assert.Equal("new", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void The_user_data_folder_follows_the_desktop_rules()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", _dir.Path);
+            Assert.Equal(Path.Combine(_dir.Path, "stickman-snake"), UserDataFolder.For("stickman-snake"));
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/ignored");
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(Path.Combine(home, ".local", "share", "stickman-snake"), UserDataFolder.For("stickman-snake"));
+            Assert.Throws<ArgumentException>(() => UserDataFolder.For("../elsewhere"));
+        }
+        finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved); }
+    }
+}
