@@ -59,7 +59,7 @@ public abstract class AgentObject<T> : Behaviour where T : AgentObject<T>, new()
     static bool CheckFromTemplate(string path, Func<GameObject, GameObject> copy)
     {
         if (Instance is not null) return true;
-        var template = FoundationPlatform.LoadTemplate(path);
+        var template = Resources.Load<GameObject>(path);
         if (template is null)
         {
             Log.Warning(typeof(T).FullName + ": template was not found at path " + path);

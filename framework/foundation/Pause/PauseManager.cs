@@ -74,7 +74,7 @@ public static class PauseManager
         {
             RestoreTimeScale(s);
         }
-        FoundationPlatform.SetAudioPaused(newState);
+        AudioListener.Pause = newState;
         if (newState) StartKeeper(s);
         s.pauseEvent?.Invoke(newState);
     }

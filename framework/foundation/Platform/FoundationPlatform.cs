@@ -3,20 +3,17 @@ using Engine;
 namespace Zud;
 
 /// <summary>
-/// What the framework's foundation asks of the platform beyond the engine core: the preference
-/// store, resource templates, the settings text, the overlay canvas, the global audio pause, the
-/// full-screen ad flag and the local clock. Each has a headless default; the application (or the
-/// subsystem that provides the real thing) replaces it at start-up. Values belong to the current host.
+/// The few things the foundation reaches through a replaceable binding rather than a direct call:
+/// the preference store (tests count saves), the overlay canvas (built by the
+/// interface kit), the full-screen ad flag (owned by the ads service) and the local wall clock.
+/// Each defaults to the real thing where it exists. Values belong to the current host.
 /// </summary>
 public static class FoundationPlatform
 {
     sealed class Bindings
     {
-        public IPreferenceStore Prefs = new MemoryPreferenceStore();
-        public Func<string, GameObject?> LoadTemplate = static _ => null;
-        public Func<string, string?> LoadAssetText = AssetFolder.ReadText;
+        public IPreferenceStore Prefs = new PlayerPrefsStore();
         public Func<string, int, Transform> CreateOverlayCanvas = static (name, _) => new GameObject(name).Transform;
-        public Action<bool> SetAudioPaused = static _ => { };
         public Func<bool> IsFullscreenAdVisible = static () => false;
         public Func<DateTime> LocalNow = static () => DateTime.Now;
     }
@@ -27,17 +24,8 @@ public static class FoundationPlatform
 
     public static IPreferenceStore Prefs { get => B.Prefs; set => B.Prefs = value ?? throw new ArgumentNullException(nameof(value)); }
 
-    /// <summary>Finds a template object among the resources by path; null when there is none.</summary>
-    public static Func<string, GameObject?> LoadTemplate { get => B.LoadTemplate; set => B.LoadTemplate = value ?? throw new ArgumentNullException(nameof(value)); }
-
-    /// <summary>Reads the text of a data asset by resource name (without extension); null when there is none.</summary>
-    public static Func<string, string?> LoadAssetText { get => B.LoadAssetText; set => B.LoadAssetText = value ?? throw new ArgumentNullException(nameof(value)); }
-
     /// <summary>Builds a screen-overlay canvas object with a name and sorting order and returns its rectangle.</summary>
     public static Func<string, int, Transform> CreateOverlayCanvas { get => B.CreateOverlayCanvas; set => B.CreateOverlayCanvas = value ?? throw new ArgumentNullException(nameof(value)); }
-
-    /// <summary>The audio listener's global pause.</summary>
-    public static Action<bool> SetAudioPaused { get => B.SetAudioPaused; set => B.SetAudioPaused = value ?? throw new ArgumentNullException(nameof(value)); }
 
     /// <summary>Whether a full-screen ad covers the game.</summary>
     public static Func<bool> IsFullscreenAdVisible { get => B.IsFullscreenAdVisible; set => B.IsFullscreenAdVisible = value ?? throw new ArgumentNullException(nameof(value)); }

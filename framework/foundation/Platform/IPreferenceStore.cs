@@ -10,7 +10,21 @@ public interface IPreferenceStore
     void Save();
 }
 
-/// <summary>A store that keeps values for the run only; what the framework uses until a real store is wired.</summary>
+/// <summary>The engine's preference store in the user's data folder.</summary>
+public sealed class PlayerPrefsStore : IPreferenceStore
+{
+    public bool HasKey(string key) => Engine.PlayerPrefs.HasKey(key);
+
+    public string GetString(string key, string defaultValue = "") => Engine.PlayerPrefs.GetString(key, defaultValue);
+
+    public void SetString(string key, string value) => Engine.PlayerPrefs.SetString(key, value);
+
+    public void DeleteKey(string key) => Engine.PlayerPrefs.DeleteKey(key);
+
+    public void Save() => Engine.PlayerPrefs.Save();
+}
+
+/// <summary>A store that keeps values for the run only and counts saves (tests).</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);

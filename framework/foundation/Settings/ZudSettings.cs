@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Engine;
 
 namespace Zud;
@@ -20,14 +18,6 @@ public static class ZudSettings
     }
 
     static readonly HostLocal<State> s_state = new(() => new State());
-
-    static readonly JsonSerializerOptions s_json = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     public static ZudSettingsData settings
     {
@@ -52,20 +42,11 @@ public static class ZudSettings
 
     static ZudSettingsData? Load()
     {
-        var text = FoundationPlatform.LoadAssetText(AssetName);
-        if (text is null) return null;
-        try
-        {
-            return JsonSerializer.Deserialize<ZudSettingsData>(text, s_json)
-                   ?? throw new JsonException("the asset is empty");
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        try { return Resources.Load<ZudSettingsData>(AssetName); }
+        catch (DataAssetException e)
         {
             Log.Error("Settings asset " + AssetName + " could not be read, the defaults apply: " + e.Message);
             return null;
         }
     }
-
-    /// <summary>Writes settings as the asset stores them (used to author the shipped asset).</summary>
-    public static string ToJson(ZudSettingsData data) => JsonSerializer.Serialize(data, new JsonSerializerOptions(s_json) { WriteIndented = true });
 }

@@ -5,7 +5,7 @@ namespace Zud;
 /// order the asset stores them; the initial values are the defaults of a new asset, used whole
 /// when the game ships none. It holds no secrets: nothing here is a key or a pass phrase.
 /// </summary>
-public sealed class ZudSettingsData
+public sealed class ZudSettingsData : Engine.DataAsset
 {
     // Policy and terms pages; nothing in the game opens them.
     public string android_policy_url = "";

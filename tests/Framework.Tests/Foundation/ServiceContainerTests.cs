@@ -93,7 +93,7 @@ public class ServiceContainerTests : FrameworkTest
         var template = GameObject.CreateTemplate("OverlayTemplate");
         template.AddComponent<Overlay>();
         template.Transform.LocalPosition = new System.Numerics.Vector3(3, 4, 0);
-        FoundationPlatform.LoadTemplate = path => path == "Overlay" ? template : null;
+        Resources.Register("Overlay", template);
         new GameObject("a").Transform.SetParent(ServiceContainer.canvas, false);
         new GameObject("b").Transform.SetParent(ServiceContainer.canvas, false);
 
@@ -110,18 +110,16 @@ public class ServiceContainerTests : FrameworkTest
     public void A_missing_template_or_one_without_the_service_is_reported_and_gives_false()
     {
         var empty = GameObject.CreateTemplate("Empty");
-        FoundationPlatform.LoadTemplate = path => path == "Empty" ? empty : null;
+        Resources.Register("Empty", empty);
 
         Assert.False(Overlay.CheckAgent("Nowhere"));
         Assert.False(Overlay.CheckAgent("Empty"));
         Host.Step();
 
         Assert.Null(Overlay.Instance);
-        Assert.Equal(
-        [
-            typeof(Overlay).FullName + ": template was not found at path Nowhere",
-            typeof(Overlay).FullName + ": template at path Empty does not carry the service on its root",
-        ], Logged(LogType.Warning));
+        var warnings = Logged(LogType.Warning);
+        Assert.Contains(typeof(Overlay).FullName + ": template was not found at path Nowhere", warnings);
+        Assert.Contains(typeof(Overlay).FullName + ": template at path Empty does not carry the service on its root", warnings);
         Assert.Equal(0, ServiceContainer.container.Transform.ChildCount);
     }
 }

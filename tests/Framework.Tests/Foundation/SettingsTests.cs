@@ -1,0 +1,155 @@
+using Engine;
+using Zud.Tests.Support;
+
+namespace Zud.Tests.Foundation;
+
+public class SettingsTests : FrameworkTest
+{
+    [Fact]
+    public void The_shipped_settings_name_the_game_first_scene_and_keep_the_other_defaults()
+    {
+        var shipped = ZudSettings.settings;
+        Assert.Equal("MainScene", shipped.first_scene_name);
+        Assert.True(AwakeStatic.enabled);
+        Assert.Empty(Problems);
+
+        var defaults = new ZudSettingsData { first_scene_name = "MainScene", Name = shipped.Name };
+        Assert.Equal(JsonData.ToJson(defaults), JsonData.ToJson(shipped));
+    }
+
+    [Fact]
+    public void The_defaults_of_a_new_settings_asset()
+    {
+        var d = new ZudSettingsData();
+        Assert.Equal("MainMenu", d.first_scene_name);
+        Assert.Equal(TransitionMethod.Tween, d.transition_method);
+        Assert.Equal([Languages.Language.English, Languages.Language.Russian], d.available_languages);
+        Assert.Equal([0.8f, 1.0f, 0.3f], d.audio_groups.Select(g => g.volume_multiplier));
+        Assert.True(d.audio_groups[2].isMusicLike && d.audio_groups[2].isSoloGroup);
+        Assert.Equal("LanguageText/Textenglish", d.localized_text_path.PathResource(Languages.Language.English));
+        Assert.Equal(1u, d.global_assets_version);
+        Assert.Equal("", d.global_assets_version_folder);
+        d.custom_global_assets_version = 0; // the application's version 1.0.0
+        Assert.Equal("100", d.global_assets_version_folder);
+        d.custom_global_assets_version = 42;
+        Assert.Equal(42u, d.global_assets_version);
+    }
+
+    static string AssetsWith(string? settingsJson)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "zud-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        if (settingsJson is not null) File.WriteAllText(Path.Combine(folder, "ProjectSettings.json"), settingsJson);
+        return folder;
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("{ \"first_scene_name\": ", true)]
+    [InlineData("{ \"transition_duration\": \"slow\" }", true)]
+    public void Without_a_readable_asset_the_defaults_apply(string? json, bool broken)
+    {
+        Host.Dispose();
+        using var host = new HeadlessHost(new HostOptions { AssetsFolder = AssetsWith(json) });
+        Assert.Equal("MainMenu", ZudSettings.settings.first_scene_name);
+        Assert.Equal(broken, host.Logs.Contains("Settings asset ProjectSettings could not be read, the defaults apply", LogType.Error));
+    }
+
+    [Fact]
+    public void A_closed_start_up_gate_stops_the_hooks_but_not_the_services()
+    {
+        Host.Dispose();
+        using var host = new HeadlessHost(new HostOptions { AssetsFolder = AssetsWith("{ \"static_awake_initialization\": false }") });
+        bool laterHook = false;
+        ZudStartup.AddHook("Later", () => laterHook = true);
+
+        ZudStartup.AfterFirstSceneLoaded();
+
+        Assert.False(AwakeStatic.enabled);
+        Assert.True(laterHook);
+        Assert.True(host.Logs.Contains("PauseManager start-up skipped by Zud Settings.", LogType.Warning));
+        var skip = Assert.Throws<SkipAwakeStatic>(() => AwakeStatic.Done(typeof(SettingsTests)));
+        Assert.Equal("", skip.StackTrace);
+
+        host.SetPaused(true); // the pause service does not follow the application
+        Assert.False(PauseManager.IsPaused());
+        PauseManager.SetPause(true); // manual pauses still work
+        Assert.True(PauseManager.IsPaused());
+    }
+
+    [Theory]
+    [InlineData("7.10.0", 7100u)]
+    [InlineData("1.2.3", 123u)]
+    [InlineData("v2-beta4", 24u)]
+    [InlineData("", 1u)]
+    [InlineData("beta", 1u)]
+    [InlineData("99.999.999.999", 1u)]
+    public void Version_numbers_are_the_digits_of_the_version_text(string text, uint expected)
+        => Assert.Equal(expected, ConstSettings.GetVersionNumber(text));
+
+    [Theory]
+    [InlineData(RuntimePlatform.Android, "com.a.b", "x", "", "", "market://details?id=com.a.b&referrer=utm_source%3Dx")]
+    [InlineData(RuntimePlatform.Android, "com.a.b", "x", "m", "c", "market://details?id=com.a.b&referrer=utm_source%3Dx%26utm_medium%3Dm%26utm_campaign%3Dc")]
+    [InlineData(RuntimePlatform.Android, "com.a.b", "x&id=evil", "", "", "market://details?id=com.a.b&referrer=utm_source%3Dx%26id%3Devil")]
+    [InlineData(RuntimePlatform.Android, "com.a.b", "", "m", "c", "market://details?id=com.a.b")]
+    [InlineData(RuntimePlatform.IPhonePlayer, "123", "x", "m", "", "https://apps.apple.com/app/id123")]
+    [InlineData(RuntimePlatform.WindowsPlayer, "com.a.b", "x", "m", "", "")]
+    public void Store_links_carry_a_referrer_on_Android_only(RuntimePlatform platform, string alias, string source, string medium, string campaign, string expected)
+    {
+        Host.Dispose();
+        using var host = new HeadlessHost(new HostOptions { Platform = platform });
+        Assert.Equal(expected, ConstSettings.GetUTMLink(alias, source, medium, campaign, null));
+    }
+
+    [Fact]
+    public void A_store_link_needs_an_alias_of_two_characters_or_more()
+    {
+        Assert.Equal("", ConstSettings.GetMarketURL("a"));
+        Assert.Equal(["ConstSettings: GetMarketURL( app_alias ) is empty"], Logged(LogType.Error));
+        Assert.Equal("market://details?id=com.studio.stickmansnake", ConstSettings.GetApplicationMarketURL()); // no referrer off Android
+    }
+
+    [Theory]
+    [InlineData("a/b", "a.png")]
+    [InlineData("com.x.y", "com.x.y.png")]
+    [InlineData("..\\..\\evil", "_.._evil.png")]
+    [InlineData("C:evil", "C_evil.png")]
+    [InlineData("../up", null)]
+    [InlineData("", null)]
+    public void Icon_files_stay_inside_the_icon_folder(string alias, string? file)
+    {
+        var path = ConstSettings.GetStorageIconPath(alias);
+        if (file is null)
+        {
+            Assert.Null(path);
+            return;
+        }
+        Assert.Equal(Host.DataFolder + "/ZudPromo/" + file, path);
+        Assert.True(Directory.Exists(Host.DataFolder + "/ZudPromo/"));
+    }
+
+    [Fact]
+    public void Language_paths_resolve_roots_and_local_languages()
+    {
+        var s = ZudSettings.settings;
+        s.global_bundle_storage_path = "https://cdn.example/store/texts/";
+        var shared = new PathInfo("_t.json", unique: false);
+        Assert.Equal("main", shared.prefix);
+        Assert.False(shared.IsUnique());
+        Assert.Equal("https://cdn.example/store/texts/", shared.GetRoot());
+        Assert.Equal("https://cdn.example/store/texts/_t.json", shared.PathResource(Languages.Language.None));
+        Assert.True(shared.IsRemoteRoot());
+
+        s.localized_local_storage = [Languages.Language.German];
+        Assert.Null(shared.GetRoot(Languages.Language.German));
+        Assert.Equal("texts/german_t.json", shared.PathResource(Languages.Language.German));
+        Assert.Equal("texts/english_t.json", shared.PathResource(Languages.Language.English, force_local: true));
+
+        var own = new PathInfo("Texts/", ".txt");
+        Assert.Equal("Texts/StandaloneWindowsBundles/3/french.txt", own.Path(Languages.Language.French, "", PathInfo.GetPlatformFolderName(RuntimePlatform.WindowsPlayer), "3"));
+        Assert.Equal(new PathInfo("Texts/", ".txt"), own);
+        Assert.NotEqual(shared, own);
+        Assert.True((PathInfo?)null == null);
+        Assert.True(own.IsLocalRoot());
+    }
+}
