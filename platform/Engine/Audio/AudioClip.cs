@@ -3,13 +3,17 @@ namespace Engine;
 /// <summary>
 /// A sound in memory: float PCM in [-1, 1], interleaved when stereo. Made by <see cref="ClipSynth"/>,
 /// decoded from a WAV file, or built from samples with <see cref="Create"/>. Clips never change after
-/// they are made, so one clip can play on any number of sources at once.
+/// they are made, so one clip can play on any number of sources at once. <c>Resources.Load&lt;AudioClip&gt;</c>
+/// and <c>LoadAll&lt;AudioClip&gt;</c> read .wav files, named after the file.
 /// </summary>
 public sealed class AudioClip
 {
     public const int MaxFrequency = 384_000;
 
     readonly float[] _samples;
+
+    // Resources runs this before its first clip lookup, so "Load<AudioClip>" reads .wav files.
+    static AudioClip() => Resources.RegisterLoader(["wav"], static (bytes, path) => WavDecoder.Decode(bytes, Resources.LastName(path)));
 
     AudioClip(string name, float[] samples, int channels, int frequency)
     {
