@@ -15,9 +15,6 @@ internal sealed class MixerState
 
     public static MixerState Current => s_state.Value;
 
-    /// <summary>The state of the running host if it has any sound yet, without making one.</summary>
-    public static MixerState? Existing => EngineHost.TryCurrent is not null && s_state.HasValue ? s_state.Value : null;
-
     readonly EngineHost _host;
     readonly Dictionary<string, AudioGroup> _groupsByName = new(StringComparer.Ordinal);
     readonly List<AudioGroup> _groups = new();
