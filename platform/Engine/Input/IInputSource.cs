@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Where a host's pointer and keys come from: the window's mouse and keyboard, or a test's script.
+/// Polled once per frame in <see cref="FramePhase.Input"/>; the input model derives the
+/// "went down / went up this frame" edges from the held states it reports.
+/// </summary>
+public interface IInputSource
+{
+    void Poll(InputSnapshot snapshot);
+}
+
+/// <summary>
+/// The raw state a source reports for one frame. Pointer coordinates are screen pixels with the
+/// origin at the bottom-left corner of the game area and y pointing up.
+/// </summary>
+public sealed class InputSnapshot
+{
+    internal const int KeySlots = 320;
+
+    public Vector2 PointerPosition;
+
+    /// <summary>False while the pointer is outside the game area (a mouse that left the window).</summary>
+    public bool PointerInside = true;
+
+    /// <summary>Held pointer buttons, bit <c>1 &lt;&lt; (int)PointerButton</c> per button.</summary>
+    public int ButtonsHeld;
+
+    /// <summary>Wheel movement this frame; positive y scrolls up (content moves down).</summary>
+    public Vector2 Scroll;
+
+    /// <summary>Held keys by <see cref="KeyCode"/> value.</summary>
+    public readonly bool[] KeysHeld = new bool[KeySlots];
+
+    /// <summary>Characters typed this frame, in order (text entry); the source clears it before writing.</summary>
+    public readonly List<char> TypedCharacters = new();
+
+    public void SetKey(KeyCode key, bool held)
+    {
+        int i = (int)key;
+        if ((uint)i < KeySlots) KeysHeld[i] = held;
+    }
+
+    public void SetButton(PointerButton button, bool held)
+    {
+        int bit = 1 << (int)button;
+        ButtonsHeld = held ? ButtonsHeld | bit : ButtonsHeld & ~bit;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The input of one host, sampled once per frame from its <see cref="IInputSource"/>:
+/// held states as the source reports them, and the edges (pressed or released this frame)
+/// found by comparing with the previous frame.
+/// </summary>
+public sealed class InputState
+{
+    static readonly HostLocal<InputState> s_state = new(() => new InputState(EngineHost.Current));
+
+    /// <summary>The current host's input; created (and hooked into the frame) on first use.</summary>
+    public static InputState Current => s_state.Value;
+
+    readonly EngineHost _host;
+    readonly InputSnapshot _snapshot = new();
+    readonly bool[] _keysPrev = new bool[InputSnapshot.KeySlots];
+    readonly bool[] _keysNow = new bool[InputSnapshot.KeySlots];
+    int _buttonsPrev, _buttonsNow;
+    int _keysDownCount;
+    string _typed = "";
+
+    InputState(EngineHost host)
+    {
+        _host = host;
+        host.Systems.Add(FramePhase.Input, Sample);
+    }
+
+    /// <summary>The source that the host installed, or the host's scripted one (headless).</summary>
+    IInputSource? Source => _host.Services.Get<IInputSource>();
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public bool PointerInside { get; private set; } = true;
+    public Vector2 Scroll { get; private set; }
+
+    /// <summary>Characters typed this frame; empty when none.</summary>
+    public string TypedText => _typed;
+
+    /// <summary>Frames sampled so far; lets consumers tell a fresh sample from one they already used.</summary>
+    public int SampleCount { get; private set; }
+
+    public bool ButtonHeld(int button) => (_buttonsNow & Bit(button)) != 0;
+    public bool ButtonPressed(int button) => (_buttonsNow & Bit(button)) != 0 && (_buttonsPrev & Bit(button)) == 0;
+    public bool ButtonReleased(int button) => (_buttonsNow & Bit(button)) == 0 && (_buttonsPrev & Bit(button)) != 0;
+
+    static int Bit(int button) => (uint)button < 8 ? 1 << button : 0;
+
+    public bool KeyHeld(KeyCode key) => Index(key) is var i && i >= 0 && _keysNow[i];
+    public bool KeyPressed(KeyCode key) => Index(key) is var i && i >= 0 && _keysNow[i] && !_keysPrev[i];
+    public bool KeyReleased(KeyCode key) => Index(key) is var i && i >= 0 && !_keysNow[i] && _keysPrev[i];
+
+    /// <summary>True when a key or a pointer button went down this frame.</summary>
+    public bool AnyKeyPressed => _keysDownCount > 0 || (_buttonsNow & ~_buttonsPrev) != 0;
+
+    public bool AnyKeyHeld
+    {
+        get
+        {
+            if (_buttonsNow != 0) return true;
+            for (int i = 0; i < _keysNow.Length; i++)
+                if (_keysNow[i]) return true;
+            return false;
+        }
+    }
+
+    static int Index(KeyCode key) => (uint)key < InputSnapshot.KeySlots && key != KeyCode.None ? (int)key : -1;
+
+    void Sample()
+    {
+        var source = Source;
+        _snapshot.Scroll = Vector2.Zero;
+        _snapshot.TypedCharacters.Clear();
+        source?.Poll(_snapshot);
+
+        PointerDelta = SampleCount == 0 ? Vector2.Zero : _snapshot.PointerPosition - PointerPosition;
+        PointerPosition = _snapshot.PointerPosition;
+        PointerInside = _snapshot.PointerInside;
+        Scroll = _snapshot.Scroll;
+        _buttonsPrev = _buttonsNow;
+        _buttonsNow = _snapshot.ButtonsHeld;
+
+        Array.Copy(_keysNow, _keysPrev, _keysNow.Length);
+        Array.Copy(_snapshot.KeysHeld, _keysNow, _keysNow.Length);
+        _keysDownCount = 0;
+        for (int i = 0; i < _keysNow.Length; i++)
+            if (_keysNow[i] && !_keysPrev[i]) _keysDownCount++;
+
+        var typed = _snapshot.TypedCharacters;
+        _typed = typed.Count == 0 ? "" : BuildTyped(typed);
+        SampleCount++;
+    }
+
+    static string BuildTyped(List<char> chars)
+    {
+        Span<char> buffer = chars.Count <= 64 ? stackalloc char[chars.Count] : new char[chars.Count];
+        for (int i = 0; i < chars.Count; i++) buffer[i] = chars[i];
+        return new string(buffer);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Engine;
+
+/// <summary>
+/// Glyph measurements the text layout asks the host for. Sizes are font sizes in canvas units
+/// (the height of a line at line spacing 1 is <see cref="LineHeight"/>).
+/// </summary>
+public interface IFontMetrics
+{
+    /// <summary>Horizontal advance of one character.</summary>
+    float Advance(int codepoint, float fontSize, bool bold);
+
+    /// <summary>Distance between the tops of two lines at line spacing 1.</summary>
+    float LineHeight(float fontSize);
+
+    /// <summary>Distance from a line's top to its baseline.</summary>
+    float Ascent(float fontSize);
+}
+
+/// <summary>
+/// The headless stand-in: every character advances half the font size and a line is one font
+/// size high, so layouts in tests are exact and the same everywhere.
+/// </summary>
+public sealed class FixedAdvanceFontMetrics : IFontMetrics
+{
+    public const float AdvanceFactor = 0.5f;
+    public const float LineFactor = 1f;
+
+    public float Advance(int codepoint, float fontSize, bool bold) => codepoint == '\n' ? 0f : fontSize * AdvanceFactor;
+
+    public float LineHeight(float fontSize) => fontSize * LineFactor;
+
+    public float Ascent(float fontSize) => fontSize * 0.8f;
+}
+
+/// <summary>The font metrics of the current host: its own service, else the fixed-advance stand-in.</summary>
+public static class FontMetrics
+{
+    public static IFontMetrics Current => EngineHost.Current.Services.GetOrAdd<IFontMetrics>(() => new FixedAdvanceFontMetrics());
+}
+
+/// <summary>
+/// A font family by name. The desktop host maps names to the fonts it loaded; the default covers
+/// Latin and Cyrillic. Texts without a font use <see cref="Default"/>.
+/// </summary>
+public sealed class Font
+{
+    public Font(string name) => Name = name;
+
+    public string Name { get; }
+
+    public static Font Default { get; } = new("Default");
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,246 @@
+namespace Engine;
+
+/// <summary>How a text is laid out; everything the layout depends on besides the string and the box.</summary>
+public struct TextSettings
+{
+    public int FontSize;
+    public bool BestFit;
+    public int MinSize;
+    public int MaxSize;
+    public float LineSpacing;
+    public TextAnchor Alignment;
+    public HorizontalWrapMode HorizontalOverflow;
+    public VerticalWrapMode VerticalOverflow;
+    public bool RichText;
+    public bool Bold;
+}
+
+/// <summary>One laid-out line: a range of <see cref="TextLayout.Chars"/> and where it sits.</summary>
+public struct TextLine
+{
+    public int Start;
+    public int Count;
+    public float Width;
+    public float X;
+    public float Top;
+}
+
+/// <summary>A stretch of one line in one style; the renderer draws it glyph by glyph from <see cref="X"/>.</summary>
+public struct TextRun
+{
+    public int Start;
+    public int Count;
+    public float X;
+    public float Top;
+    public bool Bold;
+    public bool HasColor;
+    public Color Color;
+}
+
+/// <summary>
+/// Lays a string out in a box: rich-text markup parsed, lines broken at spaces to fit the width
+/// (or only at line breaks), lines left out below the box when truncating, the block aligned in
+/// the box, and with best fit the largest whole font size in [min, max] that fits.
+/// Coordinates are in the element's local space (y up): <see cref="TextLine.Top"/> is a line's top.
+/// The lists are reused between builds.
+/// </summary>
+public sealed class TextLayout
+{
+    const float Epsilon = 0.01f;
+
+    readonly List<char> _chars = new();
+    readonly List<RichText.Style> _styles = new();
+    readonly List<Color> _colorStack = new();
+    readonly List<TextLine> _lines = new();
+    readonly List<TextRun> _runs = new();
+    string? _parsedText;
+    bool _parsedRich, _parsedBold;
+
+    /// <summary>The visible characters (markup removed).</summary>
+    public IReadOnlyList<char> Chars => _chars;
+    public IReadOnlyList<TextLine> Lines => _lines;
+    public IReadOnlyList<TextRun> Runs => _runs;
+
+    /// <summary>The font size used (the best-fit result when best fit is on).</summary>
+    public float FontSize { get; private set; }
+
+    public float LineHeight { get; private set; }
+
+    /// <summary>Width of the widest shown line and height of the shown lines.</summary>
+    public float ContentWidth { get; private set; }
+    public float ContentHeight { get; private set; }
+
+    /// <summary>Lines that did not fit the box and were left out.</summary>
+    public int TruncatedLines { get; private set; }
+
+    public void Build(string text, in TextSettings settings, Rect box, IFontMetrics metrics)
+    {
+        Parse(text, settings.RichText, settings.Bold);
+        float size = settings.FontSize;
+        if (settings.BestFit) size = FindBestFit(settings, box, metrics);
+        FontSize = size;
+        LineHeight = metrics.LineHeight(size) * settings.LineSpacing;
+        BreakLines(size, settings.HorizontalOverflow == HorizontalWrapMode.Wrap, box.Width, metrics);
+
+        TruncatedLines = 0;
+        if (settings.VerticalOverflow == VerticalWrapMode.Truncate && LineHeight > 0)
+        {
+            int fit = Math.Max(0, (int)MathF.Floor((box.Height + Epsilon) / LineHeight));
+            if (_lines.Count > fit)
+            {
+                TruncatedLines = _lines.Count - fit;
+                _lines.RemoveRange(fit, _lines.Count - fit);
+            }
+        }
+        Place(settings.Alignment, box);
+        BuildRuns(size, metrics);
+    }
+
+    /// <summary>Width of the widest line and total height at <paramref name="size"/>, breaking at <paramref name="wrapWidth"/> when given.</summary>
+    public (float Width, float Height) Measure(string text, in TextSettings settings, float size, float? wrapWidth, IFontMetrics metrics)
+    {
+        Parse(text, settings.RichText, settings.Bold);
+        BreakLines(size, wrapWidth.HasValue, wrapWidth ?? 0f, metrics);
+        float w = 0;
+        foreach (var l in _lines) w = MathF.Max(w, l.Width);
+        float h = _lines.Count * metrics.LineHeight(size) * settings.LineSpacing;
+        _lines.Clear();
+        _runs.Clear();
+        return (w, h);
+    }
+
+    void Parse(string text, bool rich, bool bold)
+    {
+        if (ReferenceEquals(text, _parsedText) && rich == _parsedRich && bold == _parsedBold) return;
+        RichText.Parse(text, rich, bold, _chars, _styles, _colorStack);
+        _parsedText = text;
+        _parsedRich = rich;
+        _parsedBold = bold;
+    }
+
+    float FindBestFit(in TextSettings s, Rect box, IFontMetrics metrics)
+    {
+        int lo = Math.Max(1, Math.Min(s.MinSize, s.MaxSize)), hi = Math.Max(1, Math.Max(s.MinSize, s.MaxSize));
+        if (Fits(hi, s, box, metrics)) return hi;
+        if (!Fits(lo, s, box, metrics)) return lo;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) / 2;
+            if (Fits(mid, s, box, metrics)) lo = mid;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    bool Fits(int size, in TextSettings s, Rect box, IFontMetrics metrics)
+    {
+        bool wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
+        BreakLines(size, wrap, box.Width, metrics);
+        float lineHeight = metrics.LineHeight(size) * s.LineSpacing;
+        if (_lines.Count * lineHeight > box.Height + Epsilon) return false;
+        foreach (var l in _lines)
+            if (l.Width > box.Width + Epsilon) return false;
+        return true;
+    }
+
+    void BreakLines(float size, bool wrap, float maxWidth, IFontMetrics metrics)
+    {
+        _lines.Clear();
+        int count = _chars.Count;
+        if (count == 0) return;
+        int lineStart = 0, lastSpace = -1;
+        float width = 0f, widthAfterSpace = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            char c = _chars[i];
+            if (c == '\n')
+            {
+                AddLine(lineStart, i - lineStart, size, metrics);
+                lineStart = i + 1;
+                width = 0f;
+                lastSpace = -1;
+                continue;
+            }
+            float advance = metrics.Advance(c, size, _styles[i].Bold);
+            if (wrap && i > lineStart && width + advance > maxWidth + Epsilon && c != ' ')
+            {
+                if (lastSpace >= lineStart)
+                {
+                    AddLine(lineStart, lastSpace - lineStart, size, metrics);
+                    lineStart = lastSpace + 1;
+                    width -= widthAfterSpace;
+                }
+                else
+                {
+                    AddLine(lineStart, i - lineStart, size, metrics);
+                    lineStart = i;
+                    width = 0f;
+                }
+                lastSpace = -1;
+            }
+            width += advance;
+            if (c == ' ')
+            {
+                lastSpace = i;
+                widthAfterSpace = width;
+            }
+        }
+        AddLine(lineStart, count - lineStart, size, metrics);
+    }
+
+    /// <summary>Adds a line; trailing spaces do not count towards its width.</summary>
+    void AddLine(int start, int length, float size, IFontMetrics metrics)
+    {
+        int end = start + length;
+        while (end > start && _chars[end - 1] == ' ') end--;
+        float w = 0f;
+        for (int i = start; i < end; i++) w += metrics.Advance(_chars[i], size, _styles[i].Bold);
+        _lines.Add(new TextLine { Start = start, Count = end - start, Width = w });
+    }
+
+    void Place(TextAnchor alignment, Rect box)
+    {
+        float fx = TextAnchors.X(alignment), fy = TextAnchors.YFromTop(alignment);
+        float height = _lines.Count * LineHeight;
+        float top = box.YMax - (box.Height - height) * fy;
+        float maxWidth = 0f;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            var l = _lines[i];
+            l.X = box.XMin + (box.Width - l.Width) * fx;
+            l.Top = top - i * LineHeight;
+            _lines[i] = l;
+            maxWidth = MathF.Max(maxWidth, l.Width);
+        }
+        ContentWidth = maxWidth;
+        ContentHeight = height;
+    }
+
+    void BuildRuns(float size, IFontMetrics metrics)
+    {
+        _runs.Clear();
+        foreach (var line in _lines)
+        {
+            float x = line.X;
+            int runStart = line.Start;
+            float runX = x;
+            for (int i = line.Start; i < line.Start + line.Count; i++)
+            {
+                if (i > runStart && _styles[i] != _styles[runStart])
+                {
+                    AddRun(runStart, i - runStart, runX, line.Top);
+                    runStart = i;
+                    runX = x;
+                }
+                x += metrics.Advance(_chars[i], size, _styles[i].Bold);
+            }
+            if (line.Count > 0) AddRun(runStart, line.Start + line.Count - runStart, runX, line.Top);
+        }
+    }
+
+    void AddRun(int start, int count, float x, float top)
+    {
+        var style = _styles[start];
+        _runs.Add(new TextRun { Start = start, Count = count, X = x, Top = top, Bold = style.Bold, HasColor = style.HasColor, Color = style.Color });
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Engine.Tests.UI;
+
+public class TextTests : UiTest
+{
+    // The headless metrics: every character advances half the font size, a line is one font size high.
+    Text Label(string value, float w, float h, int size = 20)
+    {
+        var text = UIObjects.Text("t", Root, value, size, alignment: TextAnchor.UpperLeft);
+        text.RectTransform.SizeDelta = new Vector2(w, h);
+        return text;
+    }
+
+    static string[] Lines(Text t)
+    {
+        var layout = t.Layout;
+        return layout.Lines.Select(l => new string(layout.Chars.Skip(l.Start).Take(l.Count).ToArray())).ToArray();
+    }
+
+    [Fact]
+    public void Lines_break_at_spaces_and_inside_words_too_long_for_a_line()
+    {
+        var t = Label("one two three fourfivesix", 100, 200); // 10 characters per line
+        Assert.Equal(new[] { "one two", "three", "fourfivesi", "x" }, Lines(t));
+
+        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.Equal(new[] { "one two three fourfivesix" }, Lines(t));
+
+        t.Value = "a\nb";
+        Assert.Equal(new[] { "a", "b" }, Lines(t));
+    }
+
+    [Fact]
+    public void Truncation_drops_the_lines_below_the_box_and_alignment_places_the_block()
+    {
+        var t = Label("aa bb cc dd", 40, 50); // 4 characters per line, two and a half lines high
+        Assert.Equal(new[] { "aa", "bb" }, Lines(t));
+        Assert.Equal(2, t.Layout.TruncatedLines);
+
+        t.VerticalOverflow = VerticalWrapMode.Overflow;
+        t.Alignment = TextAnchor.LowerRight;
+        var rect = t.RectTransform.Rect;
+        var last = t.Layout.Lines[^1];
+        Assert.Equal(rect.XMax - 20, last.X, 3);
+        Assert.Equal(rect.YMin + 20, last.Top, 3);
+    }
+
+    [Fact]
+    public void Best_fit_takes_the_largest_size_that_fits_and_the_minimum_when_nothing_does()
+    {
+        var t = Label("abcd", 100, 100);
+        t.ResizeTextForBestFit = true;
+        t.ResizeTextMinSize = 10;
+        t.ResizeTextMaxSize = 60;
+        Assert.Equal(50, t.ResolvedFontSize); // 4 characters x 25 = 100
+
+        t.Value = "abcd abcd abcd";
+        Assert.Equal(33, t.ResolvedFontSize); // three lines of 4: 33 x 3 = 99 high; at 34 a line holds 5 characters, still 3 lines, 102 high
+
+        t.Value = new string('x', 400);
+        Assert.Equal(10, t.ResolvedFontSize);
+    }
+
+    [Fact]
+    public void The_layout_is_cached_until_the_text_or_the_box_changes()
+    {
+        var t = Label("hello", 100, 40);
+        var first = t.Layout;
+        int linesBefore = first.Lines.Count;
+        Assert.Same(first, t.Layout);
+        t.RectTransform.SizeDelta = new Vector2(20, 40);
+        Assert.True(t.Layout.Lines.Count > linesBefore || t.Layout.TruncatedLines > 0);
+        Assert.Equal(50, t.PreferredWidth);
+    }
+
+    public static TheoryData<string, string, string> Markup => new()
+    {
+        // source -> visible text, styles per character (. plain, b bold, r red, R bold red)
+        { "<b>Scale x1.5</b>", "Scale x1.5", "bbbbbbbbbb" },
+        { "a<color=red>b</color>c", "abc", ".r." },
+        { "<color=#FF0000>x<b>y</b></color>", "xy", "rR" },
+        { "<color=#ff0000ff>x</color>", "x", "r" },
+        { "<i>x</i>", "<i>x</i>", "........" },
+        { "a</b>c", "a</b>c", "......" },
+        { "<color=nope>x</color>", "<color=nope>x</color>", "....................." },
+        { "<b>unclosed", "unclosed", "bbbbbbbb" },
+        { "1 < 2 > 0", "1 < 2 > 0", "........." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Markup))]
+    public void Rich_text_markup_sets_bold_and_colour_and_leaves_other_text_alone(string source, string visible, string styles)
+    {
+        var chars = new List<char>();
+        var st = new List<RichText.Style>();
+        RichText.Parse(source, true, false, chars, st, new List<Color>());
+        Assert.Equal(visible, new string(chars.ToArray()));
+        var red = Color.FromBytes(255, 0, 0);
+        var got = string.Concat(st.Select(s => (s.Bold, s.HasColor && s.Color.Approximately(red)) switch
+        {
+            (false, false) => '.', (true, false) => 'b', (false, true) => 'r', _ => 'R',
+        }));
+        Assert.Equal(styles, got);
+    }
+
+    [Fact]
+    public void With_rich_text_off_tags_are_shown_and_runs_split_where_the_style_changes()
+    {
+        var t = Label("<b>x</b>y", 400, 40);
+        Assert.Equal(2, t.Layout.Runs.Count);
+        Assert.True(t.Layout.Runs[0].Bold);
+        Assert.Equal(t.Layout.Runs[0].X + 10, t.Layout.Runs[1].X, 3);
+        t.SupportRichText = false;
+        Assert.Equal(new[] { "<b>x</b>y" }, Lines(t));
+    }
+}
