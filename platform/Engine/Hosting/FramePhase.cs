@@ -18,8 +18,8 @@ public enum FramePhase
     PostUpdate,
     /// <summary>After LateUpdate: layout and canvases settle.</summary>
     PostLateUpdate,
-    /// <summary>After the immediate-mode pass, before end-of-frame routines: audio mixing state.</summary>
+    /// <summary>After the immediate-mode pass, before end-of-frame routines.</summary>
     PreEndOfFrame,
-    /// <summary>After destroys and scene loads: the last word before the renderer reads the state.</summary>
+    /// <summary>After destroys and scene loads: audio is mixed here; the last word before the renderer reads the state.</summary>
     FrameEnd,
 }
