@@ -14,11 +14,20 @@ public static class AtomicFile
 
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="bytes"/>. With <paramref name="backupPath"/>,
-    /// the file that was replaced is kept there (the previous backup goes).
+    /// the file being replaced is first copied there, the same atomic way, so that at every moment
+    /// both the file and its backup are complete (the backup may briefly equal the file).
     /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        // Not File.Replace: on some systems it removes the old backup before linking the new one,
+        // and a crash in between leaves no backup at all.
+        if (backupPath is not null && File.Exists(path)) WriteThroughTemp(backupPath, File.ReadAllBytes(path));
+        WriteThroughTemp(path, bytes);
+    }
+
+    static void WriteThroughTemp(string path, ReadOnlySpan<byte> bytes)
+    {
         string temp = TempPathFor(path);
         try
         {
@@ -27,10 +36,7 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            if (backupPath is not null && File.Exists(path))
-                File.Replace(temp, path, backupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(temp, path, overwrite: true);
+            File.Move(temp, path, overwrite: true);
         }
         catch
         {
