@@ -77,6 +77,8 @@ internal static class ContactSolver
             ref readonly var moverShape = ref mover.Shape;
             ref readonly var otherShape = ref other.Shape;
             if (move.Length() <= Narrow.SweepThreshold(moverShape, otherShape)) continue;
+            // Touching already at the start (resting on or sliding along it): not a new contact.
+            if (Narrow.Penetration(moverShape.Translated(-move), otherShape, out _, out _) > -Skin) continue;
             float t = Narrow.FirstContact(moverShape, move, otherShape);
             if (t > 0f && t < body.StepFirstHit)
             {

@@ -118,6 +118,19 @@ public class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void A_copy_of_a_moving_body_moves_on_its_own_with_no_forces_carried_over()
+    {
+        var rb = FreeBody();
+        rb.Velocity = new Vector3(1, 0, 0);
+        rb.AddForce(new Vector3(0, 100, 0)); // waiting for the next step: run-time state, not copied
+        var copy = EngineObject.Instantiate(rb.GameObject).GetComponent<Rigidbody>()!;
+        StepFixed();
+        Assert.Equal(new Vector3(1, 0, 0), copy.Velocity);
+        Assert.Equal(Dt, copy.Position.X, 5);
+        Assert.True(rb.Velocity.Y > 1f);
+    }
+
+    [Fact]
     public void A_disabled_body_stands_still_and_its_colliders_count_as_static()
     {
         var rb = FreeBody(gravity: true);

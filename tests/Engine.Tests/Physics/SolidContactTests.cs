@@ -85,6 +85,19 @@ public class SolidContactTests : PhysicsTest
     }
 
     [Fact]
+    public void A_fast_body_sliding_on_a_floor_keeps_its_speed()
+    {
+        Box("floor", Vector3.Zero, new Vector3(200, 1, 10));
+        var rb = Falling(Sphere("ball", new Vector3(0, 0.6f, 0), 0.1f, BodyKind.Dynamic));
+        StepFixed(5);
+        rb.Velocity = new Vector3(20, rb.Velocity.Y, 0); // 0.4 per step, four times its radius
+        StepFixed(50);
+        Assert.Equal(20f, rb.Velocity.X, 3);
+        Assert.Equal(20f, rb.Position.X, 0);
+        Assert.Equal(0.6f, rb.Position.Y, 2);
+    }
+
+    [Fact]
     public void Stacked_blocks_settle_on_each_other_and_a_kinematic_mover_pushes_without_being_pushed()
     {
         Box("floor", Vector3.Zero, new Vector3(10, 1, 10));
