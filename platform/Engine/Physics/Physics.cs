@@ -13,6 +13,17 @@ namespace Engine;
 /// collider's object and on its body's object, once per step and pair, in a fixed order.
 /// </para>
 /// <para>
+/// Lifetime: a collider takes part while it is enabled on an active object in a scene, so
+/// colliders on templates never do. Disabling it or deactivating its object ends its contacts
+/// with an exit at the next step; destroying it ends them at once and silently (from the Destroy
+/// call, even in the middle of a step, nothing more is sent about it).
+/// </para>
+/// <para>
+/// Fast bodies: a body that moves further than about half its size in one step is swept along its
+/// path, so a bullet cannot skip over a ball between two steps and a falling block cannot pass a
+/// thin floor.
+/// </para>
+/// <para>
 /// Queries (rays, sphere casts, overlaps) see every enabled collider on an active object, filtered
 /// by a layer mask only (the collision matrix is for contacts); a ray starting inside a collider
 /// does not report it.

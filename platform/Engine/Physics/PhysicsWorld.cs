@@ -116,7 +116,8 @@ internal sealed class PhysicsWorld
         var bodyB = b.StepBody;
         if (bodyA is null && bodyB is null) return false;
         if (ReferenceEquals(bodyA, bodyB)) return false;
-        if (IgnoresLayers(a.GameObject.Layer, b.GameObject.Layer)) return false;
+        // Layers outside 0..31 wrap, as they do in masks, rather than breaking the step.
+        if (IgnoresLayers(a.GameObject.Layer & 31, b.GameObject.Layer & 31)) return false;
         trigger = a.IsTrigger || b.IsTrigger;
         return trigger || bodyA is { StepDynamic: true } || bodyB is { StepDynamic: true };
     }

@@ -124,6 +124,10 @@ public class TriggerTests : PhysicsTest
         Assert.Equal(new[] { "TriggerEnter:ball" }, log.Events);
 
         Assert.Throws<ArgumentOutOfRangeException>(() => Engine.Physics.IgnoreLayerCollision(32, 0));
+        ball.GameObject.Layer = 40; // out of range: wraps instead of stopping the physics
+        StepFixed();
+        Assert.Equal(new[] { "TriggerEnter:ball", "TriggerStay:ball" }, log.Events);
+        Assert.False(Host.Logs.Contains("", LogType.Exception));
     }
 
     [Fact]
