@@ -5,14 +5,7 @@ namespace Engine;
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/> (both local), turned with the transform and scaled per axis.</summary>
 public sealed class BoxCollider : Collider
 {
-    Vector3 _center;
     Vector3 _size = Vector3.One;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set { _center = PhysicsChecks.Finite(value, nameof(Center)); ShapeChanged(); }
-    }
 
     public Vector3 Size
     {
@@ -27,5 +20,5 @@ public sealed class BoxCollider : Collider
     }
 
     private protected override WorldShape BuildShape(Transform t) =>
-        WorldShape.Box(t.TransformPoint(_center), t.Rotation, _size * ScaleOf(t) * 0.5f);
+        WorldShape.Box(t.TransformPoint(Center), t.Rotation, _size * ScaleOf(t) * 0.5f);
 }

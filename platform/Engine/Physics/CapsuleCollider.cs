@@ -17,16 +17,9 @@ public enum CapsuleDirection
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    Vector3 _center;
     float _radius = 0.5f;
     float _height = 2f;
     CapsuleDirection _direction = CapsuleDirection.Y;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set { _center = PhysicsChecks.Finite(value, nameof(Center)); ShapeChanged(); }
-    }
 
     public float Radius
     {
@@ -66,7 +59,7 @@ public sealed class CapsuleCollider : Collider
         float half = MathF.Max(_height * along * 0.5f, radius);
         var local = axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
         var dir = Vector3.Transform(local, t.Rotation);
-        var c = t.TransformPoint(_center);
+        var c = t.TransformPoint(Center);
         var core = dir * (half - radius);
         return WorldShape.Capsule(c - core, c + core, radius);
     }

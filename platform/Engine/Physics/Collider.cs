@@ -11,6 +11,7 @@ namespace Engine;
 public abstract class Collider : Behaviour
 {
     bool _isTrigger;
+    Vector3 _center;
 
     // The world shape, recomputed when the transform or a shape setting changed.
     [NotCloned] WorldShape _shape;
@@ -24,6 +25,13 @@ public abstract class Collider : Behaviour
     // What the current fixed step found out about this collider.
     [NotCloned] internal Rigidbody? StepBody;
     [NotCloned] internal Bounds StepBounds;
+
+    /// <summary>The middle of the shape, in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = PhysicsChecks.Finite(value, nameof(Center)); ShapeChanged(); }
+    }
 
     /// <summary>A trigger reports contacts (OnTriggerEnter/Stay/Exit) and never pushes anything.</summary>
     public bool IsTrigger

@@ -5,14 +5,7 @@ namespace Engine;
 /// <summary>A sphere around <see cref="Center"/> (local); the radius grows with the largest axis of the lossy scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    Vector3 _center;
     float _radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set { _center = PhysicsChecks.Finite(value, nameof(Center)); ShapeChanged(); }
-    }
 
     public float Radius
     {
@@ -23,6 +16,6 @@ public sealed class SphereCollider : Collider
     private protected override WorldShape BuildShape(Transform t)
     {
         var s = ScaleOf(t);
-        return WorldShape.Sphere(t.TransformPoint(_center), _radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        return WorldShape.Sphere(t.TransformPoint(Center), _radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
     }
 }
