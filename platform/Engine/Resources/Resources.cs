@@ -13,7 +13,7 @@ namespace Engine;
 ///       <see cref="Sprite"/> from .png; other types register their own (<see cref="RegisterLoader{T}"/>).</item>
 /// <item>A class with no loader of its own is read from a .json file by <see cref="JsonData"/> (data assets).</item>
 /// </list>
-/// Results are cached per host and type. A missing resource gives null and a warning (once per
+/// Results (misses too) are cached per host and type. A missing resource gives null and a warning (once per
 /// path); a file that cannot be read as the type throws <see cref="DataAssetException"/>; a path
 /// that could leave the assets folder throws <see cref="ArgumentException"/>. Names match exactly
 /// (case-sensitive) on every platform. Main thread only.
