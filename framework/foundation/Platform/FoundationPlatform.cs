@@ -5,7 +5,8 @@ namespace Zud;
 /// <summary>
 /// The few things the foundation reaches through a replaceable binding rather than a direct call:
 /// the preference store (tests count saves), the overlay canvas (built by the
-/// interface kit), the full-screen ad flag (owned by the ads service) and the local wall clock.
+/// interface kit), the full-screen ad flag (owned by the ads service), the network wait panel and
+/// the current language (owned by the overlay and language services) and the local wall clock.
 /// Each defaults to the real thing where it exists. Values belong to the current host.
 /// </summary>
 public static class FoundationPlatform
@@ -16,6 +17,8 @@ public static class FoundationPlatform
         public Func<string, int, Transform> CreateOverlayCanvas = static (name, _) => new GameObject(name).Transform;
         public Func<bool> IsFullscreenAdVisible = static () => false;
         public Func<DateTime> LocalNow = static () => DateTime.Now;
+        public INetworkWaitPanel? NetworkWaitPanel;
+        public Func<Languages.Language> CurrentLanguage = static () => Languages.Language.None;
     }
 
     static readonly HostLocal<Bindings> s_bindings = new(() => new Bindings());
@@ -32,4 +35,10 @@ public static class FoundationPlatform
 
     /// <summary>The device's local wall clock.</summary>
     public static Func<DateTime> LocalNow { get => B.LocalNow; set => B.LocalNow = value ?? throw new ArgumentNullException(nameof(value)); }
+
+    /// <summary>The panel network waits show; none until the overlay services provide one.</summary>
+    public static INetworkWaitPanel? NetworkWaitPanel { get => B.NetworkWaitPanel; set => B.NetworkWaitPanel = value; }
+
+    /// <summary>The language built-in texts are shown in.</summary>
+    public static Func<Languages.Language> CurrentLanguage { get => B.CurrentLanguage; set => B.CurrentLanguage = value ?? throw new ArgumentNullException(nameof(value)); }
 }

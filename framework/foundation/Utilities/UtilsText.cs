@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using Engine;
+
+namespace Zud;
+
+public static partial class Utils
+{
+    /// <summary>
+    /// The declared member whose name matches <paramref name="value"/> ignoring case (a declared
+    /// number is accepted too); <paramref name="defaultValue"/> for anything else, including a
+    /// number or a combination the enumeration does not declare, so a stray saved value never
+    /// becomes a member that nothing handles.
+    /// </summary>
+    public static T ToEnum<T>(this string? value, T defaultValue) where T : struct, Enum
+    {
+        if (string.IsNullOrEmpty(value)) return defaultValue;
+        return Enum.TryParse(value, ignoreCase: true, out T parsed) && Enum.IsDefined(parsed) ? parsed : defaultValue;
+    }
+
+    public static T ToEnum<T>(this string? value) where T : struct, Enum => value.ToEnum(default(T));
+
+    /// <summary>Adds the member name of <paramref name="value"/> to the set.</summary>
+    public static void Add<T>(this ISet<string> set, T value) where T : struct, Enum => set.Add(value.ToString());
+
+    static string Text(object? x) => Convert.ToString(x, CultureInfo.InvariantCulture) ?? "";
+
+    public static string ConvertToString<T>(this IList<T> list)
+    {
+        var sb = new StringBuilder("Length = ").Append(list.Count.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        for (int i = 0; i < list.Count; i++) sb.Append(i.ToString(CultureInfo.InvariantCulture)).Append(":\t").Append(Text(list[i])).Append('\n');
+        return sb.ToString();
+    }
+
+    public static string ConvertToString<TKey, TValue>(this IDictionary<TKey, TValue> dictionary)
+    {
+        var sb = new StringBuilder("Length = ").Append(dictionary.Count.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        foreach (var pair in dictionary) sb.Append(Text(pair.Key)).Append(":\t").Append(Text(pair.Value)).Append('\n');
+        return sb.ToString();
+    }
+
+    public static string EnumerableToString(this IEnumerable collection)
+    {
+        var sb = new StringBuilder();
+        int i = 0;
+        foreach (var item in collection) sb.Append((i++).ToString(CultureInfo.InvariantCulture)).Append(":\t").Append(Text(item)).Append('\n');
+        return sb.ToString();
+    }
+
+    /// <summary>
+    /// Deletes every numeric character reference, each stretch from "&amp;#" to the next ";". When
+    /// no ";" follows, the rest of the text stays as it is.
+    /// </summary>
+    public static string UnencodeHtml(string str)
+    {
+        var sb = new StringBuilder(str);
+        int at = 0;
+        while (true)
+        {
+            int start = IndexOf(sb, "&#", at);
+            if (start < 0) break;
+            int end = IndexOf(sb, ";", start + 2);
+            if (end < 0) break;
+            sb.Remove(start, end - start + 1);
+            at = start;
+        }
+        return sb.ToString();
+    }
+
+    static int IndexOf(StringBuilder sb, string what, int from)
+    {
+        for (int i = from; i <= sb.Length - what.Length; i++)
+        {
+            int k = 0;
+            while (k < what.Length && sb[i + k] == what[k]) k++;
+            if (k == what.Length) return i;
+        }
+        return -1;
+    }
+
+    public static bool isEditor => EditorBridge.isEditor;
+
+    public static RuntimePlatform GetTargetPlatform() => EditorBridge.GetTargetPlatform();
+
+    public static string GetApplicationBundle() => EditorBridge.GetApplicationBundle();
+
+    /// <summary>The speed that covers the distance in <paramref name="duration"/> seconds; 0 for no duration.</summary>
+    public static float CalcMultiplier(float current, float target, float duration) => duration == 0f ? 0f : MathF.Abs(target - current) / duration;
+
+    public static float CalcMultiplier(System.Numerics.Vector3 current, System.Numerics.Vector3 target, float duration)
+        => duration == 0f ? 0f : System.Numerics.Vector3.Distance(current, target) / duration;
+}

@@ -1,0 +1,100 @@
+using Engine;
+
+namespace Zud;
+
+/// <summary>The player's choice to download over WiFi only, for the run.</summary>
+public static class NetworkReachabilityHandler
+{
+    static readonly HostLocal<bool> s_useWiFiOnly = new();
+
+    public static bool isUseWiFiOnly { get => s_useWiFiOnly.Value; set => s_useWiFiOnly.Value = value; }
+
+    /// <summary>Reachable through a local network, or through a carrier network unless WiFi only was chosen.</summary>
+    public static bool IsUsable(NetworkReachability r)
+        => r == NetworkReachability.ReachableViaLocalAreaNetwork
+           || (r == NetworkReachability.ReachableViaCarrierDataNetwork && !isUseWiFiOnly);
+}
+
+/// <summary>The message panel a network wait shows; the overlay services provide it.</summary>
+public interface INetworkWaitPanel
+{
+    /// <summary>A carrier network while WiFi only is chosen: the message with a switch (initially on).</summary>
+    void ShowWiFiOnly(string message, string toggleText, Action<bool> accept, Action cancel);
+
+    /// <summary>No connection: the message with a turning progress indicator.</summary>
+    void ShowWaiting(string message);
+
+    void Hide();
+}
+
+/// <summary>
+/// A wait that goes on until the connection is usable (see <see cref="NetworkReachabilityHandler.IsUsable"/>)
+/// or <see cref="IsStillWaitReachable"/> says to stop, telling the player why while it waits
+/// unless <see cref="isDisplayDialog"/> says not to.
+/// </summary>
+public sealed class WaitAllowInternet : CustomYieldInstruction
+{
+    NetworkReachability? _last;
+    bool _shown;
+
+    public Func<bool>? IsStillWaitReachable;
+    public Func<bool>? isDisplayDialog;
+
+    public WaitAllowInternet(Func<bool>? isStillWaitReachable = null, Func<bool>? isDisplayDialog = null)
+    {
+        IsStillWaitReachable = isStillWaitReachable;
+        this.isDisplayDialog = isDisplayDialog;
+    }
+
+    static bool Russian => FoundationPlatform.CurrentLanguage() == Languages.Language.Russian;
+
+    public static string WiFiOnlyText => Russian ? "Рекомендуется использовать только сеть WiFi" : "Recommended to use WiFi only";
+    public static string WiFiOnlyToggleText => Russian ? "Использовать WiFi сеть" : "Using WiFi only";
+    public static string WaitingText => Russian ? "Ожидание сетевого подключения" : "Waiting for network connection";
+
+    public override bool KeepWaiting
+    {
+        get
+        {
+            var r = Application.InternetReachability;
+            if (NetworkReachabilityHandler.IsUsable(r) || IsStillWaitReachable?.Invoke() == false)
+            {
+                Hide();
+                return false;
+            }
+            if (_last != r)
+            {
+                _last = r;
+                Hide();
+                return true;
+            }
+            if (!_shown && isDisplayDialog?.Invoke() != false) Show(r);
+            return true;
+        }
+    }
+
+    void Show(NetworkReachability r)
+    {
+        var panel = FoundationPlatform.NetworkWaitPanel;
+        if (panel is null) return;
+        _shown = true;
+        if (r == NetworkReachability.ReachableViaCarrierDataNetwork)
+            panel.ShowWiFiOnly(WiFiOnlyText, WiFiOnlyToggleText, on => NetworkReachabilityHandler.isUseWiFiOnly = on, () => NetworkReachabilityHandler.isUseWiFiOnly = false);
+        else
+            panel.ShowWaiting(WaitingText);
+    }
+
+    void Hide()
+    {
+        if (!_shown) return;
+        _shown = false;
+        FoundationPlatform.NetworkWaitPanel?.Hide();
+    }
+}
+
+public static partial class Utils
+{
+    /// <summary>A wait until the connection is usable, for a download about to start.</summary>
+    public static WaitAllowInternet WaitAllowLoading(Func<bool>? isStillWaitReachable = null, Func<bool>? isDisplayDialog = null)
+        => new(isStillWaitReachable, isDisplayDialog);
+}
