@@ -18,7 +18,7 @@ public static class ServiceContainer
     sealed class State
     {
         public GameObject? container;
-        public Transform? canvas_container;
+        public RectTransform? canvas_container;
     }
 
     static readonly HostLocal<State> s_state = new(() => new State());
@@ -51,7 +51,7 @@ public static class ServiceContainer
     }
 
     /// <summary>The overlay canvas's rectangle.</summary>
-    public static Transform canvas
+    public static RectTransform canvas
     {
         get
         {
@@ -74,7 +74,8 @@ public static class ServiceContainer
     {
         var parent = canvas;
         var copy = EngineObject.Instantiate(template, parent, false);
-        copy.Transform.LocalPosition = template.Transform.LocalPosition;
+        if (copy.Transform is RectTransform rect && template.Transform is RectTransform source) rect.AnchoredPosition = source.AnchoredPosition;
+        else copy.Transform.LocalPosition = template.Transform.LocalPosition;
         if (addAtBeginning) copy.Transform.SetAsFirstSibling();
         return copy;
     }

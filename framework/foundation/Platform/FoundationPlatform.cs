@@ -4,8 +4,8 @@ namespace Zud;
 
 /// <summary>
 /// The few things the foundation reaches through a replaceable binding rather than a direct call:
-/// the preference store (tests count saves), the overlay canvas (built by the
-/// interface kit), the full-screen ad flag (owned by the ads service), the network wait panel and
+/// the preference store (tests count saves), the overlay canvas (the interface kit's canvas
+/// builder takes this over), the full-screen ad flag (owned by the ads service), the network wait panel and
 /// the current language (owned by the overlay and language services) and the local wall clock.
 /// Each defaults to the real thing where it exists. Values belong to the current host.
 /// </summary>
@@ -14,7 +14,7 @@ public static class FoundationPlatform
     sealed class Bindings
     {
         public IPreferenceStore Prefs = new PlayerPrefsStore();
-        public Func<string, int, Transform> CreateOverlayCanvas = static (name, _) => new GameObject(name).Transform;
+        public Func<string, int, RectTransform> CreateOverlayCanvas = static (name, sorting) => UIObjects.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sorting).RectTransform;
         public Func<bool> IsFullscreenAdVisible = static () => false;
         public Func<DateTime> LocalNow = static () => DateTime.Now;
         public INetworkWaitPanel? NetworkWaitPanel;
@@ -28,7 +28,7 @@ public static class FoundationPlatform
     public static IPreferenceStore Prefs { get => B.Prefs; set => B.Prefs = value ?? throw new ArgumentNullException(nameof(value)); }
 
     /// <summary>Builds a screen-overlay canvas object with a name and sorting order and returns its rectangle.</summary>
-    public static Func<string, int, Transform> CreateOverlayCanvas { get => B.CreateOverlayCanvas; set => B.CreateOverlayCanvas = value ?? throw new ArgumentNullException(nameof(value)); }
+    public static Func<string, int, RectTransform> CreateOverlayCanvas { get => B.CreateOverlayCanvas; set => B.CreateOverlayCanvas = value ?? throw new ArgumentNullException(nameof(value)); }
 
     /// <summary>Whether a full-screen ad covers the game.</summary>
     public static Func<bool> IsFullscreenAdVisible { get => B.IsFullscreenAdVisible; set => B.IsFullscreenAdVisible = value ?? throw new ArgumentNullException(nameof(value)); }

@@ -69,18 +69,14 @@ public class ServiceContainerTests : FrameworkTest
     [Fact]
     public void The_canvas_is_a_named_overlay_under_the_container()
     {
-        int order = 0;
-        FoundationPlatform.CreateOverlayCanvas = (name, sorting) =>
-        {
-            order = sorting;
-            return new GameObject(name).Transform;
-        };
-
         var canvas = ServiceContainer.canvas;
         Assert.Same(canvas, ServiceContainer.canvas);
         Assert.Equal("ServiceCanvas", canvas.GameObject.Name);
         Assert.Same(ServiceContainer.container.Transform, canvas.Parent);
-        Assert.Equal(32766, order);
+        var overlay = canvas.GetComponent<Canvas>()!;
+        Assert.Equal(RenderMode.ScreenSpaceOverlay, overlay.RenderMode);
+        Assert.Equal(32766, overlay.SortingOrder);
+        Assert.True(overlay.IsRootCanvas);
     }
 
     public sealed class Overlay : AgentObject<Overlay> { }
@@ -90,20 +86,20 @@ public class ServiceContainerTests : FrameworkTest
     [InlineData(false, 2)]
     public void An_overlay_from_a_template_goes_below_or_above_what_the_canvas_holds(bool addAtBeginning, int expectedIndex)
     {
-        var template = GameObject.CreateTemplate("OverlayTemplate");
-        template.AddComponent<Overlay>();
-        template.Transform.LocalPosition = new System.Numerics.Vector3(3, 4, 0);
-        Resources.Register("Overlay", template);
+        var template = UIObjects.Create("OverlayTemplate", template: true);
+        template.GameObject.AddComponent<Overlay>();
+        template.AnchoredPosition = new System.Numerics.Vector2(3, 4);
+        Resources.Register("Overlay", template.GameObject);
         new GameObject("a").Transform.SetParent(ServiceContainer.canvas, false);
         new GameObject("b").Transform.SetParent(ServiceContainer.canvas, false);
 
         Assert.True(Overlay.CheckUIAgent("Overlay", addAtBeginning));
         Assert.True(Overlay.CheckUIAgent("Overlay", addAtBeginning)); // present: nothing new
 
-        var copy = Overlay.Instance!.Transform;
+        var copy = (RectTransform)Overlay.Instance!.Transform;
         Assert.Equal(3, ServiceContainer.canvas.ChildCount);
         Assert.Equal(expectedIndex, copy.GetSiblingIndex());
-        Assert.Equal(new System.Numerics.Vector3(3, 4, 0), copy.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector2(3, 4), copy.AnchoredPosition);
     }
 
     [Fact]
