@@ -71,15 +71,23 @@ public class MotionAndPlugTests : FrameworkTest
         Assert.Equal(90f, Rotations.ToEuler(spinner.Transform.LocalRotation).Z, 1);
     }
 
-    [Fact]
-    public void The_offline_plug_follows_the_connection_every_second()
+    static (GameObject Plug, NoInternetPlug Watcher) OfflinePlug(bool forAssetBundlesOnly)
     {
         var plug = new GameObject("plug");
         var watcher = new GameObject("watcher");
         watcher.SetActive(false);
         var component = watcher.AddComponent<NoInternetPlug>();
         component.plug = plug;
+        component.forAssetBundlesOnly = forAssetBundlesOnly;
         watcher.SetActive(true);
+        return (plug, component);
+    }
+
+    [Fact]
+    public void The_offline_plug_follows_the_connection_every_second()
+    {
+        var (plug, component) = OfflinePlug(false);
+        var watcher = component.GameObject;
         Assert.False(plug.ActiveSelf);
 
         Application.InternetReachability = NetworkReachability.NotReachable;
@@ -95,14 +103,8 @@ public class MotionAndPlugTests : FrameworkTest
     [Fact]
     public void The_offline_plug_for_bundles_only_does_nothing_while_bundles_are_off()
     {
-        var plug = new GameObject("plug");
-        var watcher = new GameObject("watcher");
-        watcher.SetActive(false);
-        var component = watcher.AddComponent<NoInternetPlug>();
-        component.plug = plug;
-        component.forAssetBundlesOnly = true;
         Application.InternetReachability = NetworkReachability.NotReachable;
-        watcher.SetActive(true);
+        var (plug, component) = OfflinePlug(true);
         Host.RunFor(2f);
         Assert.True(plug.ActiveSelf);
         Assert.False(component.IsChecking);
