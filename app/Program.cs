@@ -1,10 +1,6 @@
-using Engine;
 using Engine.Desktop;
+using Game;
 
-// The window shows an empty first scene until the game is wired in.
+// The window runs the game: start-up scene, the persistent root, then the main scene's level.
 var options = WindowOptions.FromArgs(args, new WindowOptions());
-return WindowHost.Run(options, _ =>
-{
-    SceneManager.SetBuildList(new SceneDefinition("InitScene"));
-    SceneManager.LoadScene(0);
-});
+return WindowHost.Run(options, _ => GameBoot.Start());

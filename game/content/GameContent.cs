@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Game;
+
+/// <summary>
+/// Every template of the game, built once per host: the shared pieces, the designed levels, the
+/// special levels and the persistent root. Level data is checked as each level is built.
+/// </summary>
+public sealed class GameContent
+{
+    static readonly HostLocal<GameContent?> s_content = new();
+
+    public required SharedTemplates Shared { get; init; }
+    public required Level[] Levels { get; init; }
+    public required Level BonusLevel { get; init; }
+    public required Level FortressLevel { get; init; }
+    public required Level BossLevel { get; init; }
+    public required GameSingleton Root { get; init; }
+
+    public static GameContent Get() => s_content.Value ??= Build();
+
+    static GameContent Build()
+    {
+        GameLayers.SetUpCollisionMatrix();
+        var shared = SharedTemplates.Build();
+        var builder = new LevelTemplates(shared);
+        var levels = new Level[LevelDesigns.Campaign.Length];
+        for (int i = 0; i < levels.Length; i++) levels[i] = builder.Build(LevelDesigns.Campaign[i]);
+        var bonus = builder.Build(LevelDesigns.Bonus);
+        var fortress = builder.Build(LevelDesigns.FortressRandom);
+        var boss = builder.Build(LevelDesigns.Boss);
+        RegisterGameAssets();
+        return new GameContent
+        {
+            Shared = shared,
+            Levels = levels,
+            BonusLevel = bonus,
+            FortressLevel = fortress,
+            BossLevel = boss,
+            Root = BuildRoot(levels, bonus, fortress, boss),
+        };
+    }
+
+    static GameSingleton BuildRoot(Level[] levels, Level bonus, Level fortress, Level boss)
+    {
+        var go = GameObject.CreateTemplate("GameSingleton");
+        var root = go.AddComponent<GameSingleton>();
+        go.AddComponent<GameConfigurations>()._androidURL = "https://play.google.com/store/apps/details?id=com.studio.stickmansnake";
+        go.AddComponent<PlayerData>();
+        go.AddComponent<VibrationManager>();
+        go.AddComponent<LocalizationManager>();
+        go.AddComponent<AnalyticsManager>();
+        go.AddComponent<EnvironmentManager>();
+        root._cardsUpgrades = go.AddComponent<CardsUpgrades>();
+        root._questsManager = go.AddComponent<QuestsManager>();
+        go.AddComponent<SleepController>();
+        Shapes.Child(go.Transform, "LevelHolder");
+        Shapes.Child(go.Transform, "Sounds").AddComponent<SoundManager>();
+        root._levels = levels;
+        root._minRandomLevelIndex = 3;
+        root._bonusLevel = bonus;
+        root._fortressLevelRandom = fortress;
+        root._bossLevel = boss;
+        return root;
+    }
+
+    static void RegisterGameAssets()
+    {
+        var go = GameObject.CreateTemplate("GameAssets");
+        var assets = go.AddComponent<GameAssets>();
+        assets.pfFloatingText = GameObject.CreateTemplate("FloatingText");
+        assets.pfDamageText = GameObject.CreateTemplate("DamageText");
+        Resources.Register("GameAssets", assets);
+    }
+}
+
+/// <summary>Starts the game: the scene list, the start-up scene with the root, then the main scene.</summary>
+public static class GameBoot
+{
+    public static void Start()
+    {
+        SceneManager.SetBuildList(
+            new SceneDefinition("InitScene", _ => BuildInitScene()),
+            new SceneDefinition("MainScene"),
+            new SceneDefinition("FortressScene", _ => BuildFortressScene()));
+        SceneManager.LoadScene((int)SceneType.None);
+    }
+
+    static void BuildInitScene()
+    {
+        var content = GameContent.Get();
+        if (GameSingleton.Instance is null) EngineObject.Instantiate(content.Root);
+        new GameObject("SceneLoader").AddComponent<FirstSceneLoader>();
+    }
+
+    static void BuildFortressScene()
+    {
+        var cam = new GameObject("Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.Position = new Vector3(0f, 6f, -8f);
+        cam.Transform.LookAt(Vector3.Zero);
+        cam.AddComponent<Camera>();
+    }
+}
+
+/// <summary>Goes on from the start-up scene to the main scene once start-up is done.</summary>
+public sealed class FirstSceneLoader : Behaviour
+{
+    protected override void Update()
+    {
+        SceneManager.LoadScene((int)SceneType.Main);
+        Enabled = false;
+    }
+}

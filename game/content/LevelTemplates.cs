@@ -1,0 +1,213 @@
+using System.Numerics;
+
+namespace Game;
+
+/// <summary>Builds a level template from its design and the shared templates.</summary>
+public sealed class LevelTemplates(SharedTemplates shared)
+{
+    public const float LaneHalfWidth = 3.5f;
+    const float BallHeight = 0.5f;
+
+    public Level Build(LevelDesign design)
+    {
+        design.Validate();
+        var root = GameObject.CreateTemplate(design.Name);
+        var level = AddLevel(root, design);
+        level._levelType = design.Type;
+        level._levelControllType = design.Control;
+        level.LevelCompleteReward = design.Reward;
+        level._winScreen = shared.WinScreen;
+        level._loseScreen = shared.LoseScreen;
+        level._tipsManager = root.AddComponent<TipsManager>();
+        level._routeView = new RouteView();
+        level._startScreen = Shapes.Child(root.Transform, "StartView");
+        level._playScreen = Shapes.Child(root.Transform, "PlayView");
+        level._playScreen.SetActive(false);
+
+        level._gameManager = BuildGameManager(root.Transform);
+        BuildCamera(root.Transform, level._gameManager);
+        level.Player = BuildPlayer(root.Transform, design.Control);
+        var paths = BuildRoute(root.Transform, design, out var routeHolder);
+        level.RouteHolder = routeHolder;
+
+        if (level is SnakeLevel snake)
+        {
+            var colors = Palette.SnakeColors[design.Colors];
+            snake.SectorsHolder = BuildSnake(root.Transform, "Snake");
+            snake._sectors = LevelDesign.ParseSnake(design.Name, nameof(design.Snake), design.Snake);
+            snake._speed = design.Speed;
+            snake._moveBackSpeed = design.BackSpeed;
+            snake._startDistance = design.StartDistance;
+            snake._headType = design.Head;
+            snake._sectorsHolderView = new SectorsHolderView { firstColor = colors.First, secondColor = colors.Second };
+            if (snake is TwoSnakesLevel two && design.SecondSnake is not null)
+            {
+                var other = Palette.SnakeColors[(design.Colors + 1) % Palette.SnakeColors.Length];
+                two.AditionalSnakeSectorsHolder = BuildSnake(root.Transform, "Snake2");
+                two.AditionalSnakeSectors = LevelDesign.ParseSnake(design.Name, nameof(design.SecondSnake), design.SecondSnake);
+                two.AditionalSnakeSpeed = design.Speed;
+                two.AditionalSnakemoveBackSpeed = design.BackSpeed;
+                two.AditionalSnakeStartDistance = design.StartDistance;
+                two.AditionalSnakesectorsHolderView = new SectorsHolderView { firstColor = other.First, secondColor = other.Second };
+            }
+            if (snake is FortressLevel fortress) fortress._fortress = BuildFortress(root.Transform, paths[0]);
+        }
+        return level;
+    }
+
+    static Level AddLevel(GameObject root, LevelDesign design)
+    {
+        if (design.SecondSnake is not null) return root.AddComponent<TwoSnakesLevel>();
+        return design.Type switch
+        {
+            LevelType.Joystick => root.AddComponent<JoystickLevel>(),
+            LevelType.Fortress => root.AddComponent<FortressLevel>(),
+            LevelType.Boss => root.AddComponent<BossLevel>(),
+            LevelType.Bonus => root.AddComponent<SnakeLevel>(),
+            _ => root.AddComponent<SlideLevel>(),
+        };
+    }
+
+    GameManager BuildGameManager(Transform parent)
+    {
+        var go = Shapes.Child(parent, "GameManager");
+        var gm = go.AddComponent<GameManager>();
+        gm._poolHolder = Shapes.Child(go.Transform, "Bullets").Transform;
+        gm._hideParent = Shapes.Child(go.Transform, "Hidden").Transform;
+        gm._pfPowerUps = shared.PowerUps;
+        gm._cardsBoxScreenTemplate = shared.CardsBoxScreen;
+        gm._gunOfferLoseScreenTemplate = shared.GunOfferLoseScreen;
+        gm._startScreenView = new GameScreenView { settingsButton = true, profileButton = true, currencyParamether = true, leaderBoardButton = true, questsButton = true, rouletteButton = true };
+        gm._playScreenView = new GameScreenView { restartButton = true, currencyParamether = true };
+
+        var bar = Shapes.Child(go.Transform, "TopBar");
+        gm._settingsButton = Button(bar.Transform, "Settings");
+        gm._restartButton = Button(bar.Transform, "Restart");
+        gm._profileButton = Button(bar.Transform, "Profile");
+        gm._rouletteButton = Button(bar.Transform, "Roulette");
+        gm._leaderBoardButton = Button(bar.Transform, "LeaderBoard");
+        gm._questsButton = Button(bar.Transform, "Quests");
+        var coins = Shapes.Child(bar.Transform, "Coins");
+        gm._coinsParameter = coins.AddComponent<LabelParameter>();
+        coins.AddComponent<TextLabel>();
+        gm._playButton = Button(go.Transform, "PlayButton");
+        gm._playButtonText = gm._playButton.GameObject.AddComponent<TextLabel>();
+        gm._playerNameText = Shapes.Child(bar.Transform, "PlayerName").AddComponent<TextLabel>();
+        var confetti = Shapes.Child(go.Transform, "Confetti");
+        gm._confetti = confetti.AddComponent<ConfettiEffect>();
+        confetti.SetActive(false);
+        var menu = Shapes.Child(go.Transform, "MenuBar");
+        gm._menuManager = menu.AddComponent<MenuManager>();
+        gm._powerUpOffer = Shapes.Child(go.Transform, "PowerUpOffer").AddComponent<PowerUpOffer>();
+        return gm;
+    }
+
+    static LabelButton Button(Transform parent, string name) => Shapes.Child(parent, name).AddComponent<LabelButton>();
+
+    static void BuildCamera(Transform parent, GameManager gm)
+    {
+        var go = Shapes.Child(parent, "Camera", new Vector3(0f, 9.5f, -8.5f));
+        go.Tag = Camera.MainCameraTag;
+        go.Transform.LookAt(new Vector3(0f, 0f, 11f));
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        cam.FarClipPlane = 120f;
+        cam.BackgroundColor = new Color(0.62f, 0.84f, 1f);
+        gm._cameraControll = go.AddComponent<CameraControll>();
+
+        var sun = Shapes.Child(parent, "Sun");
+        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Intensity = 1f;
+    }
+
+    MyPlayer BuildPlayer(Transform parent, LevelControllType control)
+    {
+        var go = Shapes.Child(parent, "Player");
+        go.Layer = GameLayers.Player;
+        var player = go.AddComponent<MyPlayer>();
+        var holder = go.AddComponent<StickmansHolder>();
+        holder._pfStickman = shared.Crowd.Stickman;
+        holder.PfGuns = shared.Crowd.Guns;
+        holder.PfOfferMachinegun = shared.Crowd.OfferMachinegun;
+        holder._gunsAmountToShowTrajectory = 2;
+        if (control == LevelControllType.Slide)
+        {
+            var slide = go.AddComponent<PlayerSlideController>();
+            slide._leftBorder = Shapes.Child(parent, "LeftBorder", new Vector3(-LaneHalfWidth, 0f, 0f)).Transform;
+            slide._rightBorder = Shapes.Child(parent, "RightBorder", new Vector3(LaneHalfWidth, 0f, 0f)).Transform;
+            player.Controller = slide;
+        }
+        else player.Controller = go.AddComponent<JoystickController>();
+
+        var line = Shapes.Child(go.Transform, "AimLine");
+        var drawer = line.AddComponent<LineDrawer>();
+        drawer._firstPoint = Shapes.Child(line.Transform, "From").Transform;
+        drawer._secondPoint = Shapes.Child(line.Transform, "To").Transform;
+        player.TrajectoryLine = drawer;
+        return player;
+    }
+
+    static List<PathCreator> BuildRoute(Transform parent, LevelDesign design, out Transform routeHolder)
+    {
+        routeHolder = Shapes.Child(parent, "RouteHolder").Transform;
+        var routeGo = Shapes.Child(routeHolder, "Route");
+        var route = routeGo.AddComponent<Route>();
+        var paths = new List<PathCreator>();
+        var shape = LevelDesign.Routes[design.Route];
+        for (int p = 0; p < shape.Length; p++)
+        {
+            var pathGo = Shapes.Child(routeGo.Transform, "Path" + p);
+            var creator = pathGo.AddComponent<PathCreator>();
+            var anchors = new Vector3[shape[p].Length];
+            for (int i = 0; i < anchors.Length; i++) anchors[i] = new Vector3(shape[p][i].X, BallHeight, shape[p][i].Y);
+            creator.BezierPath = BezierPath.Through(anchors);
+            creator.VertexSpacing = 0.25f;
+            paths.Add(creator);
+            BuildRoad(routeGo.Transform, anchors, p);
+        }
+        route.Paths = paths.ToArray();
+        var ground = Shapes.Part(routeGo.Transform, PrimitiveType.Plane, "Ground", new Vector3(0f, 0f, 28f), new Vector3(8f, 1f, 9f), Palette.Ground);
+        ground.Layer = GameLayers.Ground;
+        Scenery.Decorate(routeGo.Transform, design.Route);
+        return paths;
+    }
+
+    /// <summary>The road the snake rolls on: a ribbon along the path, with a white edge under it.</summary>
+    static void BuildRoad(Transform parent, Vector3[] anchors, int index)
+    {
+        var sampled = new VertexPath(BezierPath.Through(anchors), Matrix4x4.Identity, 0.5f);
+        var points = new Vector3[sampled.VertexCount];
+        for (int i = 0; i < points.Length; i++) points[i] = sampled.GetVertex(i) with { Y = 0.02f };
+        var edge = Shapes.Child(parent, "RoadEdge" + index);
+        edge.AddComponent<MeshFilter>().Mesh = MeshBuilder.Ribbon(points, Vector3.UnitY, 1.9f);
+        edge.AddComponent<MeshRenderer>().SharedMaterial = Shapes.Material("RoadEdge", Palette.RoadEdge);
+        for (int i = 0; i < points.Length; i++) points[i].Y = 0.04f;
+        var road = Shapes.Child(parent, "Road" + index);
+        road.AddComponent<MeshFilter>().Mesh = MeshBuilder.Ribbon(points, Vector3.UnitY, 1.6f);
+        road.AddComponent<MeshRenderer>().SharedMaterial = Shapes.Material("Road", Palette.Road);
+    }
+
+    SectorsHolder BuildSnake(Transform parent, string name)
+    {
+        var go = Shapes.Child(parent, name);
+        var holder = go.AddComponent<SectorsHolder>();
+        holder._pfHeadSector = shared.Snake.Head;
+        holder._pfBodySector = shared.Snake.Body;
+        holder._pfTailSector = shared.Snake.Tail;
+        holder._sectorsHolder = go.Transform;
+        return holder;
+    }
+
+    static Fortress BuildFortress(Transform parent, PathCreator path)
+    {
+        var go = Shapes.Child(parent, "Fortress", new Vector3(0f, 0f, 3.2f));
+        var fortress = go.AddComponent<Fortress>();
+        fortress.MaxHealth = 600f;
+        fortress.HealthBar = go.AddComponent<LabelFillBar>();
+        Shapes.Part(go.Transform, PrimitiveType.Cube, "Wall", new Vector3(0f, 0.6f, 0f), new Vector3(7.5f, 1.2f, 0.6f), Palette.Fortress);
+        Shapes.Part(go.Transform, PrimitiveType.Cube, "TowerL", new Vector3(-3.9f, 1f, 0f), new Vector3(1f, 2f, 1f), Palette.Fortress);
+        Shapes.Part(go.Transform, PrimitiveType.Cube, "TowerR", new Vector3(3.9f, 1f, 0f), new Vector3(1f, 2f, 1f), Palette.Fortress);
+        return fortress;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Game;
+
+/// <summary>Layers of the game's physics objects, and the colliders content code puts on them.</summary>
+public static class GameLayers
+{
+    public const int Bullet = 8;
+    public const int Snake = 9;
+    public const int Player = 10;
+    public const int Ground = 11;
+
+    /// <summary>A sphere collider; a trigger when <paramref name="trigger"/>.</summary>
+    public static void AddSphere(GameObject go, float radius, bool trigger)
+    {
+        var c = go.AddComponent<SphereCollider>();
+        c.Radius = radius;
+        c.IsTrigger = trigger;
+    }
+
+    /// <summary>A body moved by impulses, without gravity unless the bullet asks for it.</summary>
+    public static Rigidbody AddBody(GameObject go)
+    {
+        var body = go.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Mass = 1f;
+        return body;
+    }
+
+    /// <summary>Bullets pass each other and the crowd; they only meet targets.</summary>
+    public static void SetUpCollisionMatrix()
+    {
+        Physics.IgnoreLayerCollision(Bullet, Bullet);
+        Physics.IgnoreLayerCollision(Bullet, Player);
+        Physics.IgnoreLayerCollision(Bullet, Ground);
+        Physics.IgnoreLayerCollision(Snake, Snake);
+        Physics.IgnoreLayerCollision(Snake, Ground);
+        Physics.IgnoreLayerCollision(Snake, Player);
+    }
+}

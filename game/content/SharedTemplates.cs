@@ -1,0 +1,56 @@
+namespace Game;
+
+/// <summary>The templates every level shares: snake pieces, the crowd, pickups and result screens.</summary>
+public sealed class SharedTemplates
+{
+    public required SnakeTemplates Snake { get; init; }
+    public required CrowdTemplates Crowd { get; init; }
+    public required PowerUp?[] PowerUps { get; init; }
+    public required WinScreen WinScreen { get; init; }
+    public required LoseScreen LoseScreen { get; init; }
+    public required LoseScreen GunOfferLoseScreen { get; init; }
+    public required CardsBoxScreen CardsBoxScreen { get; init; }
+
+    public static SharedTemplates Build()
+    {
+        var death = EffectTemplates.Burst("SegmentDeath", Color.White, 1.3f, 0.35f);
+        var coins = EffectTemplates.Burst("SegmentCoins", new Color(1f, 0.85f, 0.1f), 1.5f, 0.45f);
+        var spark = EffectTemplates.Burst("HitSpark", new Color(1f, 1f, 0.7f), 0.35f, 0.12f);
+        return new SharedTemplates
+        {
+            Snake = SnakeTemplates.Build(death, coins),
+            Crowd = CrowdTemplates.Build(spark),
+            PowerUps = EffectTemplates.PowerUps(),
+            WinScreen = ScreenTemplates.Screen<WinScreen>("WinScreen", "win"),
+            LoseScreen = ScreenTemplates.Screen<LoseScreen>("LoseScreen", "lose"),
+            GunOfferLoseScreen = ScreenTemplates.GunOfferLoseScreen(),
+            CardsBoxScreen = ScreenTemplates.Screen<CardsBoxScreen>("CardsBoxScreen", "cards"),
+        };
+    }
+}
+
+/// <summary>The result screens: a title, a major button (the video reward) and a minor one (go on).</summary>
+public static class ScreenTemplates
+{
+    public static T Screen<T>(string name, string titleKey) where T : LabelScreen, new()
+    {
+        var go = GameObject.CreateTemplate(name);
+        var screen = go.AddComponent<T>();
+        Shapes.Child(go.Transform, "Title").AddComponent<TextLabel>().Text = LocalizationManager.GetTranslation(titleKey);
+        screen._majorButton = Shapes.Child(go.Transform, "MajorButton").AddComponent<LabelButton>();
+        screen._minorButton = Shapes.Child(go.Transform, "MinorButton").AddComponent<LabelButton>();
+        if (screen is WinScreen win)
+        {
+            win.Multiplier = 2;
+            win._earningsText = Shapes.Child(go.Transform, "Earnings").AddComponent<TextLabel>();
+        }
+        return screen;
+    }
+
+    public static LoseScreen GunOfferLoseScreen()
+    {
+        var screen = Screen<LoseScreen>("GunOfferLoseScreen", "lose");
+        screen.OffersMachinegun = true;
+        return screen;
+    }
+}

@@ -1,0 +1,212 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The persistent root: created once per process, it wires the game's services in a fixed order,
+/// writes the first-open defaults, and whenever the main scene loads replaces the live level with a
+/// fresh copy of the level that belongs to the saved progress.
+/// </summary>
+public sealed class GameSingleton : Behaviour
+{
+    static readonly HostLocal<GameSingleton?> s_instance = new();
+
+    public static GameSingleton? Instance => s_instance.Value;
+
+    public int _minRandomLevelIndex;
+    public Level[] _levels = Array.Empty<Level>();
+    public Level? _bonusLevel;
+    public Level? _fortressLevelRandom;
+    public Level? _bossLevel;
+    public Level[] _blocksLevels = Array.Empty<Level>();
+    public CardsUpgrades? _cardsUpgrades;
+    public QuestsManager? _questsManager;
+    GameConfigurations? _gameConfigurations;
+    Transform? _levelHolder;
+    PlayerData? _playerData;
+    VibrationManager? _vibrationManager;
+    SoundManager? _soundManager;
+    AnalyticsManager? _analyticsManager;
+    LocalizationManager? _localizationManager;
+    EnvironmentManager? _environmentManager;
+    [NotCloned] Level? _currentLevel;
+    int _levelsAmount;
+    public int _bonusLevelFrequency = 5;
+
+    /// <summary>The power-ups every player owns from the first start, in the order they are granted.</summary>
+    static readonly PowerUpType[] s_startPowerUps =
+        { PowerUpType.Damage, PowerUpType.FireRate, PowerUpType.Penetration, PowerUpType.Freeze, PowerUpType.SlowDown };
+
+    /// <summary>The level object that is live now, or none.</summary>
+    public Level? CurrentLevel => _currentLevel == null ? null : _currentLevel;
+
+    public Transform? LevelHolder => _levelHolder;
+
+    protected override void Awake()
+    {
+        if (Instance is { } existing && existing != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        s_instance.Value = this;
+        DontDestroyOnLoad(GameObject);
+        Application.TargetFrameRate = 60;
+
+        _gameConfigurations = GetComponent<GameConfigurations>();
+        if (_gameConfigurations is not null) GameConfigurations.Instance = _gameConfigurations;
+
+        _levelHolder = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
+        _levelsAmount = _levels.Length;
+
+        _playerData = GetComponent<PlayerData>() ?? AddComponent<PlayerData>();
+        _playerData.Initialize();
+
+        _soundManager = Transform.ChildCount > 1 ? Transform.GetChild(1).GetComponent<SoundManager>() : null;
+        _soundManager?.Initialize();
+
+        _vibrationManager = GetComponent<VibrationManager>();
+        if (_vibrationManager is not null) VibrationManager.Instance = _vibrationManager;
+        _localizationManager = GetComponent<LocalizationManager>();
+        if (_localizationManager is not null) LocalizationManager.Instance = _localizationManager;
+
+        _analyticsManager = GetComponent<AnalyticsManager>();
+        _analyticsManager?.Initialize();
+
+        _environmentManager = GetComponent<EnvironmentManager>();
+        if (_environmentManager is not null) EnvironmentManager.Instance = _environmentManager;
+
+        _cardsUpgrades ??= GetComponent<CardsUpgrades>() ?? AddComponent<CardsUpgrades>();
+        _cardsUpgrades.Initialize();
+        _questsManager?.Initialize();
+
+        _playerData.IncreaseLaunchNumber();
+        if (_playerData.FirstOpen()) WriteFirstOpenDefaults(_playerData);
+        else RaiseMissingPowerUps(_playerData);
+    }
+
+    static void WriteFirstOpenDefaults(PlayerData data)
+    {
+        data.SetFirstOpen();
+        data.IncreaseSlotLevel(SlotType.Gates, 0);
+        data.UnlockGarment(GarmentType.Hat + nameof(HatType.None));
+        data.UnlockGarment(GarmentType.Outerwear + nameof(OuterwearType.Type1));
+        data.UnlockGarment(GarmentType.Pants + nameof(PantsType.Type1));
+        data.UnlockGarment(GarmentType.FullBody + nameof(FullBodyType.None));
+        data.UnlockGarment(GarmentType.Body + nameof(BodyType.None));
+        data.SetPlayerClothes(new StickmanClothesData(HatType.None, OuterwearType.Type1, PantsType.Type1, FullBodyType.None, BodyType.None));
+        data.IncreaseWeaponLevel(WeaponType.Pistol);
+        foreach (var p in s_startPowerUps) data.IncreasePowerUpLevel(p);
+    }
+
+    static void RaiseMissingPowerUps(PlayerData data)
+    {
+        foreach (var p in s_startPowerUps)
+            if (data.GetPowerUpLevel(p) == 0) data.IncreasePowerUpLevel(p);
+    }
+
+    protected override void OnEnable() => SceneManager.SceneLoaded += OnSceneLoaded;
+
+    protected override void OnDisable() => SceneManager.SceneLoaded -= OnSceneLoaded;
+
+    protected override void OnDestroy()
+    {
+        if (s_instance.HasValue && ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
+    }
+
+    void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (!ReferenceEquals(Instance, this)) return;
+        if (scene.BuildIndex == (int)SceneType.Main) RestartLevel();
+        else if (scene.BuildIndex == (int)SceneType.Fortress) DestroyCurrentLevel();
+    }
+
+    // ---------------- level choice ----------------
+
+    public void RestartLevel() => LoadLevel(PlayerData.Instance?.GetCurrentLevel() ?? 0);
+
+    /// <summary>Replaces the live level by the one that belongs to the campaign counter <paramref name="currentLevel"/>.</summary>
+    public void LoadLevel(int currentLevel)
+    {
+        int n = _levelsAmount;
+        if (n == 0)
+        {
+            Log.Error("No designed levels are configured; nothing to load");
+            return;
+        }
+        int index;
+        bool random;
+        if (currentLevel < n)
+        {
+            index = Math.Max(0, currentLevel);
+            random = false;
+        }
+        else
+        {
+            random = true;
+            var data = PlayerData.Instance!;
+            if (data.IsLevelFirstLoad())
+            {
+                index = LevelPicker.DrawRandomIndex(_levels, _minRandomLevelIndex);
+                data.SetLastLoadedLevelIndex(index);
+            }
+            else
+            {
+                index = data.GetLastLoadedLevelIndex();
+                if (index < 0 || index >= n)
+                {
+                    Log.Warning($"Saved \"LastLoadedLevelIndex\" {index} is outside the {n} designed levels; using 0");
+                    index = 0;
+                }
+            }
+        }
+
+        DestroyCurrentLevel();
+
+        Level? template = _levels[index];
+        if (random && (currentLevel + 1) % _bonusLevelFrequency == 0 && _fortressLevelRandom is not null) template = _fortressLevelRandom;
+        else if (random && currentLevel % _bonusLevelFrequency == 0 && _bonusLevel is not null) template = _bonusLevel;
+        Spawn(template, random);
+    }
+
+    public void LoadBossLevel()
+    {
+        DestroyCurrentLevel();
+        Spawn(_bossLevel, true);
+    }
+
+    public void LoadBlockLevel()
+    {
+        DestroyCurrentLevel();
+        if (_blocksLevels.Length == 0)
+        {
+            Log.Warning("No duel levels are configured");
+            return;
+        }
+        Spawn(_blocksLevels[Rand.Range(0, _blocksLevels.Length)], false);
+    }
+
+    void Spawn(Level? template, bool isRandomLevel)
+    {
+        if (template is null)
+        {
+            Log.Warning("Level template missing; nothing loaded");
+            return;
+        }
+        _currentLevel = Instantiate(template, _levelHolder);
+        _currentLevel.Initialize(isRandomLevel);
+    }
+
+    void DestroyCurrentLevel()
+    {
+        if (_currentLevel != null) Destroy(_currentLevel.GameObject);
+        _currentLevel = null;
+    }
+
+    public void LoadScene(SceneType sceneType) => SceneManager.LoadScene((int)sceneType);
+
+    /// <summary>The game's own pause: nearly stopped rather than stopped, so nothing divides by a zero delta.</summary>
+    public void PauseGame() => Time.TimeScale = 0.0001f;
+
+    public void ResumeGame() => Time.TimeScale = 1f;
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Reuses bullets instead of creating one per shot: a finished bullet is switched off and waits
+/// for the next shot of the same template. Bullets die with the level that holds them; the pool
+/// skips those.
+/// </summary>
+public static class BulletPool
+{
+    static readonly HostLocal<Dictionary<MyProjectile, Stack<MyProjectile>>> s_free = new(() => new Dictionary<MyProjectile, Stack<MyProjectile>>(ReferenceEqualityComparer.Instance));
+
+    public static MyProjectile Spawn(MyProjectile template, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        var free = s_free.Value;
+        if (free.TryGetValue(template, out var stack))
+        {
+            while (stack.Count > 0)
+            {
+                var b = stack.Pop();
+                if (b == null) continue;
+                if (parent is not null && b.Transform.Parent != parent) b.Transform.SetParent(parent, false);
+                b.Transform.SetPositionAndRotation(position, rotation);
+                b.Transform.LocalScale = template.Transform.LocalScale;
+                b.GameObject.SetActive(true);
+                return b;
+            }
+        }
+        var created = EngineObject.Instantiate(template, position, rotation, parent);
+        created.PoolTemplate = template;
+        return created;
+    }
+
+    public static void Despawn(MyProjectile bullet)
+    {
+        if (bullet == null) return;
+        if (bullet.PoolTemplate is null)
+        {
+            EngineObject.Destroy(bullet.GameObject);
+            return;
+        }
+        var body = bullet.GetRigidbody();
+        if (body is not null) body.Velocity = Vector3.Zero;
+        bullet.GameObject.SetActive(false);
+        var free = s_free.Value;
+        if (!free.TryGetValue(bullet.PoolTemplate, out var stack)) free[bullet.PoolTemplate] = stack = new Stack<MyProjectile>(64);
+        stack.Push(bullet);
+    }
+
+    /// <summary>Bullets flying now (for tests and the benchmark).</summary>
+    public static int CountActive()
+    {
+        int n = 0;
+        foreach (var b in EngineObject.FindObjectsOfType<MyProjectile>()) if (!b.IsFinished) n++;
+        return n;
+    }
+}
+
+/// <summary>Reuses short hit effects the same way.</summary>
+public static class ParticlePool
+{
+    static readonly HostLocal<Dictionary<Particles, Stack<Particles>>> s_free = new(() => new Dictionary<Particles, Stack<Particles>>(ReferenceEqualityComparer.Instance));
+
+    public static Particles Spawn(Particles template, Vector3 position)
+    {
+        var free = s_free.Value;
+        if (free.TryGetValue(template, out var stack))
+        {
+            while (stack.Count > 0)
+            {
+                var p = stack.Pop();
+                if (p == null) continue;
+                p.Transform.Position = position;
+                p.GameObject.SetActive(true);
+                p.Restart();
+                return p;
+            }
+        }
+        var parent = GameManager.Instance != null ? GameManager.Instance.GetPoolHolder() : null;
+        var created = EngineObject.Instantiate(template, position, Quaternion.Identity, parent);
+        created.PoolTemplate = template;
+        created.Restart();
+        return created;
+    }
+
+    public static void Despawn(Particles particles)
+    {
+        if (particles.PoolTemplate is null)
+        {
+            EngineObject.Destroy(particles.GameObject);
+            return;
+        }
+        particles.GameObject.SetActive(false);
+        var free = s_free.Value;
+        if (!free.TryGetValue(particles.PoolTemplate, out var stack)) free[particles.PoolTemplate] = stack = new Stack<Particles>(32);
+        stack.Push(particles);
+    }
+}

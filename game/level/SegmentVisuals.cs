@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>A ball's mesh: its colour, the sheen of coin balls, the freeze glow and its idle swing.</summary>
+public class SegmentMesh : EntityMesh
+{
+    public Color MetalicSpecular = new(0.29411766f, 0.29411766f, 0.29411766f, 1f);
+    public SegmentAnimation? _segmentAnimation;
+    [NotCloned] public Color Specular;
+    [NotCloned] public Color Emission;
+
+    public virtual void Initialize(PowerUpType type)
+    {
+        InitializeAnimation();
+        FindMaterials();
+        if (type == PowerUpType.Coins) SetSpecularColor();
+    }
+
+    public virtual void FindMaterials() => FindRenderer();
+
+    public virtual void InitializeAnimation() => _segmentAnimation ??= GetComponent<SegmentAnimation>();
+
+    public virtual void PauseRotation() => _segmentAnimation?.PauseAnimation();
+
+    public virtual void ContinueRotation() => _segmentAnimation?.ContinueAnimation();
+
+    public virtual void SetColor(Color color)
+    {
+        Color = color;
+        SetShownColor(color);
+    }
+
+    public virtual void SetColor(Color first, Color second) { }
+
+    public virtual void SetSpecularColor()
+    {
+        Specular = MetalicSpecular;
+        Material?.SetColor(MaterialProperties.SpecularColor, MetalicSpecular);
+    }
+
+    public virtual void SetEmission(Color color, float intensity)
+    {
+        Emission = color * intensity;
+        if (Material is null) return;
+        Material.SetColor(MaterialProperties.EmissionColor, Emission);
+        Material.EnableKeyword(MaterialProperties.EmissionKeyword);
+    }
+}
+
+/// <summary>The head ball's mesh: colours its first material, does not swing.</summary>
+public sealed class HeadSegmentMesh : SegmentMesh
+{
+    [NotCloned] Color _firstColor;
+
+    public override void SetColor(Color color) => FindRenderer();
+
+    public override void SetColor(Color first, Color second)
+    {
+        FindRenderer();
+        _firstColor = first;
+        Color = first;
+        SetShownColor(first);
+    }
+
+    public override void InitializeAnimation() { }
+
+    public override void PauseRotation() { }
+
+    public override void ContinueRotation() { }
+
+    public override IEnumerator BlinkIE(float time)
+    {
+        SetShownColor(LightenColor(_firstColor, 0.5f));
+        yield return new WaitForSeconds(time);
+        SetShownColor(_firstColor);
+    }
+}
+
+/// <summary>The idle swing of a ball about its local z axis; paused while the ball does not move forward.</summary>
+public sealed class SegmentAnimation : Behaviour
+{
+    public float _rotateAngle = 45f;
+    public float _cycleTime = 2f;
+    [NotCloned] float _currentAngle;
+    [NotCloned] bool _rotatingForward = true;
+    [NotCloned] bool _isPaused;
+    [NotCloned] float _rotationSpeedPerSecond;
+
+    protected override void Awake() => _rotationSpeedPerSecond = _rotateAngle / (_cycleTime * 0.5f);
+
+    public void PauseAnimation() => _isPaused = true;
+
+    public void ContinueAnimation() => _isPaused = false;
+
+    public bool IsPaused => _isPaused;
+
+    public float CurrentAngle => _currentAngle;
+
+    protected override void Update()
+    {
+        if (_isPaused) return;
+        _currentAngle += (_rotatingForward ? 1f : -1f) * _rotationSpeedPerSecond * Time.DeltaTime;
+        if (_currentAngle >= _rotateAngle) { _currentAngle = _rotateAngle; _rotatingForward = false; }
+        else if (_currentAngle <= -_rotateAngle) { _currentAngle = -_rotateAngle; _rotatingForward = true; }
+        Transform.LocalRotation = Rotations.Euler(0f, 0f, _currentAngle);
+    }
+}
+
+/// <summary>Base of the short level effects with a glow colour.</summary>
+public class Effect : Behaviour
+{
+    public Color EmissionColor = new(0.6f, 0.85f, 1f);
+
+    /// <summary>Effects that are children of what they decorate already take its scale.</summary>
+    public virtual void Initialize(float scale) { }
+
+    public virtual void Play() => GameObject.SetActive(true);
+
+    public virtual void Stop() => GameObject.SetActive(false);
+
+    public Color GetEmissionColor() => EmissionColor;
+}
+
+/// <summary>The icy look of a frozen ball.</summary>
+public sealed class FreezeEffect : Effect
+{
+    public bool IsPlaying => GameObject.ActiveSelf;
+}
+
+/// <summary>The health number over a body sector.</summary>
+public sealed class HealthDisplay : Behaviour
+{
+    [NotCloned] public string Text = "";
+
+    public void Initialize(float health, Color color) => Text = HealthLabels.Exact(health);
+
+    /// <summary>Shows the health rounded up to a whole number.</summary>
+    public void UpdateHealth(float health) => Text = HealthLabels.RoundedUp(health);
+}
+
+/// <summary>Health numbers as text, made once per value so hits build no strings.</summary>
+public static class HealthLabels
+{
+    const int CacheSize = 20000;
+    static readonly HostLocal<string?[]> s_cache = new(() => new string?[CacheSize]);
+
+    public static string RoundedUp(float health) => Whole((int)MathF.Ceiling(health));
+
+    public static string Exact(float health) =>
+        health == MathF.Floor(health) && health < CacheSize && health >= 0 ? Whole((int)health) : health.ToString(CultureInfo.InvariantCulture);
+
+    static string Whole(int value)
+    {
+        if (value < 0 || value >= CacheSize) return value.ToString(CultureInfo.InvariantCulture);
+        var cache = s_cache.Value;
+        return cache[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+}

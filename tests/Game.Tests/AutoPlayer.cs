@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>
+/// A simple automated player: keeps the finger under the weakest body sector (slide levels) or
+/// turns the crowd towards it (joystick levels), so the crowd's own fire does the rest.
+/// </summary>
+public static class AutoPlayer
+{
+    public static void Aim(Level level)
+    {
+        var target = FindTarget(level);
+        var player = level.GetPlayer();
+        if (target is null || player is null) return;
+        if (level.GetLevelControllType() == LevelControllType.Slide)
+        {
+            float x = Math.Clamp(target.Position.X, -LevelTemplates.LaneHalfWidth, LevelTemplates.LaneHalfWidth);
+            GameInput.SetPointer(new Vector2((x / LevelTemplates.LaneHalfWidth * 0.5f + 0.5f) * Screen.Width, 200f), true, false);
+        }
+        else
+        {
+            var d = target.Position - player.Transform.Position;
+            var flat = new Vector2(d.X, d.Z);
+            if (flat.LengthSquared() > 1e-6f) flat = Vector2.Normalize(flat);
+            GameInput.SetJoystick(flat.X, flat.Y);
+        }
+    }
+
+    static Transform? FindTarget(Level level)
+    {
+        var lines = level.GetSectorsHolders();
+        if (lines is null) return null;
+        foreach (var line in lines)
+            if (line != null && line.GetTarget() is { } t) return t;
+        return null;
+    }
+
+    /// <summary>Takes the guns out of the crowd's hands: it stands there and does not fire.</summary>
+    public static void Disarm(Level level)
+    {
+        if (level.GetPlayer()?.Holder is not StickmansHolder crowd) return;
+        foreach (var s in crowd.Stickmans)
+            if (s.GetGun() is { } gun) EngineObject.Destroy(gun.GameObject);
+    }
+}

@@ -1,0 +1,104 @@
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>The level choice on a root of 20 plain designed levels, period 5.</summary>
+public class LevelChoiceTests : GameTest
+{
+    readonly GameSingleton _root;
+
+    public LevelChoiceTests()
+    {
+        var levels = new Level[20];
+        for (int i = 0; i < levels.Length; i++) levels[i] = Fixture("Designed" + i, i == 7 ? LevelType.Fortress : i == 12 ? LevelType.Bonus : LevelType.Slide);
+        var go = GameObject.CreateTemplate("Root");
+        var root = go.AddComponent<GameSingleton>();
+        go.AddComponent<PlayerData>();
+        root._levels = levels;
+        root._minRandomLevelIndex = 5;
+        root._bonusLevel = Fixture("Bonus", LevelType.Bonus);
+        root._fortressLevelRandom = Fixture("Fortress", LevelType.Fortress);
+        GameObject.CreateTemplate("Holder").Transform.SetParent(go.Transform, false);
+        _root = EngineObject.Instantiate(root);
+    }
+
+    static Level Fixture(string name, LevelType type)
+    {
+        var level = GameObject.CreateTemplate(name).AddComponent<Level>();
+        level._levelType = type;
+        return level;
+    }
+
+    string Load(int counter)
+    {
+        PlayerPrefs.SetInt("CurrentLevel", counter);
+        _root.RestartLevel();
+        Host.Step();
+        return _root.CurrentLevel!.Name.Replace("(Clone)", "", StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Designed_levels_in_order_then_bonus_and_fortress_interleave_random_levels()
+    {
+        Assert.Equal("Designed0", Load(0));
+        Assert.Equal("Designed19", Load(19));
+        Assert.Equal("Bonus", Load(20));
+        Assert.Equal("Fortress", Load(24));
+        Assert.Equal("Bonus", Load(25));
+        Assert.Equal("Fortress", Load(29));
+        for (int c = 21; c <= 23; c++)
+        {
+            var name = Load(c);
+            int index = int.Parse(name["Designed".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(index, 5, 19);
+            Assert.NotEqual(7, index);
+            Assert.NotEqual(12, index);
+        }
+        Assert.Single(_root.LevelHolder!.Children, c => !c.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_lost_random_level_is_replayed_and_a_new_counter_draws_again()
+    {
+        var first = Load(22);
+        int drawn = PlayerPrefs.GetInt("LastLoadedLevelIndex");
+        Assert.Equal(first, Load(22));
+        Assert.Equal(first, Load(22));
+        Assert.Equal(drawn, PlayerPrefs.GetInt("LastLoadedLevelIndex"));
+
+        // The fortress counter still draws and stores an index; the next counter draws anew.
+        Load(24);
+        Assert.Equal(24, PlayerPrefs.GetInt("IsLevelFirstLoad"));
+        Load(25);
+        Assert.Equal(25, PlayerPrefs.GetInt("IsLevelFirstLoad"));
+    }
+
+    [Fact]
+    public void Bad_configuration_or_saved_index_never_hangs_or_crashes()
+    {
+        // No level from the first random index on may be drawn: the draw falls back instead of looping.
+        for (int i = 5; i < 20; i++) _root._levels[i]._levelType = LevelType.Bonus;
+        var name = Load(21);
+        Assert.StartsWith("Designed", name);
+        Assert.True(Host.Logs.Contains("can be drawn at random", LogType.Warning));
+
+        // A stored index past the list replays the first level.
+        PlayerPrefs.SetInt("LastLoadedLevelIndex", 400);
+        Assert.Equal("Designed0", Load(21));
+        Assert.True(Host.Logs.Contains("\"LastLoadedLevelIndex\" 400", LogType.Warning));
+    }
+
+    [Fact]
+    public void A_second_root_removes_itself_and_the_pause_only_nearly_stops_time()
+    {
+        var copy = EngineObject.Instantiate(_root);
+        Host.Step();
+        Assert.True(copy == null);
+        Assert.Same(_root, GameSingleton.Instance);
+
+        _root.PauseGame();
+        Assert.Equal(0.0001f, Time.TimeScale);
+        _root.ResumeGame();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}
