@@ -66,7 +66,7 @@ public sealed class Sequence : Tween
             if (ReferenceEquals(t, tween)) throw new ArgumentException("A sequence cannot contain itself", nameof(tween));
         if (tween.Parent is not null) throw new ArgumentException("The tween is already in a sequence", nameof(tween));
         if (!tween.IsActive) throw new ArgumentException("The tween was killed", nameof(tween));
-        if (tween.HasStarted) throw new ArgumentException("The tween has already started; add tweens in the frame they are made", nameof(tween));
+        if (tween.HasStarted || tween.Elapsed > 0f) throw new ArgumentException("The tween has already started; add tweens in the frame they are made", nameof(tween));
         if (double.IsInfinity(tween.FullDuration)) throw new ArgumentException("An endlessly looping tween cannot go in a sequence", nameof(tween));
 
         tween.Parent = this;

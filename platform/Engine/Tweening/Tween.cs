@@ -248,13 +248,7 @@ public abstract partial class Tween
             if (_started && old > clamped) Advance(Math.Max(0, old - _delay), 0);
             return;
         }
-        if (!_started)
-        {
-            _started = true;
-            Begin();
-            Fire(StartCallback);
-            if (_killed) return;
-        }
+        if (!Start()) return;
         Advance(Math.Max(0, old - _delay), clamped - _delay);
         if (_killed) return;
         Fire(UpdateCallback);
@@ -264,6 +258,16 @@ public abstract partial class Tween
             _endReached = true;
             ReachEnd();
         }
+    }
+
+    /// <summary>Takes the start values and fires the start callback the first time; false if that killed the tween.</summary>
+    bool Start()
+    {
+        if (_started) return true;
+        _started = true;
+        Begin();
+        Fire(StartCallback);
+        return !_killed;
     }
 
     void Advance(double from, double to)
@@ -315,13 +319,7 @@ public abstract partial class Tween
             KillRoot();
             return;
         }
-        if (!_started)
-        {
-            _started = true;
-            Begin();
-            Fire(StartCallback);
-            if (_killed) return;
-        }
+        if (!Start()) return;
         // Straight to the last round: a long loop count must not fire a callback per skipped round.
         int last = _loops < 0 ? _loop : _loops - 1;
         _loop = last;

@@ -122,11 +122,13 @@ public class SequenceTests : TweenTest
     {
         var t = NewObject();
         var running = t.TweenMoveX(1f, 1f);
+        var waiting = t.TweenScale(2f, 1f).SetDelay(5f);
         Host.Step();
         var nested = t.TweenMoveY(1f, 1f);
         var seq = new Sequence().Append(nested);
 
         Assert.Throws<ArgumentException>(() => new Sequence().Append(running));                  // already started
+        Assert.Throws<ArgumentException>(() => new Sequence().Append(waiting));                  // already counting its delay
         Assert.Throws<ArgumentException>(() => new Sequence().Append(nested));                   // already in a sequence
         Assert.Throws<ArgumentException>(() => seq.Append(seq));
         Assert.Throws<ArgumentException>(() => new Sequence().Append(t.TweenScale(2f, 1f).SetLoops(-1)));
