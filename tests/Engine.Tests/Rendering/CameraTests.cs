@@ -89,4 +89,16 @@ public class CameraTests : HostTest
         Assert.Null(Camera.Main);
         Assert.Empty(Camera.AllCameras);
     }
+
+    [Fact]
+    public void Cameras_fog_and_primitives_keep_their_own_host_state_side_by_side()
+    {
+        var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
+        RenderSettings.Fog = true;
+        var material = Primitives.DefaultMaterial;
+        Host.Step();
+        Assert.Same(cam, Camera.Main);
+        Assert.True(RenderSettings.Fog);
+        Assert.Same(material, Primitives.DefaultMaterial);
+    }
 }
