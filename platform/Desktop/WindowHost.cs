@@ -1,22 +1,42 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Engine.Desktop.Rendering;
 
 namespace Engine.Desktop;
 
 /// <summary>
 /// The desktop host: a portrait window driven by a real clock, drawing the engine's state each frame.
+/// The game is drawn into an off-screen picture the size of the game area (times the
+/// supersampling factor), which is letterboxed into the window: the game keeps its shape at
+/// any window size, <see cref="Screen"/> reports the picture's size, and the mouse is mapped
+/// into it (raylib coordinates: origin top left, y down).
 /// </summary>
 public sealed partial class WindowHost : EngineHost
 {
-    readonly WindowOptions _window;
+    static readonly Raylib_cs.Color BarColor = new(18, 20, 26, 255);
+    static readonly Raylib_cs.Color DefaultSky = new(135, 206, 235, 255);
 
+    readonly WindowOptions _window;
     readonly List<(int Order, Action Draw)> _drawPasses = new();
+    RenderTexture2D _target;
+    GameArea _area;
+    (int Width, int Height) _windowedSize;
 
     WindowHost(WindowOptions options) : base(options.Host)
     {
         _window = options;
+        _windowedSize = (options.Width, options.Height);
         Logs.EchoToConsole = true;
     }
+
+    /// <summary>The GPU copies of engine textures, shared by every module that draws them.</summary>
+    public GpuTextureCache Textures { get; } = new();
+
+    /// <summary>Where the game's picture sits in the window, in window pixels.</summary>
+    public GameArea Area => _area;
+
+    /// <summary>Raised while the window and its GL context still exist, so modules can free GPU resources.</summary>
+    public event Action? WindowClosing;
 
     /// <summary>Each desktop module (renderer, UI, input, audio) attaches itself here, once the window is open.</summary>
     partial void AttachRenderer();
@@ -33,8 +53,10 @@ public sealed partial class WindowHost : EngineHost
     }
 
     /// <summary>
-    /// Adds a drawing pass, run every frame between begin and end of drawing, lowest order first:
-    /// 0 the 3D world, 10 world-space canvases, 20 overlay canvases, 30 the immediate-mode pass, 40 window chrome.
+    /// Adds a drawing pass, run every frame, lowest order first: 0 the 3D world, 10 world-space
+    /// canvases, 20 overlay canvases, 30 the immediate-mode pass; these draw into the game area's
+    /// picture, <see cref="Screen.Width"/> × <see cref="Screen.Height"/> pixels. Passes from 40 on
+    /// (window chrome) draw over the whole window after the picture is placed, in window pixels.
     /// </summary>
     public void AddDrawPass(int order, Action draw)
     {
@@ -42,6 +64,8 @@ public sealed partial class WindowHost : EngineHost
         while (i > 0 && _drawPasses[i - 1].Order > order) i--;
         _drawPasses.Insert(i, (order, draw));
     }
+
+    public const int WindowChromeOrder = 40;
 
     /// <summary>Opens the window, lets <paramref name="boot"/> build the first state and runs until closed. Returns the exit code.</summary>
     public static int Run(WindowOptions options, Action<WindowHost> boot)
@@ -52,9 +76,10 @@ public sealed partial class WindowHost : EngineHost
             return 2;
         }
         using var host = new WindowHost(options);
+        var size = host.StartSize();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(size.Width, size.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened: " + DisplayCheck.NoDisplayMessage);
@@ -64,15 +89,37 @@ public sealed partial class WindowHost : EngineHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
+            Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
+            host.FitToMonitor();
+            host.UpdateArea();
             host.AttachModules();
             boot(host);
             host.Loop();
         }
         finally
         {
-            Raylib.CloseWindow();
+            host.Close();
         }
         return 0;
+    }
+
+    (int Width, int Height) StartSize()
+    {
+        if (_window.WindowSize is { } given) return given;
+        if (_window.RememberWindowSize && WindowSettings.Load(_window.ResolvedWindowSettingsPath, _window.MinWidth, _window.MinHeight) is { } saved)
+            return saved;
+        return (_window.Width, _window.Height);
+    }
+
+    /// <summary>A remembered size from a larger monitor shrinks to fit this one, keeping its shape.</summary>
+    void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (mw <= 0 || mh <= 0 || (w <= mw && h <= mh)) return;
+        var fit = GameArea.Fit(mw, mh, w, h);
+        Raylib.SetWindowSize(Math.Max(fit.Width, _window.MinWidth), Math.Max(fit.Height, _window.MinHeight));
     }
 
     void Loop()
@@ -85,17 +132,12 @@ public sealed partial class WindowHost : EngineHost
             double now = clock.Elapsed.TotalSeconds;
             double delta = now - last;
             last = now;
-            Screen.Width = Raylib.GetScreenWidth();
-            Screen.Height = Raylib.GetScreenHeight();
+            HandleWindowKeys();
+            UpdateArea();
+            SetFocus(Raylib.IsWindowFocused());
+            SetPaused(Raylib.IsWindowMinimized());
             RunFrame(delta);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(135, 206, 235, 255));
-            foreach (var (_, draw) in _drawPasses)
-            {
-                try { draw(); }
-                catch (Exception e) { Log.Exception(e, null, "Draw pass"); }
-            }
-            Raylib.EndDrawing();
+            DrawFrame();
             frame++;
             if (_window.ScreenshotPath is { } path && frame == _window.ScreenshotFrame) SaveScreenshot(path);
             if (_window.MaxFrames > 0 && frame >= _window.MaxFrames) break;
@@ -103,14 +145,87 @@ public sealed partial class WindowHost : EngineHost
         RequestQuit();
     }
 
-    /// <summary>Writes the last drawn frame to a PNG file.</summary>
-    public static void SaveScreenshot(string path)
+    void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(DefaultSky);
+        int i = 0;
+        for (; i < _drawPasses.Count && _drawPasses[i].Order < WindowChromeOrder; i++) RunPass(i);
+        Raylib.EndTextureMode();
+
+        Raylib.ClearBackground(BarColor);
+        // Render textures are stored bottom row first: a negative source height flips the picture upright.
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var dest = new Rectangle(_area.X, _area.Y, _area.Width, _area.Height);
+        Raylib.DrawTexturePro(_target.Texture, source, dest, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        for (; i < _drawPasses.Count; i++) RunPass(i);
+        Raylib.EndDrawing();
+    }
+
+    void RunPass(int i)
+    {
+        try { _drawPasses[i].Draw(); }
+        catch (Exception e) { Log.Exception(e, null, "Draw pass"); }
+    }
+
+    /// <summary>Fits the game area into the window, resizes the picture and maps the mouse into it.</summary>
+    void UpdateArea()
+    {
+        int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized() && ww > 0 && wh > 0)
+            _windowedSize = (ww, wh);
+        _area = GameArea.Fit(ww, wh, _window.Width, _window.Height);
+        int ss = Math.Clamp(_window.Supersampling, 1, 4);
+        int tw = _area.Width * ss, th = _area.Height * ss;
+        if (_target.Id == 0 || _target.Texture.Width != tw || _target.Texture.Height != th)
+        {
+            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(tw, th);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        }
+        Screen.Width = tw;
+        Screen.Height = th;
+        Screen.Dpi = 96f * ss;
+        Raylib.SetMouseOffset(-_area.X, -_area.Y);
+        Raylib.SetMouseScale((float)tw / _area.Width, (float)th / _area.Height);
+    }
+
+    /// <summary>F11 and Alt+Enter switch borderless fullscreen; so does setting <see cref="Engine.Screen.FullScreen"/>.</summary>
+    void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+            Screen.FullScreen = !Screen.FullScreen;
+        bool borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (Screen.FullScreen != borderless) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Writes the game area as last drawn to a PNG file, at the size it has in the window.</summary>
+    public void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = Raylib.LoadImageFromScreen();
-        try { Raylib.ExportImage(image, full); }
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            if (image.Width != _area.Width || image.Height != _area.Height) Raylib.ImageResize(ref image, _area.Width, _area.Height);
+            Raylib.ExportImage(image, full);
+        }
         finally { Raylib.UnloadImage(image); }
         Log.Info($"Screenshot written to {full}");
+    }
+
+    void Close()
+    {
+        if (_window.RememberWindowSize && Raylib.IsWindowReady())
+            WindowSettings.Save(_window.ResolvedWindowSettingsPath, _windowedSize.Width, _windowedSize.Height);
+        try { WindowClosing?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, null, "Window closing"); }
+        Textures.Dispose();
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _target = default;
+        Raylib.CloseWindow();
     }
 }

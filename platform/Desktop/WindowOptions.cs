@@ -1,23 +1,49 @@
+using System.Globalization;
+
 namespace Engine.Desktop;
 
 /// <summary>How the window host starts.</summary>
 public sealed record WindowOptions
 {
     public string Title { get; init; } = "Stickman Snake";
+
+    /// <summary>The game's shape and the window's first size (portrait, as on a phone).</summary>
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+
+    /// <summary>The window's first size when not the game's own (the game area is letterboxed into it); a remembered size otherwise.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>The window cannot be made smaller than this.</summary>
+    public int MinWidth { get; init; } = 270;
+    public int MinHeight { get; init; } = 480;
+
+    /// <summary>
+    /// The game area is drawn this many times larger and filtered down, which smooths edges.
+    /// Screen sizes and pointer positions are in these finer pixels (1 or 2).
+    /// </summary>
+    public int Supersampling { get; init; } = 2;
+
+    /// <summary>Reopen at the size of the last run, and remember the size at exit.</summary>
+    public bool RememberWindowSize { get; init; } = true;
+
+    /// <summary>Where the size is remembered; the user's data folder for the app when null.</summary>
+    public string? WindowSettingsPath { get; init; }
 
     /// <summary>Quit after this many frames (0: run until closed). Used by smoke runs and screenshots.</summary>
     public int MaxFrames { get; init; }
 
-    /// <summary>Write a screenshot to this file at frame <see cref="ScreenshotFrame"/>.</summary>
+    /// <summary>Write a screenshot of the game area to this file at frame <see cref="ScreenshotFrame"/>.</summary>
     public string? ScreenshotPath { get; init; }
 
     public int ScreenshotFrame { get; init; } = 60;
 
     public HostOptions Host { get; init; } = new() { Platform = RuntimePlatform.LinuxPlayer };
 
-    /// <summary>Reads the switches the app understands: --frames N, --screenshot FILE, --screenshot-frame N.</summary>
+    public string ResolvedWindowSettingsPath =>
+        WindowSettingsPath ?? Path.Combine(WindowSettings.UserDataFolder(Host.AppName), WindowSettings.FileName);
+
+    /// <summary>Reads the switches the app understands: --frames N, --screenshot FILE, --screenshot-frame N, --size WxH.</summary>
     public static WindowOptions FromArgs(string[] args, WindowOptions defaults)
     {
         var o = defaults;
@@ -25,14 +51,27 @@ public sealed record WindowOptions
         {
             switch (args[i])
             {
-                case "--frames" when int.TryParse(args[i + 1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var f):
-                    o = o with { MaxFrames = f }; i++; break;
+                // Scripted runs neither use nor change the size the player left the window at.
+                case "--frames" when TryInt(args[i + 1], out var f):
+                    o = o with { MaxFrames = f, RememberWindowSize = false }; i++; break;
                 case "--screenshot":
-                    o = o with { ScreenshotPath = args[i + 1] }; i++; break;
-                case "--screenshot-frame" when int.TryParse(args[i + 1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var s):
+                    o = o with { ScreenshotPath = args[i + 1], RememberWindowSize = false }; i++; break;
+                case "--screenshot-frame" when TryInt(args[i + 1], out var s):
                     o = o with { ScreenshotFrame = s }; i++; break;
+                case "--size" when TrySize(args[i + 1], out var w, out var h):
+                    // An explicit size is for this run only.
+                    o = o with { WindowSize = (w, h), RememberWindowSize = false }; i++; break;
             }
         }
         return o;
+    }
+
+    static bool TryInt(string s, out int value) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
+    static bool TrySize(string s, out int w, out int h)
+    {
+        w = h = 0;
+        var parts = s.Split('x', 'X');
+        return parts.Length == 2 && TryInt(parts[0], out w) && TryInt(parts[1], out h) && w > 0 && h > 0;
     }
 }

@@ -1,0 +1,22 @@
+using Engine.Desktop.Rendering;
+
+namespace Engine.Desktop;
+
+public sealed partial class WindowHost
+{
+    WorldRenderer? _world;
+
+    /// <summary>The 3D pass; null until the window is open.</summary>
+    internal WorldRenderer? World => _world;
+
+    partial void AttachRenderer()
+    {
+        _world = new WorldRenderer(Textures);
+        AddDrawPass(0, _world.Draw);
+        WindowClosing += () =>
+        {
+            _world?.Dispose();
+            _world = null;
+        };
+    }
+}
