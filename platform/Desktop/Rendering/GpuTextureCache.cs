@@ -67,7 +67,7 @@ public sealed unsafe class GpuTextureCache : IDisposable
     {
         fixed (byte* p = texture.Pixels)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = p,
                 Width = texture.Width,
