@@ -322,8 +322,17 @@ public class RectTransform : Transform
     {
         // Called on a child after it moved to a new parent, and on a parent whose children were reordered.
         UISystem.MarkLayoutDirty();
-        if (!_initialized) { EnsureInit(); return; }
         var lp = LocalPosition;
+        if (!_initialized)
+        {
+            // A new element placed under a parent starts at its anchors (anchored position = its old local position).
+            _initialized = true;
+            _anchoredPosition = new Vector2(lp.X, lp.Y);
+            _appliedLocal = _anchoredPosition;
+            _appliedRef = AnchorReference(ParentRect());
+            Apply(true);
+            return;
+        }
         var xy = new Vector2(lp.X, lp.Y);
         var reference = AnchorReference(ParentRect());
         // A local position changed by the move (world position kept) is the truth; otherwise the anchored position is.

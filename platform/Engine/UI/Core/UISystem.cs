@@ -222,7 +222,13 @@ public sealed class UISystem
         for (int b = batches.Length - 1; b >= 0; b--)
         {
             ref var batch = ref batches[b];
-            if (batch.WorldSpace || !batch.Raycast) continue;
+            if (!batch.Raycast) continue;
+            if (batch.WorldSpace)
+            {
+                var hit = RaycastWorld(ref batch, items, screenPoint);
+                if (hit is not null) return hit;
+                continue;
+            }
             for (int i = batch.Start + batch.Count - 1; i >= batch.Start; i--)
             {
                 ref var item = ref items[i];
@@ -231,6 +237,28 @@ public sealed class UISystem
                 if (item.HasClip && !Inside(item.Clip, screenPoint)) continue;
                 if (g.RectTransform.ContainsWorldPoint(p3)) return g;
             }
+        }
+        return null;
+    }
+
+    /// <summary>A world-space canvas is hit through the main camera: the pointer's ray meets each graphic's plane.</summary>
+    static Graphic? RaycastWorld(ref UiBatch batch, Span<UiItem> items, Vector2 screenPoint)
+    {
+        var camera = Camera.Main;
+        if (camera is null) return null;
+        var ray = camera.ScreenPointToRay(screenPoint);
+        for (int i = batch.Start + batch.Count - 1; i >= batch.Start; i--)
+        {
+            ref var item = ref items[i];
+            var g = item.Graphic;
+            if (!item.BlocksRaycasts || !g.RaycastTarget || !EngineObject.IsAlive(g) || !g.IsActiveAndEnabled) continue;
+            var rt = g.RectTransform;
+            var normal = rt.Forward;
+            float denom = Vector3.Dot(normal, ray.Direction);
+            if (MathF.Abs(denom) < 1e-6f) continue;
+            float distance = Vector3.Dot(rt.Position - ray.Origin, normal) / denom;
+            if (distance < 0f) continue;
+            if (rt.ContainsWorldPoint(ray.GetPoint(distance))) return g;
         }
         return null;
     }
