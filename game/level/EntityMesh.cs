@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -15,8 +14,6 @@ public class EntityMesh : Behaviour
     [NotCloned] public Color Color = Color.White;
     [NotCloned] public Color ShownColor = Color.White;
     [NotCloned] public bool IsDestroyedLook;
-    [NotCloned] Coroutine? _shake;
-    [NotCloned] Coroutine? _blink;
     [NotCloned] Vector3 _restScale = Vector3.One;
     [NotCloned] bool _hasRestScale;
     [NotCloned] public MeshRenderer? MeshRenderer;
@@ -56,43 +53,60 @@ public class EntityMesh : Behaviour
         if (DestroyedMesh is not null) DestroyedMesh.SetActive(true);
     }
 
+    // The blink and the shake are timed here rather than by routines, so a hit allocates nothing.
+    [NotCloned] float _blinkEndsAt = -1f;
+    [NotCloned] float _shakeStartedAt, _shakeEndsAt = -1f;
+
+    /// <summary>Lightens the mesh for <paramref name="time"/> seconds; a hit during a blink starts it again.</summary>
     public void Blink(float time)
     {
-        if (_blink is not null) StopCoroutine(_blink);
-        if (!GameObject.ActiveInHierarchy) return;
-        _blink = StartCoroutine(BlinkIE(time));
+        SetShownColor(BlinkColor());
+        _blinkEndsAt = Time.GameTime + time;
     }
 
-    public virtual IEnumerator BlinkIE(float time)
-    {
-        SetShownColor(LightenColor(Color, 0.5f));
-        yield return new WaitForSeconds(time);
-        SetShownColor(Color);
-        _blink = null;
-    }
+    /// <summary>The colour shown while blinking.</summary>
+    protected virtual Color BlinkColor() => LightenColor(Color, 0.5f);
 
+    /// <summary>The colour the mesh returns to after a blink.</summary>
+    protected virtual Color RestColor() => Color;
+
+    public bool IsBlinking => _blinkEndsAt >= 0f;
+
+    /// <summary>A scale shake over <paramref name="time"/> seconds; hits during a shake leave it alone.</summary>
     public void ShakeScale(float time)
     {
-        if (_shake is not null || !GameObject.ActiveInHierarchy) return;
-        _shake = StartCoroutine(ShakeScaleIE(time));
+        if (IsShaking) return;
+        if (!_hasRestScale) { _restScale = Transform.LocalScale; _hasRestScale = true; }
+        _shakeStartedAt = Time.GameTime;
+        _shakeEndsAt = _shakeStartedAt + time;
     }
 
-    public bool IsShaking => _shake is not null;
+    public bool IsShaking => _shakeEndsAt >= 0f;
 
-    public virtual IEnumerator ShakeScaleIE(float time)
+    protected override void Update()
     {
-        if (!_hasRestScale) { _restScale = Transform.LocalScale; _hasRestScale = true; }
-        float elapsed = 0f;
-        while (elapsed < time)
+        if (_blinkEndsAt >= 0f && Time.GameTime >= _blinkEndsAt)
         {
-            elapsed += Time.DeltaTime;
-            float fade = 1f - Math.Clamp(elapsed / time, 0f, 1f);
-            float wave = MathF.Sin(elapsed / time * MathF.PI * 10f);
-            Transform.LocalScale = _restScale * (1f + ScaleStrength * 0.3f * wave * fade);
-            yield return null;
+            _blinkEndsAt = -1f;
+            SetShownColor(RestColor());
         }
-        Transform.LocalScale = _restScale;
-        _shake = null;
+        if (_shakeEndsAt >= 0f) ShakeStep();
+    }
+
+    /// <summary>One frame of the shake: a fading wobble of the scale, back to rest at the end.</summary>
+    protected virtual void ShakeStep()
+    {
+        float now = Time.GameTime;
+        if (now >= _shakeEndsAt)
+        {
+            _shakeEndsAt = -1f;
+            Transform.LocalScale = _restScale;
+            return;
+        }
+        float duration = _shakeEndsAt - _shakeStartedAt;
+        float t = duration <= 0f ? 1f : (now - _shakeStartedAt) / duration;
+        float wobble = MathF.Sin(t * MathF.PI * 10f) * (1f - t);
+        Transform.LocalScale = _restScale * (1f + ScaleStrength * 0.3f * wobble);
     }
 
     /// <summary>A colour moved towards white by <paramref name="amount"/> (0 keeps it, 1 is white).</summary>

@@ -25,11 +25,13 @@ public static class BulletPool
                 b.Transform.SetPositionAndRotation(position, rotation);
                 b.Transform.LocalScale = template.Transform.LocalScale;
                 b.GameObject.SetActive(true);
+                s_active.Value[0]++;
                 return b;
             }
         }
         var created = EngineObject.Instantiate(template, position, rotation, parent);
         created.PoolTemplate = template;
+        s_active.Value[0]++;
         return created;
     }
 
@@ -44,18 +46,16 @@ public static class BulletPool
         var body = bullet.GetRigidbody();
         if (body is not null) body.Velocity = Vector3.Zero;
         bullet.GameObject.SetActive(false);
+        s_active.Value[0]--;
         var free = s_free.Value;
         if (!free.TryGetValue(bullet.PoolTemplate, out var stack)) free[bullet.PoolTemplate] = stack = new Stack<MyProjectile>(64);
         stack.Push(bullet);
     }
 
-    /// <summary>Bullets flying now (for tests and the benchmark).</summary>
-    public static int CountActive()
-    {
-        int n = 0;
-        foreach (var b in EngineObject.FindObjectsOfType<MyProjectile>()) if (!b.IsFinished) n++;
-        return n;
-    }
+    static readonly HostLocal<int[]> s_active = new(() => new int[1]);
+
+    /// <summary>Pooled bullets flying now (for tests and the benchmark).</summary>
+    public static int CountActive() => s_active.Value[0];
 }
 
 /// <summary>Reuses short hit effects the same way.</summary>

@@ -71,6 +71,7 @@ public sealed partial class SectorsHolder : Behaviour, ITargetable
         _sectors.Clear();
         _lineSpawned = false;
         _sectorsView = sectorsView;
+        PrewarmLabels();
 
         SpawnSector(_startDistance);
         SpawnOnStart();
@@ -80,6 +81,15 @@ public sealed partial class SectorsHolder : Behaviour, ITargetable
         _slowDownDuration = upgrades?.GetCurrentPowerUpUpgrade(PowerUpType.SlowDown).duration ?? 0f;
         if (GameManager.Instance?.GetLevel() is FortressLevel fortressLevel) _fortress = fortressLevel.GetFortress();
         _initialized = true;
+    }
+
+    /// <summary>Health labels for every value this snake can show are made before it rolls, not on hits.</summary>
+    void PrewarmLabels()
+    {
+        int max = 0;
+        foreach (var r in _sectorsView) max = Math.Max(max, r.health);
+        if (GameManager.Instance?.GetLevel()?.IsRandom() ?? false) max += 3 * (PlayerData.Instance?.GetCurrentLevel() ?? 0);
+        HealthLabels.Prewarm(max);
     }
 
     // ---------------- spawning ----------------
@@ -229,13 +239,16 @@ public sealed partial class SectorsHolder : Behaviour, ITargetable
 
     public float GetOpositeDirectionSpeed() => _isMovingAlong ? -_opositeDirectionSpeed : _opositeDirectionSpeed;
 
-    public int GetSegmentsAmount()
+    public int GetSegmentsAmount() => GetSegmentsAmountFor(_sectorsAmount);
+
+    /// <summary>Balls of a line of <paramref name="sectors"/> sectors with this snake's templates.</summary>
+    public int GetSegmentsAmountFor(int sectors)
     {
         int head = _pfHeadSector?.SegmentsAmount ?? 1;
-        if (_sectorsAmount <= 1) return head;
+        if (sectors <= 1) return head;
         int body = _pfBodySector?.SegmentsAmount ?? 0;
         int tail = _pfTailSector?.SegmentsAmount ?? 0;
-        return head + body * (_sectorsAmount - 2) + tail;
+        return head + body * (sectors - 2) + tail;
     }
 
     public int GetSectorsAmount() => _sectors.Count;

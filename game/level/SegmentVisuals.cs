@@ -71,12 +71,9 @@ public sealed class HeadSegmentMesh : SegmentMesh
 
     public override void ContinueRotation() { }
 
-    public override IEnumerator BlinkIE(float time)
-    {
-        SetShownColor(LightenColor(_firstColor, 0.5f));
-        yield return new WaitForSeconds(time);
-        SetShownColor(_firstColor);
-    }
+    protected override Color BlinkColor() => LightenColor(_firstColor, 0.5f);
+
+    protected override Color RestColor() => _firstColor;
 }
 
 /// <summary>The idle swing of a ball about its local z axis; paused while the ball does not move forward.</summary>
@@ -144,18 +141,28 @@ public sealed class HealthDisplay : Behaviour
 /// <summary>Health numbers as text, made once per value so hits build no strings.</summary>
 public static class HealthLabels
 {
-    const int CacheSize = 20000;
-    static readonly HostLocal<string?[]> s_cache = new(() => new string?[CacheSize]);
+    const int MaxCached = 1 << 20;
+    static readonly HostLocal<string?[][]> s_cache = new(() => new[] { new string?[1024] });
+
+    /// <summary>Makes every label from 0 to <paramref name="maxHealth"/> now (a snake does this before it rolls).</summary>
+    public static void Prewarm(int maxHealth)
+    {
+        int size = Math.Clamp(maxHealth + 1, 0, MaxCached);
+        var box = s_cache.Value;
+        if (box[0].Length < size) Array.Resize(ref box[0], size);
+        var cache = box[0];
+        for (int i = 0; i < size; i++) cache[i] ??= i.ToString(CultureInfo.InvariantCulture);
+    }
 
     public static string RoundedUp(float health) => Whole((int)MathF.Ceiling(health));
 
     public static string Exact(float health) =>
-        health == MathF.Floor(health) && health < CacheSize && health >= 0 ? Whole((int)health) : health.ToString(CultureInfo.InvariantCulture);
+        health == MathF.Floor(health) && health >= 0f && health < MaxCached ? Whole((int)health) : health.ToString(CultureInfo.InvariantCulture);
 
     static string Whole(int value)
     {
-        if (value < 0 || value >= CacheSize) return value.ToString(CultureInfo.InvariantCulture);
-        var cache = s_cache.Value;
+        var cache = s_cache.Value[0];
+        if (value < 0 || value >= cache.Length) return value.ToString(CultureInfo.InvariantCulture);
         return cache[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 }
