@@ -26,7 +26,8 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>
     /// A camera at z = −10 looking along +Z at a red cube in the middle, a green one to the right
-    /// (+X), a blue one above (+Y), and a white wall far behind them, deep in yellow fog.
+    /// (+X), a blue one above (+Y), a white wall far behind them deep in yellow fog, a magenta
+    /// line below and a cyan puff of particles up on the left.
     /// </summary>
     static void AxesScene()
     {
@@ -47,6 +48,22 @@ public sealed class WindowTests : IDisposable
         var wall = Primitives.Create(PrimitiveType.Quad, "Wall");
         wall.Transform.Position = new Vector3(0, 0, 100);
         wall.Transform.LocalScale = new Vector3(400, 400, 1);
+
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        line.SetPositions([new Vector3(-3, -4, 0), new Vector3(3, -4, 0)]);
+        line.StartWidth = line.EndWidth = 0.5f;
+        line.Color = Color.Magenta;
+
+        var puff = new GameObject("Puff");
+        puff.Transform.Position = new Vector3(-2, 2, 0);
+        puff.SetActive(false);
+        var fx = puff.AddComponent<ParticleSystem>();
+        fx.Shape = ParticleShape.Point;
+        fx.StartSpeed = 0f;
+        fx.StartSize = 1.2f;
+        fx.RateOverTime = 60f;
+        puff.AddComponent<ParticleSystemRenderer>().SharedMaterial = new Material("Puff") { Color = Color.Cyan, Lit = false, Blend = MaterialBlend.Alpha };
+        puff.SetActive(true);
     }
 
     static void Cube(Vector3 position, float size, Color color)
@@ -55,6 +72,11 @@ public sealed class WindowTests : IDisposable
         go.Transform.Position = position;
         go.Transform.LocalScale = Vector3.One * size;
         go.GetComponent<MeshRenderer>()!.Material!.Color = color;
+    }
+
+    static void AssertNear(Raylib_cs.Color c, int r, int g, int b, string where)
+    {
+        Assert.True(Math.Abs(c.R - r) < 50 && Math.Abs(c.G - g) < 50 && Math.Abs(c.B - b) < 50, $"{where}: expected about ({r}, {g}, {b}), got ({c.R}, {c.G}, {c.B})");
     }
 
     static void AssertMostly(Raylib_cs.Color c, char channel, string where)
@@ -69,7 +91,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_world_is_drawn_with_x_right_y_up_lit_and_fogged_without_allocating()
+    public void The_world_particles_and_lines_are_drawn_with_x_right_y_up_lit_and_fogged_without_allocating()
     {
         long allocated = 0, before = 0;
         int measured = 0;
@@ -92,8 +114,9 @@ public sealed class WindowTests : IDisposable
         AssertMostly(shot.At(0.5f, 0.5f), 'r', "centre");
         AssertMostly(shot.At(0.88f, 0.5f), 'g', "right");
         AssertMostly(shot.At(0.5f, 0.16f), 'b', "top");
-        var fog = shot.At(0.15f, 0.85f);
-        Assert.True(fog.R > 230 && fog.G > 200 && fog.B < 40, $"the far wall should be lost in the fog, got ({fog.R}, {fog.G}, {fog.B})");
+        AssertNear(shot.At(0.8f, 0.95f), 255, 230, 0, "the far wall, lost in the fog");
+        AssertNear(shot.At(0.5f, 0.847f), 255, 0, 255, "the line");
+        AssertNear(shot.At(0.192f, 0.327f), 0, 255, 255, "the particles");
         Assert.True(measured > 10);
         Assert.Equal(0, allocated);
     }

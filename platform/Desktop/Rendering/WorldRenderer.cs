@@ -33,6 +33,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     Matrix4x4 _worldToCamera;
     Vector3 _eye, _eyeForward;
     ViewVolume _volume;
+    BillboardBatch.View _view;
 
     public WorldRenderer(GpuTextureCache textures)
     {
@@ -84,6 +85,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _eye = cam.Transform.Position;
         _eyeForward = cam.Transform.Forward;
         _volume = new ViewVolume(cam);
+        _view = new BillboardBatch.View(_eye, cam.Transform.Right, cam.Transform.Up);
 
         float aspect = cam.Aspect;
         float near = MathF.Max(cam.NearClipPlane, 0.001f), far = MathF.Max(cam.FarClipPlane, near + 0.01f);
@@ -114,8 +116,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
                 case SkinnedMeshRenderer sr:
                     if (sr.SharedMesh is { } skinned) DrawMesh(r, skinned);
                     break;
-                default:
-                    if (BillboardBatch.Draws(r) && _volume.Sees(r.Bounds, _worldToCamera)) AddTransparent(r, -1, r.Bounds.Center);
+                case ParticleSystemRenderer pr:
+                    if (pr.System is { ParticleCount: > 0 }) AddBillboards(r);
+                    break;
+                case LineRenderer lr:
+                    if (lr.PositionCount > 1) AddBillboards(r);
                     break;
             }
         }
@@ -216,13 +221,17 @@ internal sealed unsafe class WorldRenderer : IDisposable
         public float Distance;
     }
 
-    readonly struct FarToNear : IComparer<TransparentItem>
+    // A cached delegate: sorting with it allocates nothing (a comparer struct would be boxed).
+    static readonly Comparison<TransparentItem> FarToNear = static (a, b) =>
     {
-        public int Compare(TransparentItem a, TransparentItem b)
-        {
-            int order = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-            return order != 0 ? order : b.Distance.CompareTo(a.Distance);
-        }
+        int order = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        return order != 0 ? order : b.Distance.CompareTo(a.Distance);
+    };
+
+    void AddBillboards(Renderer r)
+    {
+        var bounds = r.Bounds;
+        if (_volume.Sees(bounds, _worldToCamera)) AddTransparent(r, -1, bounds.Center);
     }
 
     void AddTransparent(Renderer r, int subMesh, Vector3 centre)
@@ -240,7 +249,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         if (_transparentCount == 0) return;
         var items = _transparent.AsSpan(0, _transparentCount);
-        items.Sort(new FarToNear());
+        items.Sort(FarToNear);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         var blend = MaterialBlend.Alpha;
@@ -257,7 +266,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
             if (item.SubMesh < 0)
             {
-                _billboards.Draw(r, material, _worldToCamera);
+                _billboards.Draw(r, material, _view);
             }
             else
             {

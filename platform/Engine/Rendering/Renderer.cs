@@ -76,7 +76,7 @@ public abstract class Renderer : Behaviour
         _materials.Length == 0 ? null : _materials[Math.Min(index, _materials.Length - 1)];
 
     /// <summary>The box around what this renderer draws, in world space.</summary>
-    public Bounds Bounds => TransformBounds(LocalBounds, Transform.LocalToWorldMatrix);
+    public virtual Bounds Bounds => TransformBounds(LocalBounds, Transform.LocalToWorldMatrix);
 
     /// <summary>True while it is drawn: enabled on an active object.</summary>
     public bool IsVisible => RenderSlot >= 0;
