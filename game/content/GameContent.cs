@@ -90,6 +90,7 @@ public static class GameBoot
     {
         var content = GameContent.Get();
         if (GameSingleton.Instance is null) EngineObject.Instantiate(content.Root);
+        EngineObject.DontDestroyOnLoad(EventSystem.EnsureExists());
         new GameObject("SceneLoader").AddComponent<FirstSceneLoader>();
     }
 

@@ -20,13 +20,10 @@ public sealed class LevelTemplates(SharedTemplates shared)
         level._loseScreen = shared.LoseScreen;
         level._tipsManager = root.AddComponent<TipsManager>();
         level._routeView = new RouteView();
-        level._startScreen = Shapes.Child(root.Transform, "StartView");
-        level._playScreen = Shapes.Child(root.Transform, "PlayView");
-        level._playScreen.SetActive(false);
-
-        level._gameManager = BuildGameManager(root.Transform);
+        level._gameManager = BuildGameManager(root.Transform, level);
         BuildCamera(root.Transform, level._gameManager);
         level.Player = BuildPlayer(root.Transform, design.Control);
+        if (level.Player.Controller is JoystickController stick) stick._joystick = BuildJoystick(level._playScreen!.Transform);
         var paths = BuildRoute(root.Transform, design, out var routeHolder);
         level.RouteHolder = routeHolder;
 
@@ -68,7 +65,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
         };
     }
 
-    GameManager BuildGameManager(Transform parent)
+    GameManager BuildGameManager(Transform parent, Level level)
     {
         var go = Shapes.Child(parent, "GameManager");
         var gm = go.AddComponent<GameManager>();
@@ -77,32 +74,44 @@ public sealed class LevelTemplates(SharedTemplates shared)
         gm._pfPowerUps = shared.PowerUps;
         gm._cardsBoxScreenTemplate = shared.CardsBoxScreen;
         gm._gunOfferLoseScreenTemplate = shared.GunOfferLoseScreen;
-        gm._startScreenView = new GameScreenView { settingsButton = true, profileButton = true, currencyParamether = true, leaderBoardButton = true, questsButton = true, rouletteButton = true };
+        gm._startScreenView = new GameScreenView { settingsButton = true, currencyParamether = true };
         gm._playScreenView = new GameScreenView { restartButton = true, currencyParamether = true };
 
-        var bar = Shapes.Child(go.Transform, "TopBar");
-        gm._settingsButton = Button(bar.Transform, "Settings");
-        gm._restartButton = Button(bar.Transform, "Restart");
-        gm._profileButton = Button(bar.Transform, "Profile");
-        gm._rouletteButton = Button(bar.Transform, "Roulette");
-        gm._leaderBoardButton = Button(bar.Transform, "LeaderBoard");
-        gm._questsButton = Button(bar.Transform, "Quests");
-        var coins = Shapes.Child(bar.Transform, "Coins");
-        gm._coinsParameter = coins.AddComponent<LabelParameter>();
-        coins.AddComponent<TextLabel>();
-        gm._playButton = Button(go.Transform, "PlayButton");
-        gm._playButtonText = gm._playButton.GameObject.AddComponent<TextLabel>();
-        gm._playerNameText = Shapes.Child(bar.Transform, "PlayerName").AddComponent<TextLabel>();
+        var hud = UiKit.Canvas(go.Transform, "Hud", 10);
+        var top = new Vector2(0.5f, 1f);
+        gm._settingsButton = UiKit.Button(hud, "Settings", "II", new Color(0.35f, 0.5f, 0.9f), new Vector2(0f, 1f), new Vector2(50f, -50f), new Vector2(64f, 64f), 26);
+        gm._restartButton = UiKit.Button(hud, "Restart", "R", new Color(0.35f, 0.5f, 0.9f), new Vector2(0f, 1f), new Vector2(50f, -50f), new Vector2(64f, 64f), 26);
+        gm._coinsParameter = UiKit.Coins(hud, new Vector2(1f, 1f), new Vector2(-90f, -50f));
+        gm._playerNameText = UiKit.Label(hud, "PlayerName", "Player", 22, Color.White, top, new Vector2(0f, -96f), new Vector2(260f, 30f));
+        var fillBack = UiKit.Box(hud, "ProgressBack", new Color(0f, 0f, 0f, 0.3f), top, new Vector2(0f, -50f), new Vector2(220f, 26f), 12);
+        var fill = UIObjects.Image("Fill", fillBack.Transform, UiKit.Orange, SpriteFactory.RoundedRect(12));
+        fill.RectTransform.Stretch();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        if (level is SnakeLevel snake)
+        {
+            var progress = fill.GameObject.AddComponent<FillImage>();
+            progress._image = fill;
+            snake._progressFill = progress;
+        }
+
+        var startView = UIObjects.Create("StartView", hud);
+        startView.Stretch();
+        gm._playButton = UiKit.Button(startView, "PlayButton", "Play", UiKit.PlayGreen, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(320f, 130f), 40);
+        gm._playButtonText = gm._playButton.GetComponent<TextLabel>();
+        var playView = UIObjects.Create("PlayView", hud);
+        playView.Stretch();
+        level._startScreen = startView.GameObject;
+        level._playScreen = playView.GameObject;
+        playView.GameObject.SetActive(false);
+
         var confetti = Shapes.Child(go.Transform, "Confetti");
         gm._confetti = confetti.AddComponent<ConfettiEffect>();
         confetti.SetActive(false);
-        var menu = Shapes.Child(go.Transform, "MenuBar");
-        gm._menuManager = menu.AddComponent<MenuManager>();
+        gm._menuManager = Shapes.Child(go.Transform, "MenuBar").AddComponent<MenuManager>();
         gm._powerUpOffer = Shapes.Child(go.Transform, "PowerUpOffer").AddComponent<PowerUpOffer>();
         return gm;
     }
-
-    static LabelButton Button(Transform parent, string name) => Shapes.Child(parent, name).AddComponent<LabelButton>();
 
     static void BuildCamera(Transform parent, GameManager gm)
     {
@@ -146,6 +155,21 @@ public sealed class LevelTemplates(SharedTemplates shared)
         drawer._secondPoint = Shapes.Child(line.Transform, "To").Transform;
         player.TrajectoryLine = drawer;
         return player;
+    }
+
+    /// <summary>The on-screen stick of joystick levels, at the bottom centre of the play view.</summary>
+    public static readonly Vector2 JoystickCenter = new(0f, 170f);
+
+    static Joystick BuildJoystick(Transform playView)
+    {
+        var back = UIObjects.Image("Joystick", playView, new Color(1f, 1f, 1f, 0.35f), SpriteFactory.Circle(64));
+        UiKit.Place(back.RectTransform, new Vector2(0.5f, 0f), JoystickCenter, new Vector2(240f, 240f));
+        var handle = UIObjects.Image("Handle", back.Transform, new Color(1f, 1f, 1f, 0.85f), SpriteFactory.Circle(32));
+        UiKit.Place(handle.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        handle.RaycastTarget = false;
+        var joystick = back.GameObject.AddComponent<Joystick>();
+        joystick.Handle = handle.RectTransform;
+        return joystick;
     }
 
     static List<PathCreator> BuildRoute(Transform parent, LevelDesign design, out Transform routeHolder)

@@ -13,7 +13,12 @@ public sealed class SnakeTemplates
     {
         var label = GameObject.CreateTemplate("HealthDisplay");
         var display = label.AddComponent<HealthDisplay>();
-        Shapes.Child(label.Transform, "Text");
+        var text = Shapes.Child(label.Transform, "Text").AddComponent<TextMesh>();
+        text.FontSize = 40;
+        text.CharacterSize = 0.13f;
+        text.Bold = true;
+        text.Color = Color.White;
+        text.SortingOrder = 1;
 
         var bodyBalls = new[] { Ball("BallDefault", PrimitiveType.Sphere, deathBurst, coinsBurst), Ball("BallDune", PrimitiveType.Sphere, deathBurst, coinsBurst) };
         var headBalls = new[]

@@ -89,7 +89,7 @@ public class ProjectileGun : Behaviour
             _bulletsShot = 0;
             Shoot();
         }
-        if (GameInput.GetKeyDown("R") && _bulletsLeft < MagazineSize && !_reloading) Reload();
+        if (GameInput.GetKeyDown(KeyCode.R) && _bulletsLeft < MagazineSize && !_reloading) Reload();
         if (_readyToShoot && _shooting && !_reloading && _bulletsLeft <= 0) Reload();
     }
 

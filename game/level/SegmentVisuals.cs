@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -131,11 +132,25 @@ public sealed class FreezeEffect : Effect
 public sealed class HealthDisplay : Behaviour
 {
     [NotCloned] public string Text = "";
+    [NotCloned] TextMesh? _text;
 
-    public void Initialize(float health, Color color) => Text = HealthLabels.Exact(health);
+    public void Initialize(float health, Color color)
+    {
+        _text = Transform.ChildCount > 0 ? Transform.GetChild(0).GetComponent<TextMesh>() : GetComponent<TextMesh>();
+        Show(HealthLabels.Exact(health));
+    }
 
     /// <summary>Shows the health rounded up to a whole number.</summary>
-    public void UpdateHealth(float health) => Text = HealthLabels.RoundedUp(health);
+    public void UpdateHealth(float health) => Show(HealthLabels.RoundedUp(health));
+
+    void Show(string text)
+    {
+        Text = text;
+        if (_text is not null) _text.Text = text;
+    }
+
+    /// <summary>The label stays upright over its ball while the ball swings and turns.</summary>
+    protected override void LateUpdate() => Transform.Rotation = Quaternion.Identity;
 }
 
 /// <summary>Health numbers as text, made once per value so hits build no strings.</summary>

@@ -5,11 +5,11 @@ namespace Game.Tests;
 
 /// <summary>
 /// A simple automated player: keeps the finger under the weakest body sector (slide levels) or
-/// turns the crowd towards it (joystick levels), so the crowd's own fire does the rest.
+/// holds the on-screen stick towards it (joystick levels), so the crowd's own fire does the rest.
 /// </summary>
 public static class AutoPlayer
 {
-    public static void Aim(Level level)
+    public static void Aim(HeadlessHost host, Level level)
     {
         var target = FindTarget(level);
         var player = level.GetPlayer();
@@ -17,14 +17,15 @@ public static class AutoPlayer
         if (level.GetLevelControllType() == LevelControllType.Slide)
         {
             float x = Math.Clamp(target.Position.X, -LevelTemplates.LaneHalfWidth, LevelTemplates.LaneHalfWidth);
-            GameInput.SetPointer(new Vector2((x / LevelTemplates.LaneHalfWidth * 0.5f + 0.5f) * Screen.Width, 200f), true, false);
+            host.PointerDown((x / LevelTemplates.LaneHalfWidth * 0.5f + 0.5f) * Screen.Width, 420f);
         }
         else
         {
             var d = target.Position - player.Transform.Position;
             var flat = new Vector2(d.X, d.Z);
             if (flat.LengthSquared() > 1e-6f) flat = Vector2.Normalize(flat);
-            GameInput.SetJoystick(flat.X, flat.Y);
+            var center = new Vector2(Screen.Width * 0.5f + LevelTemplates.JoystickCenter.X, LevelTemplates.JoystickCenter.Y);
+            host.PointerDown(center.X + flat.X * 90f, center.Y + flat.Y * 90f);
         }
     }
 

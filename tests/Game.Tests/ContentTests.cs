@@ -38,7 +38,7 @@ public class ContentTests : GameTest
         StartLevel(index);
         Host.RunUntil(() =>
         {
-            AutoPlayer.Aim(CurrentLevel);
+            AutoPlayer.Aim(Host, CurrentLevel);
             return Gm.GetLevelState() == LevelState.End;
         }, 150 * 60, $"level {index + 1} ends");
         Assert.Equal(index + 1, PlayerPrefs.GetInt("CurrentLevel"));

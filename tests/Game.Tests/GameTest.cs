@@ -27,21 +27,32 @@ public abstract class GameTest : IDisposable
 
     protected static Level CurrentLevel => GameSingleton.Instance?.CurrentLevel ?? throw new InvalidOperationException("no level");
 
-    /// <summary>Presses the Play button and waits for play to begin.</summary>
+    /// <summary>Taps the middle of the Play button on screen and waits for play to begin.</summary>
     protected void PressPlay()
     {
-        var button = CurrentLevel.GetComponentInChildren<GameManager>()!._playButton!;
-        button.Click();
+        Host.PointerUp();
+        Host.Step();
+        var center = ScreenCenter(Gm._playButton!.GameObject);
+        Host.Tap(center.X, center.Y);
         Host.RunUntil(() => Gm.GetLevelState() == LevelState.Play, 240, "play begins");
     }
 
-    /// <summary>Holds the finger at a screen x (pixels) for this frame.</summary>
-    protected static void Hold(float screenX) => GameInput.SetPointer(new Vector2(screenX, 200f), held: true, pressedThisFrame: false);
+    /// <summary>Taps a control of the user interface where the player sees it.</summary>
+    protected void TapOn(LabelButton button)
+    {
+        var center = ScreenCenter(button.GameObject);
+        Host.Tap(center.X, center.Y);
+    }
 
-    protected static void Release() => GameInput.SetPointer(Vector2.Zero, held: false, pressedThisFrame: false);
+    protected static Vector2 ScreenCenter(GameObject ui)
+    {
+        Canvas.ForceUpdateCanvases();
+        var corners = new Vector3[4];
+        ((RectTransform)ui.Transform).GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y) + new Vector2(corners[2].X, corners[2].Y)) * 0.5f;
+    }
 
-    /// <summary>The pointer x that slides the crowd to world x (the slide maps the screen's width onto the lane).</summary>
-    protected static float ScreenXFor(float worldX) => (worldX / LevelTemplates.LaneHalfWidth * 0.5f + 0.5f) * Screen.Width;
+    protected void Release() => Host.PointerUp();
 
     protected static SectorsHolder Snake => ((SnakeLevel)CurrentLevel).SectorsHolder!;
 }

@@ -9,7 +9,7 @@ public class RunTests : GameTest
     {
         Host.RunUntil(() =>
         {
-            AutoPlayer.Aim(CurrentLevel);
+            AutoPlayer.Aim(Host, CurrentLevel);
             return Gm.GetLevelState() == LevelState.End;
         }, maxSeconds * 60, "the run ends");
         Release();
@@ -37,7 +37,7 @@ public class RunTests : GameTest
         var win = Gm.GetWinScreen()!;
         Assert.Equal(8 * sectors, win.Earnings);
 
-        win._minorButton!.Click();
+        TapOn(win._minorButton!);
         Host.Step();
         Assert.Equal("Level 2(Clone)", CurrentLevel.Name);
         Assert.Equal("Play\nLevel 2", Gm._playButtonText!.Text);
@@ -61,7 +61,7 @@ public class RunTests : GameTest
         Host.RunFor(3.1f);
         var lose = Gm.GetLoseScreen()!;
         Assert.False(lose.OffersMachinegun);
-        lose._minorButton!.Click();
+        TapOn(lose._minorButton!);
         Host.Step();
         Assert.Equal("Level 1(Clone)", CurrentLevel.Name);
 
