@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Bench;
 using Engine;
 using Game;
@@ -32,7 +31,7 @@ var crowd = (StickmansHolder)level.GetPlayer()!.Holder!;
 for (int i = 0; i < 5; i++) crowd.ApplyPowerUp(PowerUpType.AddGun);
 
 // The finger sweeps slowly across the road so bullets keep landing on the snake.
-var sweep = new GameObject("Finger").AddComponent<FingerSweep>();
+new GameObject("Finger").AddComponent<FingerSweep>().Host = host;
 
 var stats = FrameBenchmark.Run(host, warmup, frames);
 Console.WriteLine(stats.Format($"{LevelDesigns.Campaign[busiest].Name} with a crowd of {crowd.Stickmans.Count}"));
@@ -54,9 +53,11 @@ static int BusiestLevel()
 
 sealed class FingerSweep : Behaviour
 {
+    public HeadlessHost? Host;
+
     protected override void Update()
     {
         float x = (MathF.Sin(Time.GameTime * 0.7f) * 0.4f + 0.5f) * Screen.Width;
-        GameInput.SetPointer(new Vector2(x, 200f), true, false);
+        Host?.PointerDown(x, 420f);
     }
 }
