@@ -1,0 +1,72 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Desktop.Input;
+
+/// <summary>
+/// The window's mouse and keyboard as the engine's input: the mouse (already mapped into the
+/// game area by the window host) stands in for a single touch, with y turned to point up;
+/// keys are read by the engine's key codes; typed characters and the wheel are passed on.
+/// </summary>
+internal sealed class DesktopInputSource : IInputSource
+{
+    static readonly (KeyCode Code, KeyboardKey Key)[] s_keys = BuildKeys();
+
+    public void Poll(InputSnapshot snapshot)
+    {
+        var mouse = Raylib.GetMousePosition();
+        int w = Screen.Width, h = Screen.Height;
+        snapshot.PointerPosition = new Vector2(mouse.X, h - mouse.Y);
+        snapshot.PointerInside = Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < w && mouse.Y < h;
+        int buttons = 0;
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0) buttons |= 1 << (int)PointerButton.Left;
+        if (Raylib.IsMouseButtonDown(MouseButton.Right)) buttons |= 1 << (int)PointerButton.Right;
+        if (Raylib.IsMouseButtonDown(MouseButton.Middle)) buttons |= 1 << (int)PointerButton.Middle;
+        snapshot.ButtonsHeld = buttons;
+        snapshot.Scroll = Raylib.GetMouseWheelMoveV();
+
+        foreach (var (code, key) in s_keys) snapshot.KeysHeld[(int)code] = Raylib.IsKeyDown(key);
+
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= 0xFFFF) snapshot.TypedCharacters.Add((char)c);
+            else
+            {
+                // Outside the basic plane: keep it as a surrogate pair.
+                var s = char.ConvertFromUtf32(c);
+                snapshot.TypedCharacters.Add(s[0]);
+                snapshot.TypedCharacters.Add(s[1]);
+            }
+        }
+    }
+
+    static (KeyCode, KeyboardKey)[] BuildKeys()
+    {
+        var map = new List<(KeyCode, KeyboardKey)>
+        {
+            (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.Return, KeyboardKey.Enter),
+            (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Space, KeyboardKey.Space), (KeyCode.Quote, KeyboardKey.Apostrophe),
+            (KeyCode.Comma, KeyboardKey.Comma), (KeyCode.Minus, KeyboardKey.Minus), (KeyCode.Period, KeyboardKey.Period),
+            (KeyCode.Slash, KeyboardKey.Slash), (KeyCode.Semicolon, KeyboardKey.Semicolon), (KeyCode.Equals, KeyboardKey.Equal),
+            (KeyCode.LeftBracket, KeyboardKey.LeftBracket), (KeyCode.Backslash, KeyboardKey.Backslash),
+            (KeyCode.RightBracket, KeyboardKey.RightBracket), (KeyCode.BackQuote, KeyboardKey.Grave), (KeyCode.Delete, KeyboardKey.Delete),
+            (KeyCode.KeypadPeriod, KeyboardKey.KpDecimal), (KeyCode.KeypadDivide, KeyboardKey.KpDivide),
+            (KeyCode.KeypadMultiply, KeyboardKey.KpMultiply), (KeyCode.KeypadMinus, KeyboardKey.KpSubtract),
+            (KeyCode.KeypadPlus, KeyboardKey.KpAdd), (KeyCode.KeypadEnter, KeyboardKey.KpEnter),
+            (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down), (KeyCode.RightArrow, KeyboardKey.Right),
+            (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.Insert, KeyboardKey.Insert), (KeyCode.Home, KeyboardKey.Home),
+            (KeyCode.End, KeyboardKey.End), (KeyCode.PageUp, KeyboardKey.PageUp), (KeyCode.PageDown, KeyboardKey.PageDown),
+            (KeyCode.RightShift, KeyboardKey.RightShift), (KeyCode.LeftShift, KeyboardKey.LeftShift),
+            (KeyCode.RightControl, KeyboardKey.RightControl), (KeyCode.LeftControl, KeyboardKey.LeftControl),
+            (KeyCode.RightAlt, KeyboardKey.RightAlt), (KeyCode.LeftAlt, KeyboardKey.LeftAlt),
+        };
+        for (int i = 0; i < 10; i++)
+        {
+            map.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+            map.Add((KeyCode.Keypad0 + i, KeyboardKey.Kp0 + i));
+        }
+        for (int i = 0; i < 26; i++) map.Add((KeyCode.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 12; i++) map.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        return map.ToArray();
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Engine.Desktop.Fonts;
+using Engine.Desktop.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Desktop.UI;
+
+/// <summary>
+/// Maps a UI element's local points to pixels of the game picture (origin top-left, y down):
+/// straight through the transform for overlay canvases (world units are screen pixels there),
+/// or through the main camera for world-space canvases and 3D text.
+/// </summary>
+internal struct UiProjector
+{
+    public Matrix4x4 LocalToWorld;
+    public Camera? Camera;
+    public float ScreenHeight;
+
+    public bool Project(Vector2 local, out Vector2 screen)
+    {
+        var world = Vector3.Transform(new Vector3(local, 0f), LocalToWorld);
+        return ProjectWorld(world, out screen);
+    }
+
+    public bool ProjectWorld(Vector3 world, out Vector2 screen)
+    {
+        if (Camera is null)
+        {
+            screen = new Vector2(world.X, ScreenHeight - world.Y);
+            return true;
+        }
+        var p = Camera.WorldToScreenPoint(world);
+        screen = new Vector2(p.X, ScreenHeight - p.Y);
+        return p.Z > Camera.NearClipPlane * 0.5f;
+    }
+
+    /// <summary>Pixels per local unit upwards at a local point (for text sizes).</summary>
+    public float PixelsPerUnit(Vector2 local)
+    {
+        if (!Project(local, out var a) || !Project(local + Vector2.UnitY, out var b)) return 0f;
+        return Vector2.Distance(a, b);
+    }
+}
+
+/// <summary>
+/// Draws textured quads and triangles, glyph runs and clip rectangles for the UI passes.
+/// Texture coordinates follow the engine's rows (v = 0 at the top of the picture).
+/// </summary>
+internal sealed unsafe class UiPainter
+{
+    readonly GpuTextureCache _textures;
+    readonly FontLibrary _fonts;
+    bool _clipping;
+    Rect _clip;
+
+    public UiPainter(GpuTextureCache textures, FontLibrary fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public FontLibrary Fonts => _fonts;
+
+    public static RlColor ToRl(Color c, float alpha = 1f)
+    {
+        var (r, g, b, a) = (c with { A = c.A * alpha }).ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    public uint TextureId(Engine.Texture2D? texture) => texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(texture).Id;
+
+    public void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        _clipping = false;
+    }
+
+    public void End()
+    {
+        ClearClip();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Clips what follows to a rectangle of the picture (top-left origin), or stops clipping.</summary>
+    public void SetClip(bool clip, Rect screenRect)
+    {
+        if (!clip) { ClearClip(); return; }
+        if (_clipping && screenRect == _clip) return;
+        if (_clipping) Raylib.EndScissorMode();
+        _clipping = true;
+        _clip = screenRect;
+        int x0 = (int)MathF.Floor(screenRect.X), y0 = (int)MathF.Floor(screenRect.Y);
+        int x1 = (int)MathF.Ceiling(screenRect.XMax), y1 = (int)MathF.Ceiling(screenRect.YMax);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    void ClearClip()
+    {
+        if (!_clipping) return;
+        Raylib.EndScissorMode();
+        _clipping = false;
+    }
+
+    /// <summary>A quad from four picture points (top-left, bottom-left, bottom-right, top-right) and its texture corners.</summary>
+    public void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float vTop, float u1, float vBottom, RlColor color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A local rectangle through a projector, with texture corners.</summary>
+    public void LocalQuad(ref UiProjector p, uint texture, Rect r, float u0, float vTop, float u1, float vBottom, RlColor color)
+    {
+        if (r.Width <= 0 || r.Height <= 0) return;
+        if (!p.Project(new Vector2(r.XMin, r.YMax), out var tl) | !p.Project(new Vector2(r.XMin, r.YMin), out var bl)
+            | !p.Project(new Vector2(r.XMax, r.YMin), out var br) | !p.Project(new Vector2(r.XMax, r.YMax), out var tr)) return;
+        Quad(texture, tl, bl, br, tr, u0, vTop, u1, vBottom, color);
+    }
+
+    /// <summary>A textured triangle, sent as a quad with its last corner doubled (a change of draw mode would drop the texture).</summary>
+    public void Triangle(uint texture, Vector2 a, Vector2 ua, Vector2 b, Vector2 ub, Vector2 c, Vector2 uc, RlColor color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(ua.X, ua.Y); Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(ub.X, ub.Y); Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(uc.X, uc.Y); Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.TexCoord2f(uc.X, uc.Y); Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Draws a laid-out text. <paramref name="origin"/> is where the layout's local point (0, 0)
+    /// lands, <paramref name="scale"/> the pixels per layout unit; layout y goes up, the picture's down.
+    /// </summary>
+    public void Text(TextLayout layout, Vector2 origin, float scale, Color baseColor, float alpha, Vector2 shift = default, Color? overrideColor = null)
+    {
+        if (scale <= 0f || layout.Runs.Count == 0) return;
+        var metrics = (IFontMetrics)_fonts;
+        float size = layout.FontSize;
+        float pixelSize = size * scale;
+        if (pixelSize < 1f) return;
+        float lift = (metrics.LineHeight(size) - size) * 0.5f * scale;
+        var chars = layout.Chars;
+        var runs = layout.Runs;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            var color = ToRl(overrideColor ?? (run.HasColor ? run.Color with { A = run.Color.A * baseColor.A } : baseColor), alpha);
+            if (color.A == 0) continue;
+            var font = _fonts.Get(pixelSize, run.Bold);
+            float x = origin.X + run.X * scale + shift.X;
+            float y = origin.Y - run.Top * scale + lift + shift.Y;
+            for (int i = run.Start; i < run.Start + run.Count; i++)
+            {
+                char c = chars[i];
+                int codepoint = c;
+                if (char.IsHighSurrogate(c) && i + 1 < run.Start + run.Count)
+                {
+                    codepoint = char.ConvertToUtf32(c, chars[i + 1]);
+                    i++;
+                }
+                if (c != ' ') Raylib.DrawTextCodepoint(font, codepoint, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, color);
+                x += metrics.Advance(codepoint, size, run.Bold) * scale;
+            }
+        }
+    }
+}

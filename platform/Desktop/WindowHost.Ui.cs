@@ -1,0 +1,35 @@
+using Engine.Desktop.Fonts;
+using Engine.Desktop.UI;
+
+namespace Engine.Desktop;
+
+public sealed partial class WindowHost
+{
+    FontLibrary? _fonts;
+
+    /// <summary>The loaded fonts (also the host's font metrics); null until the window is open.</summary>
+    public FontLibrary? Fonts => _fonts;
+
+    partial void AttachUi()
+    {
+        _fonts = new FontLibrary();
+        _fonts.Load(AssetsFolder.For(Options));
+        Services.Set<IFontMetrics>(_fonts);
+        var painter = new UiPainter(Textures, _fonts);
+        var canvases = new CanvasRenderer(painter);
+        var texts = new TextMeshRenderer(painter);
+        var gui = new GuiRenderer(painter);
+        AddDrawPass(10, () =>
+        {
+            canvases.DrawWorld();
+            texts.Draw();
+        });
+        AddDrawPass(20, canvases.DrawOverlay);
+        AddDrawPass(30, gui.Draw);
+        WindowClosing += () =>
+        {
+            _fonts?.Dispose();
+            _fonts = null;
+        };
+    }
+}

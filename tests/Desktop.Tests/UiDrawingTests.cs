@@ -1,0 +1,177 @@
+using System.Numerics;
+using Engine;
+using Engine.Desktop;
+
+namespace Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class UiDrawingTests : IDisposable
+{
+    readonly string _folder = Environment.GetEnvironmentVariable("UI_SCREENSHOT_DIR") is { Length: > 0 } keep
+        ? keep
+        : Path.Combine(Path.GetTempPath(), "desktop-ui-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Environment.GetEnvironmentVariable("UI_SCREENSHOT_DIR") is { Length: > 0 }) return;
+        try { Directory.Delete(_folder, true); }
+        catch (IOException) { }
+    }
+
+    static readonly Color Teal = Color.FromBytes(0, 128, 128);
+    static readonly Color Orange = Color.FromBytes(255, 140, 0);
+
+    /// <summary>
+    /// A screen as the game builds them: a rounded panel with a title in bold and colour markup,
+    /// a big orange button, a toggle, a slider, a radial fill, a masked list and a PIN field,
+    /// on a canvas scaled from 540 x 960.
+    /// </summary>
+    static void SampleScreen()
+    {
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>().BackgroundColor = Color.FromBytes(40, 44, 52);
+        var canvas = UIObjects.CreateCanvas("Canvas", referenceResolution: new Vector2(540, 960));
+        var root = canvas.Transform;
+
+        var panel = UIObjects.Image("Panel", root, Color.White, SpriteFactory.RoundedRect(24));
+        panel.RectTransform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(460, 820));
+
+        var title = UIObjects.Text("Title", panel.Transform, "<b>Level 12</b> <color=#008080>Привет…</color>", 44, Color.Black);
+        title.RectTransform.Set(new(0, 1), new(1, 1), new(0.5f, 1), new(0, -30), new(-40, 60));
+        title.GameObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.2f);
+
+        var play = UIObjects.Button("Play", panel.Transform, "PLAY ►", color: Orange, labelColor: Color.White, fontSize: 48);
+        play.RectTransform.Set(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(0, -120), new(360, 110));
+
+        var toggleBg = UIObjects.Image("Toggle", panel.Transform, Color.FromBytes(190, 200, 200), SpriteFactory.RoundedRect(12));
+        toggleBg.RectTransform.Set(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(-100, -260), new(140, 60));
+        var flag = UIObjects.Image("Flag", toggleBg.Transform, Color.FromBytes(150, 220, 160), SpriteFactory.RoundedRect(12));
+        flag.RectTransform.Set(Vector2.Zero, new(0.5f, 1), new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var toggle = toggleBg.GameObject.AddComponent<Toggle>();
+        toggle.Graphic = flag;
+
+        var dial = UIObjects.Image("Dial", panel.Transform, Teal, SpriteFactory.Circle(64));
+        dial.RectTransform.Set(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(110, -230), new(120, 120));
+        dial.Type = ImageType.Filled;
+        dial.FillMethod = FillMethod.Radial360;
+        dial.FillOrigin = FillOrigin.RadialTop;
+        dial.FillAmount = 0.75f;
+
+        var track = UIObjects.Image("Slider", panel.Transform, Color.FromBytes(200, 200, 200), SpriteFactory.RoundedRect(8));
+        track.RectTransform.Set(new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(0, -400), new(360, 24));
+        var fill = UIObjects.Image("Fill", track.Transform, Teal, SpriteFactory.RoundedRect(8));
+        fill.RectTransform.Stretch();
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Value = 0.6f;
+
+        var view = UIObjects.Image("List", panel.Transform, Color.FromBytes(230, 236, 240), SpriteFactory.RoundedRect(10));
+        view.RectTransform.Set(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(0, 150), new(380, 250));
+        view.GameObject.AddComponent<Mask>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        var content = UIObjects.Create("Content", view.Transform);
+        content.Set(new(0, 1), new(1, 1), new(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Padding = new RectOffset(10);
+        column.Spacing = 8;
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        for (int i = 0; i < 8; i++)
+        {
+            var row = UIObjects.Button("Row" + i, content, "Row " + (i + 1) + " — ₽ 1 250", color: Color.White, fontSize: 28);
+            row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 56;
+        }
+
+        var fieldBg = UIObjects.Image("Pin", panel.Transform, Color.White, SpriteFactory.RoundedRect(10));
+        fieldBg.RectTransform.Set(new(0.5f, 0), new(0.5f, 0), new(0.5f, 0), new(0, 40), new(240, 60));
+        var field = fieldBg.GameObject.AddComponent<InputField>();
+        var fieldText = UIObjects.Text("Text", fieldBg.Transform, "", 36, Color.Black);
+        fieldText.RectTransform.Stretch();
+        field.TextComponent = fieldText;
+        field.ContentType = ContentType.Pin;
+        field.Text = "7048";
+    }
+
+    static bool IsTeal(Raylib_cs.Color c) => c.R < 60 && c.G > 100 && c.B > 100;
+
+    [WindowFact]
+    public void A_sample_screen_draws_rounded_panels_buttons_fills_and_text()
+    {
+        string path = Path.Combine(_folder, "ui-sample.png");
+        int code = WindowHost.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, RememberWindowSize = false },
+            _ => SampleScreen());
+        Assert.Equal(0, code);
+
+        using var shot = new Screenshot(path);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        var background = shot.At(0.02f, 0.5f);
+        var panel = shot.At(0.5f, 0.92f);
+        Assert.True(panel.R > 240 && panel.G > 240 && panel.B > 240, $"the panel is white, got ({panel.R}, {panel.G}, {panel.B})");
+        Assert.True(background.R < 80, $"outside the panel the camera's dark background shows, got ({background.R}, {background.G}, {background.B})");
+        // The rounded corner leaves the background showing at the panel's very corner.
+        var corner = shot.At(40f / 540f + 0.002f, 70f / 960f + 0.002f);
+        Assert.True(corner.R < 120, $"the panel's corner is rounded off, got ({corner.R}, {corner.G}, {corner.B})");
+        // Three quarters of the dial are filled clockwise from the top; the top-left quarter is empty
+        // and the circle's own corners stay transparent.
+        Assert.True(IsTeal(shot.At(380f / 540f, 330f / 960f)), "the dial's top-right quarter is filled");
+        Assert.False(IsTeal(shot.At(350f / 540f, 330f / 960f)), "the dial's top-left quarter is empty");
+        Assert.False(IsTeal(shot.At(436f / 540f, 416f / 960f)), "the circle's corner is transparent");
+        var button = shot.At(0.5f - 0.28f, 0.25f);
+        Assert.True(button.R > 230 && button.G > 110 && button.G < 170 && button.B < 40, $"the play button is orange, got ({button.R}, {button.G}, {button.B})");
+    }
+
+    sealed class DebugPanel : Behaviour
+    {
+        bool _on = true;
+        float _scale = 2f;
+        Vector2 _scroll;
+        protected override void OnGUI()
+        {
+            var style = new GuiStyle(Gui.Skin.Button) { FontSize = 28 };
+            Gui.Button(new Rect(20, 20, 220, 60), "ERRORS: 3", style);
+            _on = Gui.Toggle(new Rect(20, 90, 220, 60), _on, "Hide", style);
+            _scale = Gui.HorizontalSlider(new Rect(260, 40, 300, 30), _scale, 0f, 6f);
+            Gui.Label(new Rect(260, 80, 300, 40), "<b>Scale x1.5</b> <color=orange>FPS: 42</color>", new GuiStyle(Gui.Skin.Label) { FontSize = 26 });
+            _scroll = Gui.BeginScrollView(new Rect(20, 170, 500, 200), _scroll, new Rect(0, 0, 480, 600));
+            Gui.Label(new Rect(0, 0, 480, 600), "-- NullReferenceException\n > at Game.Level.Start()\n > at Engine.Run()\n\n-- Second error", new GuiStyle(Gui.Skin.Label) { FontSize = 24 });
+            Gui.EndScrollView();
+        }
+    }
+
+    [WindowFact]
+    public void The_immediate_panel_and_3d_texts_draw_over_the_world_in_a_resized_window()
+    {
+        string path = Path.Combine(_folder, "ui-wide.png");
+        int code = WindowHost.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, WindowSize = (800, 600), RememberWindowSize = false },
+            _ =>
+            {
+                var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+                cam.AddComponent<Camera>().BackgroundColor = Color.FromBytes(40, 44, 52);
+                cam.Transform.Position = new Vector3(0, 0, -10);
+                var label = new GameObject("Damage").AddComponent<TextMesh>();
+                label.Text = "-125";
+                label.FontSize = 60;
+                label.CharacterSize = 0.1f;
+                label.Color = Color.FromBytes(255, 43, 0);
+                new GameObject("Debug").AddComponent<DebugPanel>();
+            });
+        Assert.Equal(0, code);
+        using var shot = new Screenshot(path);
+        Assert.Equal((338, 600), (shot.Width, shot.Height));
+        // The damage number sits at the centre of the view: some of its pixels are red.
+        int red = 0;
+        for (float x = 0.35f; x < 0.65f; x += 0.005f)
+            for (float y = 0.45f; y < 0.55f; y += 0.005f)
+            {
+                var c = shot.At(x, y);
+                if (c.R > 150 && c.R > c.G * 2 && c.R > c.B * 2) red++;
+            }
+        Assert.True(red > 10, $"the 3D text should show in red at the centre ({red} red samples)");
+        var button = shot.At(60f / 676f, 50f / 1200f);
+        Assert.True(button.R is > 50 and < 90 && button.B > button.R, $"the immediate-mode button is drawn, got ({button.R}, {button.G}, {button.B})");
+    }
+}
