@@ -26,15 +26,29 @@ public static class Primitives
 
     /// <summary>
     /// Creates an object named <paramref name="name"/> (the shape's name when null) with a mesh
-    /// filter holding the shape and a mesh renderer with the default material. Colliders are the
-    /// caller's to add.
+    /// filter holding the shape and a mesh renderer with the default material, and with
+    /// <paramref name="collider"/> the collider that matches the shape: a sphere, a capsule (for
+    /// the capsule and the cylinder) or a box (flat for the plane and the quad).
     /// </summary>
-    public static GameObject Create(PrimitiveType type, string? name = null, Transform? parent = null)
+    public static GameObject Create(PrimitiveType type, string? name = null, Transform? parent = null, bool collider = false)
     {
         var go = new GameObject(name ?? type.ToString());
         if (parent is not null) go.Transform.SetParent(parent, false);
         go.AddComponent<MeshFilter>().Mesh = GetMesh(type);
         go.AddComponent<MeshRenderer>().SharedMaterial = DefaultMaterial;
+        if (collider) AddCollider(go, type);
         return go;
+    }
+
+    static void AddCollider(GameObject go, PrimitiveType type)
+    {
+        switch (type)
+        {
+            case PrimitiveType.Sphere: go.AddComponent<SphereCollider>(); break;
+            case PrimitiveType.Capsule or PrimitiveType.Cylinder: go.AddComponent<CapsuleCollider>(); break;
+            case PrimitiveType.Cube: go.AddComponent<BoxCollider>(); break;
+            case PrimitiveType.Plane: go.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(10f, 0f, 10f); break;
+            case PrimitiveType.Quad: go.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(1f, 1f, 0f); break;
+        }
     }
 }

@@ -128,4 +128,17 @@ public class MeshTests : HostTest
         Assert.Throws<ArgumentException>(() => mesh.Triangles = [0, 1, 2]);
         Assert.Throws<ArgumentException>(() => mesh.Colors = [Color.Red]);
     }
+
+    [Fact]
+    public void Primitives_come_with_their_matching_collider_when_asked()
+    {
+        Assert.Null(Primitives.Create(PrimitiveType.Sphere).GetComponent<Collider>());
+        Assert.IsType<SphereCollider>(Primitives.Create(PrimitiveType.Sphere, collider: true).GetComponent<Collider>());
+        Assert.IsType<CapsuleCollider>(Primitives.Create(PrimitiveType.Cylinder, collider: true).GetComponent<Collider>());
+        var ground = Primitives.Create(PrimitiveType.Plane, "Ground", collider: true);
+        Assert.Equal(new Vector3(10, 0, 10), ground.GetComponent<BoxCollider>()!.Size);
+        // The box fits the mesh, so a ray from above stops on the drawn ground.
+        Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(4.9f, 5, -4.9f), -Vector3.UnitY), out var hit, 10f));
+        Assert.Equal(0f, hit.Point.Y, 3);
+    }
 }
