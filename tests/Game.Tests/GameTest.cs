@@ -54,5 +54,22 @@ public abstract class GameTest : IDisposable
 
     protected void Release() => Host.PointerUp();
 
+    /// <summary>Boots, then loads a level built from <paramref name="design"/> as the campaign's first level and presses Play.</summary>
+    protected void PlayDesign(LevelDesign design, bool disarm = true, bool pressPlay = true)
+    {
+        Boot();
+        var template = new LevelTemplates(GameContent.Get().Shared).Build(design);
+        GameSingleton.Instance!._levels = new[] { template };
+        GameSingleton.Instance.LoadLevel(0);
+        Host.Step();
+        if (!pressPlay) return;
+        PressPlay();
+        if (disarm) AutoPlayer.Disarm(CurrentLevel);
+    }
+
+    /// <summary>A straight-ish road with a snake of the given line, slow and already out on the road.</summary>
+    protected static LevelDesign Design(string snake, float startDistance = 30f, LevelType type = LevelType.Slide, float speed = 1f) =>
+        new("Fixture", type, LevelControllType.Slide, 3, speed, 2f, startDistance, 0, snake);
+
     protected static SectorsHolder Snake => ((SnakeLevel)CurrentLevel).SectorsHolder!;
 }
