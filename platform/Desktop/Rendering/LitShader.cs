@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// The world's one surface shader: one directional light with a soft wrap-around falloff,
-/// ambient light, a simple highlight, up to four point lights, emission and fog. Lighting is
-/// worked out in world space, so the engine's axes need no conversion here.
+/// The world's one surface shader: one directional light with a soft wrap-around falloff that
+/// blends from the ambient colour (turned away) to the light's colour (facing it), a simple
+/// highlight, up to four point lights, emission and fog. Lighting is worked out in world space,
+/// so the engine's axes need no conversion here.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -75,7 +76,9 @@ internal sealed class LitShader : IDisposable
                 vec3 halfway = normalize(toLight + toEye);
                 float shininess = mix(6.0, 96.0, clamp(glossiness, 0.0, 1.0));
                 float highlight = ndl > 0.0 ? pow(max(dot(n, halfway), 0.0), shininess) : 0.0;
-                vec3 light = ambientColor + lightColor * diffuse;
+                // From the ambient colour on the shaded side to the light's colour facing it: a surface
+                // in full light shows its own colour, never washed out by the ambient light on top.
+                vec3 light = mix(ambientColor, lightColor, diffuse);
                 vec3 spec = specularColor * lightColor * highlight;
                 for (int i = 0; i < pointCount; i++)
                 {

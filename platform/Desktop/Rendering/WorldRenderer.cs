@@ -169,14 +169,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
             }
         }
         var direction = sun?.Transform.Forward ?? -Vector3.UnitY;
-        var sunColor = sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity;
+        var ambient = Rgb(RenderSettings.AmbientLight);
+        // Without a light every surface shows the ambient light alone.
+        var sunColor = sun is null ? ambient : Rgb(sun.Color) * sun.Intensity;
         int fogMode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
         {
             FogMode.Linear => 1,
             FogMode.Exponential => 2,
             _ => 3,
         };
-        _shader.SetFrame(_eye, direction, sunColor, Rgb(RenderSettings.AmbientLight),
+        _shader.SetFrame(_eye, direction, sunColor, ambient,
             _pointPositions.AsSpan(0, points), _pointColors.AsSpan(0, points), fogMode,
             new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity),
             Rgb(RenderSettings.FogColor));

@@ -17,7 +17,7 @@ public static class RenderSettings
         public float FogStart = 30f;
         public float FogEnd = 120f;
         public float FogDensity = 0.01f;
-        public Color AmbientLight = new(0.55f, 0.58f, 0.65f);
+        public Color AmbientLight = new(0.58f, 0.62f, 0.72f);
     }
 
     static readonly HostLocal<State> s_state = new(() => new State());
@@ -31,6 +31,6 @@ public static class RenderSettings
     public static float FogEndDistance { get => S.FogEnd; set => S.FogEnd = value; }
     public static float FogDensity { get => S.FogDensity; set => S.FogDensity = value; }
 
-    /// <summary>Light that reaches every surface from all sides.</summary>
+    /// <summary>The light on surfaces turned away from the sun (and on everything when there is no light).</summary>
     public static Color AmbientLight { get => S.AmbientLight; set => S.AmbientLight = value; }
 }
