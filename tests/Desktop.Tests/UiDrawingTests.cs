@@ -102,9 +102,24 @@ public sealed class UiDrawingTests : IDisposable
     public void A_sample_screen_draws_rounded_panels_buttons_fills_and_text()
     {
         string path = Path.Combine(_folder, "ui-sample.png");
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, RememberWindowSize = false },
-            _ => SampleScreen());
+        long allocated = 0, before = 0;
+        int measured = 0;
+        int code = WindowHost.Run(new WindowOptions { MaxFrames = 24, ScreenshotPath = path, ScreenshotFrame = 23, RememberWindowSize = false },
+            host =>
+            {
+                SampleScreen();
+                // Passes either side of the UI passes measure what drawing a steady screen allocates.
+                host.AddDrawPass(9, () => before = GC.GetAllocatedBytesForCurrentThread());
+                host.AddDrawPass(31, () =>
+                {
+                    if (Time.FrameCount < 10) return;
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                    measured++;
+                });
+            });
         Assert.Equal(0, code);
+        Assert.True(measured > 10);
+        Assert.Equal(0, allocated);
 
         using var shot = new Screenshot(path);
         Assert.Equal((540, 960), (shot.Width, shot.Height));

@@ -81,7 +81,11 @@ internal sealed class CanvasRenderer
         switch (image.Type)
         {
             case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:
-                DrawSliced(image, sprite, tex, r, color, ref p);
+                DrawSliced(image, sprite, tex, r, r, color, ref p);
+                break;
+            // A bar of a nine-slice sprite fills as the sliced shape cut at the fill edge, keeping its rounded ends.
+            case ImageType.Filled when sprite is not null && sprite.Border != Vector4.Zero && image.FillMethod != FillMethod.Radial360:
+                DrawSliced(image, sprite, tex, r, FilledPart(image, r), color, ref p);
                 break;
             case ImageType.Filled:
                 DrawFilled(image, tex, r, u0, vTop, u1, vBottom, color, ref p);
@@ -104,8 +108,18 @@ internal sealed class CanvasRenderer
         vBottom = r.YMax / h;
     }
 
-    void DrawSliced(Image image, Sprite sprite, uint tex, Rect r, RlColor color, ref UiProjector p)
+    static Rect FilledPart(Image image, Rect r)
     {
+        float f = image.FillAmount;
+        if (image.FillMethod == FillMethod.Horizontal)
+            return image.FillOrigin == FillOrigin.Right ? new Rect(r.XMax - r.Width * f, r.Y, r.Width * f, r.Height) : new Rect(r.X, r.Y, r.Width * f, r.Height);
+        return image.FillOrigin == FillOrigin.Top ? new Rect(r.X, r.YMax - r.Height * f, r.Width, r.Height * f) : new Rect(r.X, r.Y, r.Width, r.Height * f);
+    }
+
+    /// <summary>Nine-slice drawing of <paramref name="r"/>, showing only the part inside <paramref name="visible"/>.</summary>
+    void DrawSliced(Image image, Sprite sprite, uint tex, Rect r, Rect visible, RlColor color, ref UiProjector p)
+    {
+        if (visible.Width <= 0 || visible.Height <= 0) return;
         var border = image.SlicedBorders(r);
         var raw = sprite.Border;
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
@@ -118,8 +132,15 @@ internal sealed class CanvasRenderer
         for (int y = 0; y < 3; y++)
             for (int x = 0; x < 3; x++)
             {
-                var cell = Rect.MinMax(xs[x], ys[y], xs[x + 1], ys[y + 1]);
-                _painter.LocalQuad(ref p, tex, cell, us[x], vs[y + 1], us[x + 1], vs[y], color);
+                float x0 = MathF.Max(xs[x], visible.XMin), x1 = MathF.Min(xs[x + 1], visible.XMax);
+                float y0 = MathF.Max(ys[y], visible.YMin), y1 = MathF.Min(ys[y + 1], visible.YMax);
+                if (x1 <= x0 || y1 <= y0) continue;
+                float cw = xs[x + 1] - xs[x], ch = ys[y + 1] - ys[y];
+                float ua = us[x] + (us[x + 1] - us[x]) * (cw > 0 ? (x0 - xs[x]) / cw : 0f);
+                float ub = us[x] + (us[x + 1] - us[x]) * (cw > 0 ? (x1 - xs[x]) / cw : 1f);
+                float vb = vs[y] + (vs[y + 1] - vs[y]) * (ch > 0 ? (y0 - ys[y]) / ch : 0f);
+                float vt = vs[y] + (vs[y + 1] - vs[y]) * (ch > 0 ? (y1 - ys[y]) / ch : 1f);
+                _painter.LocalQuad(ref p, tex, Rect.MinMax(x0, y0, x1, y1), ua, vt, ub, vb, color);
             }
     }
 

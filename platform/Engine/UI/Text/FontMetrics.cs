@@ -39,8 +39,8 @@ public static class FontMetrics
 }
 
 /// <summary>
-/// A font family by name. The desktop host maps names to the fonts it loaded; the default covers
-/// Latin and Cyrillic. Texts without a font use <see cref="Default"/>.
+/// A font by name, kept for code that looks fonts up by name. The desktop draws every text with
+/// its one family (Latin and Cyrillic, regular and bold); texts without a font use <see cref="Default"/>.
 /// </summary>
 public sealed class Font
 {
