@@ -11,7 +11,7 @@ public static class GameInput
     /// <summary>Pointer position in screen pixels, y up from the bottom.</summary>
     public static Vector2 Position => Input.MousePosition;
 
-    public static bool IsHeld => Input.GetMouseButton(0) || Input.TouchCount > 0;
+    public static bool IsHeld => Input.GetMouseButton(0);
 
     public static bool PressedThisFrame => Input.GetMouseButtonDown(0);
 

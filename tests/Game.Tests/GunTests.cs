@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests;
+
+public class GunTests : GameTest
+{
+    StickmansHolder Crowd => (StickmansHolder)CurrentLevel.GetPlayer()!.Holder!;
+
+    ProjectileGun FirstGun => Crowd.Stickmans[0].GetGun()!;
+
+    [Theory]
+    [InlineData(1, new[] { 0 })]
+    [InlineData(2, new[] { -15, 15 })]
+    [InlineData(3, new[] { -15, 0, 15 })]
+    [InlineData(4, new[] { -15, -5, 5, 15 })]
+    [InlineData(5, new[] { -15, -8, -1, 6, 13 })]
+    [InlineData(6, new[] { -15, -9, -3, 3, 9, 15 })]
+    [InlineData(9, new[] { -15, -12, -9, -6, -3, 0, 3, 6, 9 })]
+    public void A_volley_spreads_over_a_fan_of_whole_degrees(int n, int[] angles)
+    {
+        Assert.Equal(angles, Enumerable.Range(0, n).Select(i => ProjectileGun.VolleyAngle(i, n, 30)).ToArray());
+    }
+
+    [Fact]
+    public void The_burst_gap_is_capped_so_a_tap_fits_its_interval()
+    {
+        PlayDesign(Design("H 10 T"), pressPlay: false);
+        var go = GameObject.CreateTemplate("Gun");
+        var gun = go.AddComponent<ProjectileGun>();
+        gun.BulletsPerTap = 3;
+        gun.BurstTimeBetweenShoots = 0.4f;
+        gun.TimeBetweenShoots = 0.9f;
+        var copy = EngineObject.Instantiate(gun);
+        copy.TimeBetweenShoots = 0.9f;
+        copy.Initialize((Stickman?)null);
+        Assert.Equal(0.3f, copy.BurstTimeBetweenShoots, 5);
+    }
+
+    [Fact]
+    public void A_fire_rate_step_that_would_go_below_the_floor_is_not_applied()
+    {
+        PlayDesign(Design("H 900 T"), disarm: false);
+        var gun = FirstGun;
+        gun.TimeBetweenShoots = 0.3f;
+        gun.TimeBetweenShotsStep = 0.2f;
+        gun.ChangeFireRate(true);
+        Assert.Equal(0.1f, gun.TimeBetweenShoots, 5);
+        gun.ChangeFireRate(true);
+        Assert.Equal(0.1f, gun.TimeBetweenShoots, 5);
+    }
+
+    [Fact]
+    public void The_crowd_fires_taps_and_reloads_an_empty_magazine()
+    {
+        PlayDesign(Design("H 900 T", startDistance: 20f), disarm: false);
+        var gun = FirstGun;
+        int magazine = gun.MagazineSize;
+        Host.RunUntil(() => gun.IsReloading(), 60 * 20, "the magazine runs dry");
+        Assert.Equal(0, gun.GetBulletsLeft());
+        Host.RunFor(gun.ReloadTime + 0.1f);
+        Assert.False(gun.IsReloading());
+        Assert.InRange(gun.GetBulletsLeft(), magazine - 1, magazine);
+    }
+
+    [Fact]
+    public void A_super_shotgun_fires_six_double_size_pellets_of_a_fifth_more_damage_shared()
+    {
+        PlayerPrefs.SetInt("EquipedWeapon", (int)WeaponType.Shotgun);
+        PlayerPrefs.SetInt("ShotgunLevel", 1);
+        PlayDesign(Design("H 900 T"));
+        Crowd.EquipWeapon(WeaponType.Shotgun);
+        var gun = FirstGun;
+        gun.SuperPower(true);
+        int before = BulletPool.CountActive();
+        gun.FireInPlayerDirection(true);
+        Assert.Equal(6, BulletPool.CountActive() - before);
+        var one = CurrentLevel.GetComponentsInChildren<MyProjectile>()[^1];
+        Assert.Equal(gun.GetDamage() * 1.2f / 3f, one.GetDamage(), 4);
+        Assert.Equal(0.56f, one.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_bullet_hurts_a_sector_once_and_stops_at_its_last_allowed_hit()
+    {
+        PlayDesign(Design("H 500 500 T", startDistance: 20f));
+        var body = Snake.GetSectors()[1];
+        var piercing = (MyProjectile)GameContent.Get().Shared.Crowd.Guns[0].PFLumbagoBullet!;
+        var bullet = BulletPool.Spawn(piercing, new Vector3(0f, 20f, 0f), Quaternion.Identity, Gm.GetPoolHolder());
+        bullet.Initialize(10f, CurrentLevel.GetPlayer());
+        float strength = CardsUpgrades.Instance!.GetCurrentPowerUpUpgrade(PowerUpType.Penetration).strength;
+        float health = body.GetHealth();
+        foreach (var ball in body.Segments) bullet.Hit(ball.GetComponent<Collider>()!, ball);
+        Assert.Equal(health - 10f * strength, body.GetHealth(), 3);
+        Assert.Equal(1, bullet.Collisions);
+        Assert.False(bullet.IsFinished);
+
+        var plain = BulletPool.Spawn(GameContent.Get().Shared.Crowd.Guns[0].PFDefaultBullet!, new Vector3(0f, 20f, 0f), Quaternion.Identity, Gm.GetPoolHolder());
+        plain.Initialize(10f, CurrentLevel.GetPlayer());
+        var ballOf = body.Segments[0];
+        plain.Hit(ballOf.GetComponent<Collider>()!, ballOf);
+        Assert.True(plain.IsFinished);
+    }
+
+    [Fact]
+    public void Bullets_fly_hit_the_snake_and_count_the_users_damage()
+    {
+        PlayDesign(Design("H 900 900 T", startDistance: 20f), disarm: false);
+        Host.RunUntil(() => Gm.GetLevelScore() > 0f, 60 * 10, "a bullet lands");
+        Assert.True(QuestsManager.Instance!.GetProgress(QuestType.TotalDamage) > 0f);
+    }
+}
