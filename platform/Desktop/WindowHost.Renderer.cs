@@ -11,7 +11,8 @@ public sealed partial class WindowHost
 
     partial void AttachRenderer()
     {
-        _world = new WorldRenderer(Textures);
+        _world = new WorldRenderer(Textures, RenderTargets);
+        AddOffscreenPass(_world.DrawOffscreen);
         AddDrawPass(0, _world.Draw);
         WindowClosing += () =>
         {

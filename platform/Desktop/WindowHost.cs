@@ -18,6 +18,7 @@ public sealed partial class WindowHost : EngineHost
 
     readonly WindowOptions _window;
     readonly List<(int Order, Action Draw)> _drawPasses = new();
+    readonly List<Action> _offscreenPasses = new();
     RenderTexture2D _target;
     GameArea _area;
     (int Width, int Height) _windowedSize;
@@ -31,6 +32,9 @@ public sealed partial class WindowHost : EngineHost
 
     /// <summary>The GPU copies of engine textures, shared by every module that draws them.</summary>
     public GpuTextureCache Textures { get; } = new();
+
+    /// <summary>The GPU pictures that cameras with a target texture draw into; UI code shows them from here.</summary>
+    public GpuRenderTargets RenderTargets { get; } = new();
 
     /// <summary>Where the game's picture sits in the window, in window pixels.</summary>
     public GameArea Area => _area;
@@ -66,6 +70,9 @@ public sealed partial class WindowHost : EngineHost
     }
 
     public const int WindowChromeOrder = 40;
+
+    /// <summary>Adds a pass that draws into pictures of its own (render textures), run each frame before the game area is drawn.</summary>
+    public void AddOffscreenPass(Action draw) => _offscreenPasses.Add(draw);
 
     /// <summary>Opens the window, lets <paramref name="boot"/> build the first state and runs until closed. Returns the exit code.</summary>
     public static int Run(WindowOptions options, Action<WindowHost> boot)
@@ -148,6 +155,11 @@ public sealed partial class WindowHost : EngineHost
     void DrawFrame()
     {
         Raylib.BeginDrawing();
+        foreach (var pass in _offscreenPasses)
+        {
+            try { pass(); }
+            catch (Exception e) { Log.Exception(e, null, "Offscreen pass"); }
+        }
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(DefaultSky);
         int i = 0;
@@ -224,6 +236,7 @@ public sealed partial class WindowHost : EngineHost
         try { WindowClosing?.Invoke(); }
         catch (Exception e) { Log.Exception(e, null, "Window closing"); }
         Textures.Dispose();
+        RenderTargets.Dispose();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = default;
         Raylib.CloseWindow();

@@ -152,4 +152,38 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((338, 600), (shot.Width, shot.Height));
         AssertMostly(shot.At(0.5f, 0.5f), 'r', "centre of the letterboxed game");
     }
+
+    [WindowFact]
+    public void A_camera_with_a_target_texture_draws_into_it_and_not_onto_the_screen()
+    {
+        const int PreviewLayer = 8;
+        Raylib_cs.Color inTexture = default;
+        int code = WindowHost.Run(Options(8, "preview.png"), host =>
+        {
+            AxesScene();
+            Camera.Main!.CullingMask = ~(1 << PreviewLayer);
+            var target = new RenderTexture(64, 64, "Preview");
+            var eye = new GameObject("Preview Camera") { Layer = PreviewLayer };
+            eye.Transform.Position = new Vector3(100, 0, -3);
+            var cam = eye.AddComponent<Camera>();
+            cam.TargetTexture = target;
+            cam.BackgroundColor = Color.White;
+            cam.CullingMask = 1 << PreviewLayer;
+            var model = Primitives.Create(PrimitiveType.Sphere, "Model");
+            model.Layer = PreviewLayer;
+            model.Transform.Position = new Vector3(100, 0, 0);
+            model.GetComponent<MeshRenderer>()!.Material!.Color = Color.Green;
+            host.AddDrawPass(WindowHost.WindowChromeOrder, () =>
+            {
+                if (Time.FrameCount != 6 || !host.RenderTargets.TryGetTexture(target, out var picture)) return;
+                var image = Raylib_cs.Raylib.LoadImageFromTexture(picture);
+                inTexture = Raylib_cs.Raylib.GetImageColor(image, 32, 32);
+                Raylib_cs.Raylib.UnloadImage(image);
+            });
+        });
+        Assert.Equal(0, code);
+        AssertMostly(inTexture, 'g', "the middle of the preview texture");
+        using var shot = new Screenshot(Path.Combine(_folder, "preview.png"));
+        AssertMostly(shot.At(0.5f, 0.5f), 'r', "the screen, still showing the main camera");
+    }
 }

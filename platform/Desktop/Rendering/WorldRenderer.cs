@@ -19,6 +19,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     readonly GpuMeshCache _meshes = new();
     readonly GpuTextureCache _textures;
+    readonly GpuRenderTargets _targets;
     readonly LitShader _shader;
     readonly BillboardBatch _billboards;
     RlMaterial _material;
@@ -35,9 +36,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     ViewVolume _volume;
     BillboardBatch.View _view;
 
-    public WorldRenderer(GpuTextureCache textures)
+    public WorldRenderer(GpuTextureCache textures, GpuRenderTargets targets)
     {
         _textures = textures;
+        _targets = targets;
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -46,18 +48,36 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public int CachedMeshCount => _meshes.Count;
 
-    /// <summary>Draws the world into the current target (the game area).</summary>
+    /// <summary>Draws what the cameras with a target texture see into their textures (before the game area is drawn).</summary>
+    public void DrawOffscreen()
+    {
+        var world = RenderWorld.Current;
+        int count = SortCameras(world.Cameras);
+        for (int i = 0; i < count; i++)
+        {
+            var cam = _cameras[i];
+            _cameras[i] = null!;
+            if (cam.TargetTexture is not { } texture || texture.IsDestroyed) continue;
+            Raylib.BeginTextureMode(_targets.Get(texture));
+            try { DrawCamera(cam, world); }
+            finally { Raylib.EndTextureMode(); }
+        }
+    }
+
+    /// <summary>Draws the world as the screen's cameras see it into the current target (the game area).</summary>
     public void Draw()
     {
         var world = RenderWorld.Current;
         int count = SortCameras(world.Cameras);
         for (int i = 0; i < count; i++)
         {
-            DrawCamera(_cameras[i], world);
+            var cam = _cameras[i];
             _cameras[i] = null!;
+            if (cam.TargetTexture is null) DrawCamera(cam, world);
         }
         _meshes.EndFrame();
         _textures.EndFrame();
+        _targets.EndFrame();
     }
 
     int SortCameras(List<Camera> cameras)

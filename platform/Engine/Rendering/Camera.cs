@@ -48,7 +48,10 @@ public sealed class Camera : Behaviour
     /// <summary>Layers this camera draws.</summary>
     public LayerMask CullingMask { get; set; } = LayerMask.Everything;
 
-    /// <summary>Width over height; the game area's unless set. <see cref="ResetAspect"/> follows the screen again.</summary>
+    /// <summary>Draw into this picture instead of the screen; null for the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Width over height; the target's (the game area's, or the target texture's) unless set. <see cref="ResetAspect"/> follows the target again.</summary>
     public float Aspect
     {
         get => _aspect ?? ScreenAspect;
@@ -57,10 +60,11 @@ public sealed class Camera : Behaviour
 
     public void ResetAspect() => _aspect = null;
 
-    public int PixelWidth => Math.Max(1, Screen.Width);
-    public int PixelHeight => Math.Max(1, Screen.Height);
+    /// <summary>The size of what the camera draws into: the target texture, else the game area.</summary>
+    public int PixelWidth => Math.Max(1, TargetTexture?.Width ?? Screen.Width);
+    public int PixelHeight => Math.Max(1, TargetTexture?.Height ?? Screen.Height);
 
-    static float ScreenAspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1f;
+    float ScreenAspect => (float)PixelWidth / PixelHeight;
 
     // ---------------- the cameras of the host ----------------
 

@@ -101,4 +101,15 @@ public class CameraTests : HostTest
         Assert.True(RenderSettings.Fog);
         Assert.Same(material, Primitives.DefaultMaterial);
     }
+
+    [Fact]
+    public void A_camera_drawing_into_a_texture_measures_its_pixels_there()
+    {
+        var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ, tag: "Untagged");
+        cam.TargetTexture = new RenderTexture(128, 64);
+        Assert.Equal(2f, cam.Aspect);
+        Assert.Equal(new Vector3(64, 32, 10), cam.WorldToScreenPoint(new Vector3(0, 0, 10)));
+        cam.TargetTexture = null;
+        Assert.Equal((float)Screen.Width / Screen.Height, cam.Aspect);
+    }
 }
