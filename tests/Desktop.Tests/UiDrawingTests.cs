@@ -173,6 +173,22 @@ public sealed class UiDrawingTests : IDisposable
                 label.CharacterSize = 0.1f;
                 label.Color = Color.FromBytes(255, 43, 0);
                 new GameObject("Debug").AddComponent<DebugPanel>();
+
+                // A health bar on a world-space canvas above the number: 3 by 0.5 world units.
+                var bar = UIObjects.Create("HealthBar");
+                bar.GameObject.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+                bar.SizeDelta = new Vector2(300, 50);
+                bar.LocalScale = Vector3.One * 0.01f;
+                bar.Position = new Vector3(0, 2, 0);
+                var back = UIObjects.Image("Back", bar, Color.FromBytes(30, 30, 30), SpriteFactory.RoundedRect(12));
+                back.RectTransform.Stretch();
+                var fill = UIObjects.Image("Fill", back.Transform, Color.FromBytes(60, 200, 80), SpriteFactory.RoundedRect(12));
+                fill.RectTransform.Stretch();
+                fill.Type = ImageType.Filled;
+                fill.FillMethod = FillMethod.Horizontal;
+                fill.FillAmount = 0.5f;
+                var hp = UIObjects.Text("Hp", back.Transform, "50 / 100", 30, Color.White);
+                hp.RectTransform.Stretch();
             });
         Assert.Equal(0, code);
         using var shot = new Screenshot(path);
@@ -186,6 +202,11 @@ public sealed class UiDrawingTests : IDisposable
                 if (c.R > 150 && c.R > c.G * 2 && c.R > c.B * 2) red++;
             }
         Assert.True(red > 10, $"the 3D text should show in red at the centre ({red} red samples)");
+        // The health bar's left half is green, its right half dark.
+        var left = shot.At(0.5f - 0.1f, 0.327f);
+        var right = shot.At(0.5f + 0.16f, 0.327f);
+        Assert.True(left.G > 150 && left.R < 100, $"the health bar's filled half is green, got ({left.R}, {left.G}, {left.B})");
+        Assert.True(right.G < 60, $"the health bar's empty half is dark, got ({right.R}, {right.G}, {right.B})");
         var button = shot.At(60f / 676f, 50f / 1200f);
         Assert.True(button.R is > 50 and < 90 && button.B > button.R, $"the immediate-mode button is drawn, got ({button.R}, {button.G}, {button.B})");
     }

@@ -37,7 +37,8 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
         for (int c = 160; c <= 255; c++) list.Add(c);
-        for (int c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x4FF; c++)
+            if (c is < 0x483 or > 0x489) list.Add(c); // combining marks have no glyph box of their own
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2030, 0x2039, 0x203A,
             0x20AC, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x25B2, 0x25BA, 0x25BC, 0x25C4, 0x2605, 0x2606, 0x2713, 0x2715]);
         return list.ToArray();

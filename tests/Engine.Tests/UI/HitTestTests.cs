@@ -79,3 +79,32 @@ public class HitTestTests : UiTest
         Assert.Null(Hit(350, 480));
     }
 }
+
+public class WorldCanvasTests : Engine.Tests.Core.HostTest
+{
+    [Fact]
+    public void A_world_space_canvas_with_a_raycaster_is_hit_through_the_main_camera()
+    {
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var rt = UIObjects.Create("Label");
+        var canvas = rt.GameObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        rt.SizeDelta = new Vector2(2, 1); // two by one world units at the origin, facing the camera
+        rt.Position = Vector3.Zero;
+        EventSystem.EnsureExists();
+        int clicks = 0;
+        var button = UIObjects.Button("b", rt, "x", () => clicks++);
+        button.RectTransform.Stretch();
+
+        Host.Tap(270, 480);
+        Assert.Equal(0, clicks); // no raycaster: labels over the world let taps through
+
+        rt.GameObject.AddComponent<GraphicRaycaster>();
+        Host.Tap(270, 480);
+        Assert.Equal(1, clicks);
+        Host.Tap(20, 480);
+        Assert.Equal(1, clicks);
+    }
+}
