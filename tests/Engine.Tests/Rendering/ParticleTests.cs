@@ -16,6 +16,16 @@ public class ParticleTests : HostTest
         return p;
     }
 
+    /// <summary>An emitter that sends out a single long-lived particle at once.</summary>
+    static ParticleSystem OneParticle(Action<ParticleSystem> flight) => Emitter(p =>
+    {
+        p.Loop = false;
+        p.RateOverTime = 0f;
+        p.Bursts = [new ParticleBurst(0f, 1)];
+        p.StartLifetime = 5f;
+        flight(p);
+    });
+
     [Fact]
     public void Bursts_fire_on_time_live_their_lifetime_and_a_finished_burst_removes_itself()
     {
@@ -98,31 +108,23 @@ public class ParticleTests : HostTest
     [Fact]
     public void Gravity_and_drag_shape_the_flight()
     {
-        var falling = Emitter(p =>
+        var falling = OneParticle(p =>
         {
-            p.Loop = false;
-            p.RateOverTime = 0f;
-            p.Bursts = [new ParticleBurst(0f, 1)];
             p.Shape = ParticleShape.Point;
             p.StartSpeed = 0f;
             p.GravityModifier = 1f;
-            p.StartLifetime = 5f;
         });
         Host.RunFor(1f);
         var y = falling.Particles[0].Position.Y;
         Assert.InRange(y, Engine.Physics.Gravity.Y * 0.55f, Engine.Physics.Gravity.Y * 0.45f); // about g t² / 2
 
-        var slowed = Emitter(p =>
+        var slowed = OneParticle(p =>
         {
-            p.Loop = false;
-            p.RateOverTime = 0f;
-            p.Bursts = [new ParticleBurst(0f, 1)];
             p.Shape = ParticleShape.Cone;
             p.ConeAngle = 0f;
             p.ShapeRadius = 0f;
             p.StartSpeed = 10f;
             p.Drag = 2f;
-            p.StartLifetime = 5f;
         });
         Host.RunFor(2f);
         var v = slowed.Particles[0].Velocity;
