@@ -20,7 +20,6 @@ public class Button : Selectable, IPointerClickHandler
 
     void Press()
     {
-        if (!IsActiveAndEnabled || !IsInteractable()) return;
-        OnClick.Invoke();
+        if (CanBeUsed) OnClick.Invoke();
     }
 }

@@ -43,10 +43,7 @@ public class Scrollbar : Selectable, IInitializePotentialDragHandler, IDragHandl
     {
         base.OnPointerDown(eventData);
         if (!IsInteractable()) return;
-        _pressOffset = Vector2.Zero;
-        if (_handleRect is not null && _handleRect.ContainsWorldPoint(new Vector3(eventData.Position, 0)))
-            _pressOffset = _handleRect.WorldToLocalPoint(new Vector3(eventData.Position, 0)) - _handleRect.Rect.Center;
-        else DragTo(eventData.Position);
+        if (!PressOnHandle(_handleRect, eventData.Position, out _pressOffset)) DragTo(eventData.Position);
     }
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 public enum SelectableTransition
@@ -135,6 +137,23 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public virtual void OnSelect() => _hasSelection = true;
 
     public virtual void OnDeselect() => _hasSelection = false;
+
+    /// <summary>A press or a click counts: the control is live and interactable.</summary>
+    protected bool CanBeUsed => IsActiveAndEnabled && IsInteractable();
+
+    /// <summary>
+    /// Where a press landed on a draggable handle, from the handle's centre (zero when it missed,
+    /// so the value jumps to the press); true when it hit the handle.
+    /// </summary>
+    protected static bool PressOnHandle(RectTransform? handle, Vector2 screen, out Vector2 offset)
+    {
+        offset = Vector2.Zero;
+        if (handle is null || !handle.GameObject.ActiveInHierarchy) return false;
+        var world = new Vector3(screen, 0);
+        if (!handle.ContainsWorldPoint(world)) return false;
+        offset = handle.WorldToLocalPoint(world) - handle.Rect.Center;
+        return true;
+    }
 
     /// <summary>Gives this control the focus.</summary>
     public void Select() => EventSystem.Current?.SetSelectedGameObject(GameObject);

@@ -63,13 +63,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     {
         base.OnPointerDown(eventData);
         if (!IsInteractable() || eventData.Button != PointerButton.Left) return;
-        _pressOffset = Vector2.Zero;
-        if (_handleRect is not null && _handleRect.GameObject.ActiveInHierarchy && _handleRect.ContainsWorldPoint(new Vector3(eventData.Position, 0)))
-        {
-            var local = _handleRect.WorldToLocalPoint(new Vector3(eventData.Position, 0));
-            _pressOffset = local - _handleRect.Rect.Center;
-        }
-        else UpdateDrag(eventData.Position);
+        if (!PressOnHandle(_handleRect, eventData.Position, out _pressOffset)) UpdateDrag(eventData.Position);
     }
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;

@@ -54,8 +54,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     void Press()
     {
-        if (!IsActiveAndEnabled || !IsInteractable()) return;
-        IsOn = !_isOn;
+        if (CanBeUsed) IsOn = !_isOn;
     }
 
     void Set(bool value, bool notify)

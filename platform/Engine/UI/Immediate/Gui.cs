@@ -121,18 +121,7 @@ public static class Gui
         st.Groups.Add(new GuiLayoutGroup { Area = new Rect(0, 0, screenRect.Width, screenRect.Height), IsArea = true });
     }
 
-    public static void EndArea()
-    {
-        var st = S;
-        while (st.Groups.Count > 0)
-        {
-            var g = st.Groups[^1];
-            st.Groups.RemoveAt(st.Groups.Count - 1);
-            if (g.IsArea) break;
-        }
-        st.PopOffset();
-        st.PopClip();
-    }
+    public static void EndArea() => S.PopArea();
 
     /// <summary>
     /// Starts a scrolled view of <paramref name="viewRect"/> shown in <paramref name="position"/>.
@@ -191,14 +180,7 @@ public static class Gui
         var st = S;
         if (st.ScrollViews.Count == 0) return;
         st.ScrollViews.RemoveAt(st.ScrollViews.Count - 1);
-        while (st.Groups.Count > 0)
-        {
-            var g = st.Groups[^1];
-            st.Groups.RemoveAt(st.Groups.Count - 1);
-            if (g.IsArea) break;
-        }
-        st.PopOffset();
-        st.PopClip();
+        st.PopArea();
     }
 
     /// <summary>Press-and-release logic shared by buttons and toggles.</summary>

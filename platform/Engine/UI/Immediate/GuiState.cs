@@ -134,6 +134,19 @@ public sealed class GuiState
         CommandList.Add(new GuiCommand { Kind = GuiCommandKind.PopClip });
     }
 
+    /// <summary>Closes an area or scroll view: its layout groups, its offset and its clip.</summary>
+    internal void PopArea()
+    {
+        while (Groups.Count > 0)
+        {
+            var g = Groups[^1];
+            Groups.RemoveAt(Groups.Count - 1);
+            if (g.IsArea) break;
+        }
+        PopOffset();
+        PopClip();
+    }
+
     internal void PushOffset(Vector2 delta) => Offsets.Add(Offset + delta);
 
     internal void PopOffset()

@@ -39,17 +39,14 @@ public sealed class GuiStyle
     public float LineHeight => FontMetrics.Current.LineHeight(FontSize);
 
     /// <summary>Height the text needs at <paramref name="width"/> (wrapping when the style wraps), padding included.</summary>
-    public float CalcHeight(string text, float width)
-    {
-        float inner = width - Padding.Horizontal;
-        var (_, h) = GuiState.Current.MeasureLayout.Measure(text, Settings(TextAnchor.UpperLeft), FontSize, WordWrap ? inner : null, FontMetrics.Current);
-        return MathF.Max(h, LineHeight) + Padding.Vertical;
-    }
+    public float CalcHeight(string text, float width) => Measure(text, WordWrap ? width - Padding.Horizontal : null).Y;
 
     /// <summary>Width and height of the text on one line, padding included.</summary>
-    public System.Numerics.Vector2 CalcSize(string text)
+    public System.Numerics.Vector2 CalcSize(string text) => Measure(text, null);
+
+    System.Numerics.Vector2 Measure(string text, float? wrapWidth)
     {
-        var (w, h) = GuiState.Current.MeasureLayout.Measure(text, Settings(TextAnchor.UpperLeft), FontSize, null, FontMetrics.Current);
+        var (w, h) = GuiState.Current.MeasureLayout.Measure(text, Settings(TextAnchor.UpperLeft), FontSize, wrapWidth, FontMetrics.Current);
         return new System.Numerics.Vector2(w + Padding.Horizontal, MathF.Max(h, LineHeight) + Padding.Vertical);
     }
 
