@@ -65,8 +65,12 @@ public sealed class Material : EngineObject, IColored
     /// <summary>Drawing order: below <see cref="MaterialProperties.TransparentQueue"/> opaque, from there on transparent.</summary>
     public int RenderQueue { get; set; } = MaterialProperties.GeometryQueue;
 
-    /// <summary>Drawn in the transparent pass (blended, sorted back to front, no depth writes).</summary>
-    public bool IsTransparent => Blend != MaterialBlend.Opaque || RenderQueue >= MaterialProperties.TransparentQueue;
+    /// <summary>
+    /// Drawn in the transparent pass (blended, sorted back to front, no depth writes): a blending
+    /// material, a transparent queue, or a colour faded below full opacity (so fading an opaque
+    /// material out shows).
+    /// </summary>
+    public bool IsTransparent => Blend != MaterialBlend.Opaque || RenderQueue >= MaterialProperties.TransparentQueue || _color.A < 0.999f;
 
     public Color EmissionColor => _emission;
     public Color SpecularColor => _specular;

@@ -78,8 +78,21 @@ public abstract class Renderer : Behaviour
     /// <summary>The box around what this renderer draws, in world space.</summary>
     public virtual Bounds Bounds => TransformBounds(LocalBounds, Transform.LocalToWorldMatrix);
 
-    /// <summary>True while it is drawn: enabled on an active object.</summary>
-    public bool IsVisible => RenderSlot >= 0;
+    /// <summary>True while some enabled camera would draw it: enabled on an active object, on one of the camera's layers and inside its view.</summary>
+    public bool IsVisible
+    {
+        get
+        {
+            if (RenderSlot < 0) return false;
+            var cameras = RenderWorld.Current.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                var cam = cameras[i];
+                if (cam.CullingMask.Contains(GameObject.Layer) && new ViewVolume(cam).Sees(Bounds, cam.WorldToCameraMatrix)) return true;
+            }
+            return false;
+        }
+    }
 
     /// <summary>The box around what is drawn, in the object's own space.</summary>
     protected abstract Bounds LocalBounds { get; }

@@ -112,4 +112,25 @@ public class CameraTests : HostTest
         cam.TargetTexture = null;
         Assert.Equal((float)Screen.Width / Screen.Height, cam.Aspect);
     }
+
+    [Fact]
+    public void A_renderer_is_visible_while_a_camera_sees_it_on_one_of_its_layers()
+    {
+        var ball = Primitives.Create(PrimitiveType.Sphere).GetComponent<MeshRenderer>()!;
+        ball.Transform.Position = new Vector3(0, 0, 10);
+        Assert.False(ball.IsVisible); // no camera
+        var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
+        Assert.True(ball.IsVisible);
+
+        ball.Transform.Position = new Vector3(0, 0, -10); // behind
+        Assert.False(ball.IsVisible);
+        ball.Transform.Position = new Vector3(30, 0, 10); // far off to the side
+        Assert.False(ball.IsVisible);
+        ball.Transform.Position = new Vector3(0, 0, 10);
+        cam.CullingMask = ~1;
+        Assert.False(ball.IsVisible);
+        cam.CullingMask = LayerMask.Everything;
+        ball.Enabled = false;
+        Assert.False(ball.IsVisible);
+    }
 }

@@ -71,8 +71,10 @@ public class MaterialTests : HostTest
         Assert.Equal(Color.Magenta, copy.GetColor("_RimColor"));
         Assert.Equal(0.25f, copy.GetFloat("_Wobble"));
 
+        Assert.False(copy.IsTransparent);
         IColored faded = copy;
         faded.Color = Color.White.WithAlpha(0.5f);
         Assert.Equal(0.5f, copy.GetColor(MaterialProperties.Color).A);
+        Assert.True(copy.IsTransparent); // a fade shows even on an opaque material
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Desktop.Rendering;
+namespace Engine;
 
 /// <summary>
 /// A camera's view volume in its own space, for skipping what it cannot see. Each box is tested
