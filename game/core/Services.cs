@@ -93,7 +93,7 @@ public sealed class AnalyticsManager : Component
     {
         var line = name + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Sent.Add(line);
-        Log.Info("Analytics " + line);
+        Zud.AnalyticsManager.Log(name, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
 

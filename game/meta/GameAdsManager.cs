@@ -4,20 +4,15 @@ namespace Game;
 
 public enum RewardAdType { X3Reward = 0, CardsBox = 1, PowerUpOffer = 2, Garment = 3, CoinsInStore = 4, OfferMachinegun = 5, UpgradeWeapon = 6 }
 
-/// <summary>
-/// The game's ad facade. No ad network runs here: a rewarded video counts as watched on the next
-/// frame and pays its reward, and interstitials are only logged.
-/// </summary>
+/// <summary>The game's ad facade: asks the ads service for a rewarded video and pays its reward kind.</summary>
 public static class GameAdsManager
 {
-    public static void ShowInterstitial() => Log.Info("Interstitial requested");
+    public static void ShowInterstitial() => Zud.AdsManager.ShowInterstitial();
 
     public static void ShowRewardedAd(RewardAdType kind)
     {
-        Log.Info("Rewarded video requested: " + kind);
-        var gm = GameManager.Instance;
-        if (gm == null) return;
-        gm.Invoke(() => Reward(kind), 0f);
+        Log.Info("Rewarded video for " + kind);
+        Zud.AdsManager.ShowRewardedAd(() => Reward(kind), () => Log.Info("Rewarded video for " + kind + " failed"));
     }
 
     static void Reward(RewardAdType kind)
