@@ -6,9 +6,6 @@ public sealed partial class WindowHost
 {
     WorldRenderer? _world;
 
-    /// <summary>The 3D pass; null until the window is open.</summary>
-    internal WorldRenderer? World => _world;
-
     partial void AttachRenderer()
     {
         _world = new WorldRenderer(Textures, RenderTargets);

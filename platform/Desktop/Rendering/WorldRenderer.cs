@@ -46,8 +46,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _billboards = new BillboardBatch(textures);
     }
 
-    public int CachedMeshCount => _meshes.Count;
-
     /// <summary>Draws what the cameras with a target texture see into their textures (before the game area is drawn).</summary>
     public void DrawOffscreen()
     {
