@@ -34,9 +34,6 @@ public class RectTransform : Transform
     [NotCloned] Matrix4x4 _inverseWorld;
     [NotCloned] int _inverseVersion = -1;
 
-    /// <summary>Raised whenever this rectangle's size or placement in its parent changes.</summary>
-    internal int RectVersion { get; private set; }
-
     public Vector2 AnchorMin
     {
         get => _anchorMin;
@@ -277,7 +274,7 @@ public class RectTransform : Transform
         var pos = reference + _anchoredPosition;
         _appliedRef = reference;
 
-        bool changed = false;
+        bool rectChanged = false;
         if (sizeMayChange)
         {
             var size = aMax - aMin + _sizeDelta;
@@ -285,23 +282,18 @@ public class RectTransform : Transform
             if (rect != _rect)
             {
                 _rect = rect;
-                changed = true;
+                rectChanged = true;
             }
         }
 
+        _appliedLocal = pos;
         var lp = LocalPosition;
-        if (lp.X != pos.X || lp.Y != pos.Y)
-        {
-            _appliedLocal = pos;
-            LocalPosition = new Vector3(pos, lp.Z);
-            changed = true;
-        }
-        else _appliedLocal = pos;
+        if (lp.X != pos.X || lp.Y != pos.Y) LocalPosition = new Vector3(pos, lp.Z);
 
-        if (!changed) return;
-        RectVersion++;
+        // Moving an element changes nothing for layout or for its children; a new size or pivot does.
+        if (!rectChanged) return;
         UISystem.MarkLayoutDirty();
-        if (sizeMayChange) UpdateChildren();
+        UpdateChildren();
     }
 
     void UpdateChildren()
