@@ -15,7 +15,7 @@ public sealed partial class WindowHost
         _fonts = new FontLibrary();
         _fonts.Load(AssetsFolder.For(Options));
         Services.Set<IFontMetrics>(_fonts);
-        var painter = new UiPainter(Textures, _fonts);
+        var painter = new UiPainter(Textures, RenderTargets, _fonts);
         var canvases = new CanvasRenderer(painter);
         var texts = new TextMeshRenderer(painter);
         var gui = new GuiRenderer(painter);

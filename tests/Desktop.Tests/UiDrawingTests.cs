@@ -210,4 +210,50 @@ public sealed class UiDrawingTests : IDisposable
         var button = shot.At(60f / 676f, 50f / 1200f);
         Assert.True(button.R is > 50 and < 90 && button.B > button.R, $"the immediate-mode button is drawn, got ({button.R}, {button.G}, {button.B})");
     }
+
+    [WindowFact]
+    public void A_raw_image_shows_what_a_camera_draws_into_a_render_texture()
+    {
+        string path = Path.Combine(_folder, "ui-preview.png");
+        int code = WindowHost.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, RememberWindowSize = false },
+            _ =>
+            {
+                var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+                main.AddComponent<Camera>().BackgroundColor = Color.FromBytes(40, 44, 52);
+                // A red cube far to the side, seen only by the preview camera.
+                var cube = Primitives.Create(PrimitiveType.Cube);
+                cube.Transform.Position = new Vector3(100, 0, 0);
+                cube.Transform.LocalScale = Vector3.One * 3f;
+                cube.GetComponent<MeshRenderer>()!.Material!.Color = Color.Red;
+                // A green one above it tells which way up the preview is.
+                var top = Primitives.Create(PrimitiveType.Cube);
+                top.Transform.Position = new Vector3(100, 2.6f, 0);
+                top.GetComponent<MeshRenderer>()!.Material!.Color = Color.Green;
+                new GameObject("Sun").AddComponent<Light>();
+                var texture = new RenderTexture(256, 256, "Preview");
+                var preview = new GameObject("PreviewCamera");
+                preview.Transform.Position = new Vector3(100, 0, -6);
+                var previewCamera = preview.AddComponent<Camera>();
+                previewCamera.TargetTexture = texture;
+                previewCamera.BackgroundColor = Color.White;
+
+                var canvas = UIObjects.CreateCanvas("Canvas", referenceResolution: new Vector2(540, 960));
+                var raw = UIObjects.Create("Preview", canvas.Transform).GameObject.AddComponent<RawImage>();
+                raw.RectTransform.SizeDelta = new Vector2(300, 300);
+                raw.RenderTexture = texture;
+            });
+        Assert.Equal(0, code);
+        using var shot = new Screenshot(path);
+        var centre = shot.At(0.5f, 0.5f);
+        var edge = shot.At(0.5f - 0.26f, 0.5f);
+        Assert.True(centre.R > 150 && centre.G < 80 && centre.B < 80, $"the cube shows red in the preview, got ({centre.R}, {centre.G}, {centre.B})");
+        Assert.True(edge.R > 200 && edge.G > 200 && edge.B > 200, $"the preview's background is white, got ({edge.R}, {edge.G}, {edge.B})");
+        bool Green(Raylib_cs.Color c) => c.G > 100 && c.R < 80 && c.B < 80;
+        int above = 0, below = 0;
+        for (float y = 0.35f; y < 0.65f; y += 0.005f)
+        {
+            if (Green(shot.At(0.5f, y))) { if (y < 0.5f) above++; else below++; }
+        }
+        Assert.True(above > 0 && below == 0, $"the green cube shows above the red one ({above} above, {below} below)");
+    }
 }

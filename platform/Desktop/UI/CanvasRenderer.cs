@@ -234,7 +234,15 @@ internal sealed class CanvasRenderer
         var color = UiPainter.ToRl(raw.DrawColor, alpha);
         if (color.A == 0) return;
         var uv = raw.UvRect; // v up: 0 is the bottom of the texture
-        _painter.LocalQuad(ref p, _painter.TextureId(raw.Texture), raw.RectTransform.Rect, uv.X, 1f - uv.YMax, uv.XMax, 1f - uv.Y, color);
+        var rect = raw.RectTransform.Rect;
+        if (raw.RenderTexture is { } target)
+        {
+            // Render targets are stored bottom row first, so v already counts up.
+            if (EngineObject.IsAlive(target) && _painter.TryRenderTarget(target, out uint id))
+                _painter.LocalQuad(ref p, id, rect, uv.X, uv.YMax, uv.XMax, uv.Y, color);
+            return;
+        }
+        _painter.LocalQuad(ref p, _painter.TextureId(raw.Texture), rect, uv.X, 1f - uv.YMax, uv.XMax, 1f - uv.Y, color);
     }
 
     // ---------------- text ----------------

@@ -51,13 +51,15 @@ internal struct UiProjector
 internal sealed unsafe class UiPainter
 {
     readonly GpuTextureCache _textures;
+    readonly GpuRenderTargets _targets;
     readonly FontLibrary _fonts;
     bool _clipping;
     Rect _clip;
 
-    public UiPainter(GpuTextureCache textures, FontLibrary fonts)
+    public UiPainter(GpuTextureCache textures, GpuRenderTargets targets, FontLibrary fonts)
     {
         _textures = textures;
+        _targets = targets;
         _fonts = fonts;
     }
 
@@ -70,6 +72,14 @@ internal sealed unsafe class UiPainter
     }
 
     public uint TextureId(Engine.Texture2D? texture) => texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(texture).Id;
+
+    /// <summary>The picture a camera drew into <paramref name="texture"/>; false before any camera drew it.</summary>
+    public bool TryRenderTarget(RenderTexture texture, out uint id)
+    {
+        bool found = _targets.TryGetTexture(texture, out var picture);
+        id = picture.Id;
+        return found && id != 0;
+    }
 
     public void Begin()
     {
