@@ -90,6 +90,7 @@ public sealed class CrowdTemplates
         Shapes.Part(model.Transform, PrimitiveType.Capsule, "LegR", new Vector3(0.11f, 0.25f, 0f), new Vector3(0.16f, 0.25f, 0.16f), Palette.Pants);
         Shapes.Part(model.Transform, PrimitiveType.Capsule, "ArmR", new Vector3(0.2f, 0.95f, 0.18f), new Vector3(0.12f, 0.2f, 0.12f), Palette.Skin);
         stickman.GunHolder = Shapes.Child(model.Transform, "GunHolder", new Vector3(0.2f, 0.95f, 0.3f)).Transform;
+        model.AddComponent<Animator>().Controller = StickmanMotion.Controller;
         stickman.StickmanAnimations = model.AddComponent<StickmanAnimations>();
         stickman.StickmanMesh = model.AddComponent<StickmanMesh>();
         stickman.StickmanClothes = model.AddComponent<StickmanClothes>();

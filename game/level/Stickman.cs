@@ -113,51 +113,68 @@ public sealed class EnemyStickman : PlayerStickman
 public sealed class StickmanAnimations : Behaviour
 {
     public WeaponType gunType;
+    [NotCloned] public Animator? animator;
     public float strafeMultiplyer = 1f;
     [NotCloned] public string LastTrigger = "";
     [NotCloned] public float ShootingClip, StrafeClip, IdleClip, StrafingSpeed;
     [NotCloned] public bool IsDead;
 
-    public void FindAnimator() { }
+    public void FindAnimator() => animator ??= GetComponent<Animator>();
+
+    void Trigger(string name)
+    {
+        LastTrigger = name;
+        animator?.SetTrigger(name);
+    }
+
+    void Float(string name, float value) => animator?.SetFloat(name, value);
 
     public void SetGunType(WeaponType type) => gunType = type;
 
     public void Shot()
     {
         if (gunType == WeaponType.Mortar) return;
-        LastTrigger = "Shot";
+        Trigger("Shot");
         ShootingClip = gunType switch
         {
             WeaponType.Pistol or WeaponType.Uzi => 0f,
             WeaponType.GrenadeLauncher => 1f,
             _ => 0.5f,
         };
+        Float("ShootingClip", ShootingClip);
     }
 
     public void StartStrafing()
     {
         if (gunType == WeaponType.Mortar) return;
-        LastTrigger = "Strafe";
+        Trigger("Strafe");
         if (gunType is WeaponType.Pistol or WeaponType.Uzi) StrafeClip = 0f;
         else { StrafeClip = 1f; strafeMultiplyer = 2f; }
+        Float("StrafeClip", StrafeClip);
     }
 
-    public void Strafe(float speed) => StrafingSpeed = strafeMultiplyer * speed;
+    public void Strafe(float speed)
+    {
+        StrafingSpeed = strafeMultiplyer * speed;
+        Float("StrafingSpeed", StrafingSpeed);
+    }
 
     public void Idle(bool hasGun)
     {
         if (!hasGun) IdleClip = 0f;
         else if (gunType != WeaponType.Mortar)
             IdleClip = gunType is WeaponType.Pistol or WeaponType.Uzi or WeaponType.TelescopeRifle ? 1f : 2f;
-        LastTrigger = "Idle";
+        if (gunType != WeaponType.Mortar || !hasGun) Float("IdleClip", IdleClip);
+        Trigger("Idle");
     }
 
-    public void Win() => LastTrigger = "Win";
+    public void Win() => Trigger("Win");
 
     public void Death()
     {
         IsDead = true;
-        LastTrigger = "Death";
+        animator?.SetBool("IsDead", true);
+        Trigger("Death");
     }
 }
 

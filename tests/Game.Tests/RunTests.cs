@@ -42,6 +42,7 @@ public class RunTests : GameTest
         Assert.Equal("Level 2(Clone)", CurrentLevel.Name);
         Assert.Equal("Play\nLevel 2", Gm._playButtonText!.Text);
         Assert.Equal(LevelState.Start, Gm.GetLevelState());
+        Assert.DoesNotContain(Host.Logs.Recent, e => e.Type != LogType.Info);
     }
 
     [Fact]
