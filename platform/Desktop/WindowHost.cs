@@ -23,7 +23,7 @@ public sealed partial class WindowHost : EngineHost
     GameArea _area;
     (int Width, int Height) _windowedSize;
 
-    WindowHost(WindowOptions options) : base(options.Host)
+    WindowHost(WindowOptions options) : base(options.ResolvedHost)
     {
         _window = options;
         _windowedSize = (options.Width, options.Height);

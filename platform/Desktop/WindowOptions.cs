@@ -38,7 +38,17 @@ public sealed record WindowOptions
 
     public int ScreenshotFrame { get; init; } = 60;
 
+    /// <summary>The engine host's options. Without a data folder of its own, see <see cref="ResolvedHost"/>.</summary>
     public HostOptions Host { get; init; } = new() { Platform = RuntimePlatform.LinuxPlayer };
+
+    /// <summary>
+    /// <see cref="Host"/> with its data folder settled: the one given, else for a player's run the
+    /// user's data folder for the app, so preferences and saves outlive the run. Scripted runs
+    /// (<see cref="MaxFrames"/> set: smoke runs, screenshots, tests) keep a temporary folder and
+    /// never touch the player's data.
+    /// </summary>
+    public HostOptions ResolvedHost =>
+        Host.DataFolder is not null || MaxFrames > 0 ? Host : Host with { DataFolder = WindowSettings.UserDataFolder(Host.AppName) };
 
     public string ResolvedWindowSettingsPath =>
         WindowSettingsPath ?? Path.Combine(WindowSettings.UserDataFolder(Host.AppName), WindowSettings.FileName);

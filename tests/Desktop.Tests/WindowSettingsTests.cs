@@ -67,4 +67,14 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.False(sized.RememberWindowSize);
         Assert.Null(WindowOptions.FromArgs(["--size", "800by600"], defaults).WindowSize);
     }
+
+    [Fact]
+    public void A_players_run_keeps_its_data_in_the_user_folder_and_scripted_runs_never_touch_it()
+    {
+        var player = new WindowOptions();
+        Assert.Equal(WindowSettings.UserDataFolder(player.Host.AppName), player.ResolvedHost.DataFolder);
+        Assert.Null(new WindowOptions { MaxFrames = 10 }.ResolvedHost.DataFolder); // a temporary folder
+        var given = new WindowOptions { Host = new Engine.HostOptions { DataFolder = _folder } };
+        Assert.Equal(_folder, given.ResolvedHost.DataFolder);
+    }
 }
