@@ -72,7 +72,7 @@ public sealed class CrowdTemplates
         var p = go.AddComponent<T>();
         p._rigidbody = body;
         p._hit = hitSpark;
-        p._lifetime = 1.6f;
+        p._lifetime = 0.9f;
         p.MaxCollisions = maxCollisions;
         return p;
     }

@@ -97,7 +97,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
 
         var startView = UIObjects.Create("StartView", hud);
         startView.Stretch();
-        gm._playButton = UiKit.Button(startView, "PlayButton", "Play", UiKit.PlayGreen, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(320f, 130f), 40);
+        gm._playButton = UiKit.Button(startView, "PlayButton", "Play", UiKit.PlayGreen, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(320f, 130f), 40);
         gm._playButtonText = gm._playButton.GetComponent<TextLabel>();
         var playView = UIObjects.Create("PlayView", hud);
         playView.Stretch();
@@ -115,9 +115,9 @@ public sealed class LevelTemplates(SharedTemplates shared)
 
     static void BuildCamera(Transform parent, GameManager gm)
     {
-        var go = Shapes.Child(parent, "Camera", new Vector3(0f, 9.5f, -8.5f));
+        var go = Shapes.Child(parent, "Camera", new Vector3(0f, 16f, -11f));
         go.Tag = Camera.MainCameraTag;
-        go.Transform.LookAt(new Vector3(0f, 0f, 11f));
+        go.Transform.LookAt(new Vector3(0f, 0f, 18f));
         var cam = go.AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.FarClipPlane = 120f;

@@ -15,7 +15,7 @@ public sealed class SnakeTemplates
         var display = label.AddComponent<HealthDisplay>();
         var text = Shapes.Child(label.Transform, "Text").AddComponent<TextMesh>();
         text.FontSize = 40;
-        text.CharacterSize = 0.13f;
+        text.CharacterSize = 0.2f;
         text.Bold = true;
         text.Color = Color.White;
         text.SortingOrder = 1;

@@ -45,8 +45,8 @@ public sealed class EnvironmentManager : Component
         CurrentEnvironment = levelType;
         RenderSettings.Fog = true;
         RenderSettings.FogMode = FogMode.Linear;
-        RenderSettings.FogStartDistance = 25f;
-        RenderSettings.FogEndDistance = 75f;
+        RenderSettings.FogStartDistance = 55f;
+        RenderSettings.FogEndDistance = 120f;
         RenderSettings.FogColor = levelType switch
         {
             LevelType.Fortress or LevelType.Boss => new Color(1f, 0.86f, 0.74f),
