@@ -21,7 +21,14 @@ public sealed partial class PlayerData : Component
 
     // ---------------- progress ----------------
 
-    public int GetCurrentLevel() => Math.Max(0, PlayerPrefs.GetInt("CurrentLevel"));
+    /// <summary>Levels passed; a negative saved count reads as none passed.</summary>
+    public int GetCurrentLevel()
+    {
+        int level = PlayerPrefs.GetInt("CurrentLevel");
+        if (level >= 0) return level;
+        Log.Warning($"Saved \"CurrentLevel\" is {level}; playing from the first level");
+        return 0;
+    }
 
     public int IncreaseLevel()
     {

@@ -75,3 +75,6 @@ public class StickmanLevel : Level
         Player?.Initialize();
     }
 }
+
+/// <summary>The stickman duel; its field, headquarters and rival come with the duel's own level data.</summary>
+public class BlocksLevel : StickmanLevel { }

@@ -138,10 +138,8 @@ public sealed class TailSector : Sector
 
     protected override void AfterSegmentCreated(Segment ball, int index)
     {
-        // Tapers by a fixed step per ball; kept positive so a long tail never turns inside out.
         float k = index * _scaleStep;
-        var s = Transform.LocalScale * Scale - new Vector3(k, k, k);
-        ball.Transform.LocalScale = Vector3.Max(s, new Vector3(0.05f));
+        ball.Transform.LocalScale = Transform.LocalScale * Scale - new Vector3(k, k, k);
     }
 
     public override void SetLastSegment(Segment ball)

@@ -205,3 +205,44 @@ public class SnakeTests : GameTest
         Host.RunUntil(() => fortress.Health <= fortress.MaxHealth - 200f, 60 * 30, "the second ram");
     }
 }
+
+public class SnakeEdgeTests : GameTest
+{
+    [Fact]
+    public void A_slow_down_during_a_retreat_keeps_the_whole_line_backing_off()
+    {
+        PlayDesign(Design("H 900 900 900 T", startDistance: 50f, type: LevelType.Fortress, speed: 4f));
+        Host.RunUntil(() => Snake.IsAttacking() && !Snake.IsMovingForward(), 60 * 30, "the first retreat");
+        Snake.ApplyPowerUp(PowerUpType.SlowDown);
+        Host.Step(2);
+        foreach (var sector in Snake.GetSectors())
+            Assert.All(sector.Segments, ball => Assert.True(ball.GetSpeed() < 0f, $"{sector.Name} moves back"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_line_with_too_few_records_or_too_long_a_fill_never_breaks_the_run(int records)
+    {
+        PlayDesign(Design("H 900 T", startDistance: 200f, speed: 4f), pressPlay: false);
+        var level = (SnakeLevel)CurrentLevel;
+        level._sectors = records == 0 ? new List<SectorView>() : new List<SectorView> { new(1), new(1) };
+        PressPlay();
+        AutoPlayer.Disarm(CurrentLevel);
+        Host.Step(60);
+        Assert.Equal(records, Snake.GetSectorsAmount());
+        if (records == 0) Assert.True(Host.Logs.Contains("has no sector records", LogType.Warning));
+        else Host.RunUntil(() => Gm.GetLevelState() == LevelState.End, 60 * 30, "the head reaches the end");
+    }
+
+    [Fact]
+    public void A_negative_saved_level_plays_the_first_level()
+    {
+        Boot();
+        PlayerPrefs.SetInt("CurrentLevel", -4);
+        GameSingleton.Instance!.RestartLevel();
+        Host.Step();
+        Assert.Equal("Level 1(Clone)", CurrentLevel.Name);
+        Assert.Equal("Play\nLevel 1", Gm._playButtonText!.Text);
+    }
+}
