@@ -51,40 +51,39 @@ public sealed class SnakeTemplates
     /// <summary>A ball: a sphere one unit across (balls sit half their width apart, so they touch).</summary>
     static Segment Ball(string name, PrimitiveType shape, Particles deathBurst, Particles coinsBurst)
     {
-        var go = GameObject.CreateTemplate(name);
-        go.Layer = GameLayers.Snake;
-        var segment = go.AddComponent<Segment>();
-        segment._width = 2f;
-        go.AddComponent<PathFollower>().endOfPathInstruction = EndOfPathInstruction.Stop;
-        GameLayers.AddSphere(go, 0.5f, trigger: false);
-        var mesh = Shapes.Child(go.Transform, "Mesh");
+        var (segment, mesh) = BallBase(name, 0.5f, deathBurst);
         Shapes.Dress(mesh, shape, Color.White);
         var segmentMesh = mesh.AddComponent<SegmentMesh>();
         segmentMesh._segmentAnimation = mesh.AddComponent<SegmentAnimation>();
         segment._segmentMesh = segmentMesh;
-        segment._segmentFreezeEffect = FreezeLook(go.Transform);
-        segment._segmentDeathParticle = deathBurst;
         segment._segmentCoinsParticle = coinsBurst;
         return segment;
     }
 
+    /// <summary>The head's ball: a little larger, with eyes, coloured by the head's own material.</summary>
     static Segment HeadBall(string name, Color color, Particles deathBurst)
+    {
+        var (segment, mesh) = BallBase(name, 0.6f, deathBurst);
+        mesh.Transform.LocalScale = new Vector3(1.25f);
+        Shapes.Dress(mesh, PrimitiveType.Sphere, color);
+        Shapes.Part(mesh.Transform, PrimitiveType.Sphere, "EyeL", new Vector3(-0.22f, 0.18f, 0.38f), new Vector3(0.22f), Palette.HeadEyes);
+        Shapes.Part(mesh.Transform, PrimitiveType.Sphere, "EyeR", new Vector3(0.22f, 0.18f, 0.38f), new Vector3(0.22f), Palette.HeadEyes);
+        segment._segmentMesh = mesh.AddComponent<HeadSegmentMesh>();
+        return segment;
+    }
+
+    /// <summary>What every ball has: the follower riding the path, a collider, the freeze look and the burst.</summary>
+    static (Segment Segment, GameObject Mesh) BallBase(string name, float radius, Particles deathBurst)
     {
         var go = GameObject.CreateTemplate(name);
         go.Layer = GameLayers.Snake;
         var segment = go.AddComponent<Segment>();
         segment._width = 2f;
         go.AddComponent<PathFollower>().endOfPathInstruction = EndOfPathInstruction.Stop;
-        GameLayers.AddSphere(go, 0.6f, trigger: false);
-        var mesh = Shapes.Child(go.Transform, "Mesh");
-        mesh.Transform.LocalScale = new Vector3(1.25f);
-        Shapes.Dress(mesh, PrimitiveType.Sphere, color);
-        Shapes.Part(mesh.Transform, PrimitiveType.Sphere, "EyeL", new Vector3(-0.22f, 0.18f, 0.38f), new Vector3(0.22f), Palette.HeadEyes);
-        Shapes.Part(mesh.Transform, PrimitiveType.Sphere, "EyeR", new Vector3(0.22f, 0.18f, 0.38f), new Vector3(0.22f), Palette.HeadEyes);
-        segment._segmentMesh = mesh.AddComponent<HeadSegmentMesh>();
+        GameLayers.AddSphere(go, radius, trigger: false);
         segment._segmentFreezeEffect = FreezeLook(go.Transform);
         segment._segmentDeathParticle = deathBurst;
-        return segment;
+        return (segment, Shapes.Child(go.Transform, "Mesh"));
     }
 
     static FreezeEffect FreezeLook(Transform parent)

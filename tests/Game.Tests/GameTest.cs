@@ -25,6 +25,15 @@ public abstract class GameTest : IDisposable
         Host.RunUntil(() => GameSingleton.Instance?.CurrentLevel is not null && GameManager.Instance is not null, 30, "the first level loads");
     }
 
+    /// <summary>Boots, then loads the level of campaign counter <paramref name="counter"/> (its start view).</summary>
+    protected void BootAtCounter(int counter)
+    {
+        Boot();
+        PlayerPrefs.SetInt("CurrentLevel", counter);
+        GameSingleton.Instance!.RestartLevel();
+        Host.Step();
+    }
+
     protected static Level CurrentLevel => GameSingleton.Instance?.CurrentLevel ?? throw new InvalidOperationException("no level");
 
     /// <summary>Taps the middle of the Play button on screen and waits for play to begin.</summary>

@@ -45,13 +45,10 @@ public class LevelKindTests : GameTest
     [Fact]
     public void A_boss_level_speeds_up_with_the_level_it_was_started_from()
     {
-        Boot();
-        PlayerPrefs.SetInt("CurrentLevel", 19);
-        GameSingleton.Instance!.RestartLevel();
-        Host.Step();
+        BootAtCounter(19);
         var boss = (BossLevel)GameContent.Get().BossLevel;
         float speed = boss._speed;
-        GameSingleton.Instance.LoadBossLevel();
+        GameSingleton.Instance!.LoadBossLevel();
         var live = (BossLevel)CurrentLevel;
         Assert.Equal(speed + 0.02f * 20, live._speed, 4);
         Assert.Equal(2f, live.SectorsHolderScale);

@@ -53,10 +53,7 @@ public class RewardTests : GameTest
     [InlineData(3, 10)]
     public void From_display_level_four_a_win_adds_trophies(int counter, int trophies)
     {
-        Boot();
-        PlayerPrefs.SetInt("CurrentLevel", counter);
-        GameSingleton.Instance!.RestartLevel();
-        Host.Step();
+        BootAtCounter(counter);
         WinCurrentLevel();
         Assert.Equal(trophies, PlayerPrefs.GetInt("TrophiesAmount"));
         GoOn();

@@ -130,10 +130,7 @@ public class SnakeTests : GameTest
     [Fact]
     public void Random_levels_add_three_health_per_level_passed()
     {
-        Boot();
-        PlayerPrefs.SetInt("CurrentLevel", 30);
-        GameSingleton.Instance!.RestartLevel();
-        Host.Step();
+        BootAtCounter(30);
         PressPlay();
         var level = (SnakeLevel)CurrentLevel;
         Assert.True(level.IsRandom());
@@ -238,10 +235,7 @@ public class SnakeEdgeTests : GameTest
     [Fact]
     public void A_negative_saved_level_plays_the_first_level()
     {
-        Boot();
-        PlayerPrefs.SetInt("CurrentLevel", -4);
-        GameSingleton.Instance!.RestartLevel();
-        Host.Step();
+        BootAtCounter(-4);
         Assert.Equal("Level 1(Clone)", CurrentLevel.Name);
         Assert.Equal("Play\nLevel 1", Gm._playButtonText!.Text);
     }
