@@ -78,9 +78,6 @@ public class StreamFeederTests : HostTest
     {
         NewSource(Constant(0.5f, 1f)).PlayOneShot(Constant(0.25f, 0.5f));
         var device = new float[735 * 2];
-        for (int i = 0; i < 20; i++) { Host.Step(); _feeder.Read(device, 735); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) { Host.Step(); _feeder.Read(device, 735); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() => { Host.Step(); _feeder.Read(device, 735); }, 20, 100));
     }
 }

@@ -135,10 +135,7 @@ public class VertexPathTests : HostTest
             }
             sink += path.GetClosestDistanceAlongPath(new Vector3(3, 0, 3));
         }
-        Run();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(Run, 1, 1));
         Assert.True(float.IsFinite(sink));
     }
 }

@@ -160,8 +160,7 @@ public class AnimatorTests : HostTest
         var crowd = new List<Animator>();
         for (int i = 0; i < 12; i++) crowd.Add(Stickman(controller).Animator);
         Host.Step(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 120; f++)
+        void Round(int f)
         {
             var a = crowd[f % crowd.Count];
             if (f % 7 == 0) a.SetTrigger("Shot");
@@ -169,6 +168,6 @@ public class AnimatorTests : HostTest
             a.SetFloat("IdleClip", (f % 3) * 0.5f);
             Host.Step();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(Round, 0, 120));
     }
 }

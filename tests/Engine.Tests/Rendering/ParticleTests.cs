@@ -137,9 +137,6 @@ public class ParticleTests : HostTest
     {
         for (int i = 0; i < 8; i++)
             Emitter(p => { p.RateOverTime = 200f; p.StartLifetime = 0.5f; p.GravityModifier = 0.5f; p.Bursts = [new ParticleBurst(0.2f, 40)]; }, "fx" + i);
-        Host.Step(180);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() => Host.Step(), 180, 120));
     }
 }

@@ -27,11 +27,7 @@ public class TweenAllocationTests : TweenTest
             .Append(NewObject("s2").TweenMoveY(3f, 0.3f))
             .SetLoops(-1, LoopType.Yoyo);
 
-        Host.Step(5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.SteadyState(() => Host.Step(), 5, 120));
         Assert.True(seq.IsPlaying);
         Assert.True(count > 0);
     }
