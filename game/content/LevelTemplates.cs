@@ -151,6 +151,11 @@ public sealed class LevelTemplates(SharedTemplates shared)
 
         var line = Shapes.Child(go.Transform, "AimLine");
         var drawer = line.AddComponent<LineDrawer>();
+        var lineRenderer = line.AddComponent<LineRenderer>();
+        lineRenderer.SharedMaterial = Shapes.Material("AimLine", new Color(1f, 1f, 1f, 0.7f), lit: false);
+        lineRenderer.Color = new Color(1f, 1f, 1f, 0.7f);
+        // Shown once the crowd has picked up enough guns.
+        lineRenderer.Enabled = false;
         drawer._firstPoint = Shapes.Child(line.Transform, "From").Transform;
         drawer._secondPoint = Shapes.Child(line.Transform, "To").Transform;
         player.TrajectoryLine = drawer;

@@ -144,5 +144,5 @@ public class Entity : Behaviour, IDamageable
 
     static bool IsClear(Color c) => c.R * c.R + c.G * c.G + c.B * c.B + c.A * c.A < 1e-10f;
 
-    static float ColliderHeight(Collider? collider) => 0f;
+    static float ColliderHeight(Collider? collider) => collider is null ? 0f : collider.Bounds.Size.Y;
 }

@@ -9,13 +9,14 @@ namespace Game;
 /// </summary>
 public class EntityMesh : Behaviour
 {
-    public GameObject? DestroyedMesh;
+    public Mesh? DestroyedMesh;
     public float ScaleStrength = 0.5f;
     [NotCloned] public Color Color = Color.White;
     [NotCloned] public Color ShownColor = Color.White;
     [NotCloned] public bool IsDestroyedLook;
     [NotCloned] Vector3 _restScale = Vector3.One;
     [NotCloned] bool _hasRestScale;
+    [NotCloned] public MeshFilter? MeshFilter;
     [NotCloned] public MeshRenderer? MeshRenderer;
     [NotCloned] public Material? Material;
 
@@ -36,6 +37,7 @@ public class EntityMesh : Behaviour
     /// <summary>Finds the renderer on this object and takes its own copy of the material.</summary>
     protected void FindRenderer()
     {
+        MeshFilter ??= GetComponent<MeshFilter>();
         MeshRenderer ??= GetComponent<MeshRenderer>();
         Material ??= MeshRenderer?.Material;
     }
@@ -50,7 +52,8 @@ public class EntityMesh : Behaviour
     public virtual void Destroy()
     {
         IsDestroyedLook = true;
-        if (DestroyedMesh is not null) DestroyedMesh.SetActive(true);
+        MeshFilter ??= GetComponent<MeshFilter>();
+        if (MeshFilter is not null && DestroyedMesh is not null) MeshFilter.Mesh = DestroyedMesh;
     }
 
     // The blink and the shake are timed here rather than by routines, so a hit allocates nothing.

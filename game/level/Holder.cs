@@ -130,7 +130,9 @@ public class Holder : Behaviour
         if (line is null || CurrentAmount < _gunsAmountToShowTrajectory) return;
         var pos = Transform.Position;
         var forward = Transform.Forward.NormalizedOrZero();
-        var far = new Vector3(pos.X + forward.X * _maxDistance, 0f, pos.Z + forward.Z * _maxDistance);
+        var far = Physics.Raycast(pos + new Vector3(0f, _trajectoryLineYRayCastOffset, 0f), forward, out var hit, _maxDistance)
+            ? hit.Point
+            : new Vector3(pos.X + forward.X * _maxDistance, 0f, pos.Z + forward.Z * _maxDistance);
         line.SetPoints(new Vector3(pos.X, _trajectoryLineYOffset, pos.Z), new Vector3(far.X, _trajectoryLineYOffset, far.Z));
     }
 }

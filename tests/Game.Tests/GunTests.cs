@@ -110,3 +110,40 @@ public class GunTests : GameTest
         Assert.True(QuestsManager.Instance!.GetProgress(QuestType.TotalDamage) > 0f);
     }
 }
+
+public class SlotGunTests : GameTest
+{
+    [Fact]
+    public void The_mortar_arc_lands_on_its_target_and_refuses_targets_it_cannot_reach()
+    {
+        var from = new System.Numerics.Vector3(0f, 1f, 0f);
+        var target = new System.Numerics.Vector3(6f, 0f, 8f);
+        var v = ProjectileMortar.VelocityByAngle(from, target, 45f, -9.81f)!.Value;
+        // Fly the arc: it must come down where the target is.
+        float time = 10f / new System.Numerics.Vector2(v.X, v.Z).Length();
+        var landed = from + v * time + new System.Numerics.Vector3(0f, -9.81f, 0f) * (0.5f * time * time);
+        Assert.Equal(target.X, landed.X, 2);
+        Assert.Equal(target.Y, landed.Y, 2);
+        Assert.Equal(target.Z, landed.Z, 2);
+
+        Assert.Null(ProjectileMortar.VelocityByAngle(from, from + new System.Numerics.Vector3(0f, -3f, 0f), 45f, -9.81f));
+        Assert.Null(ProjectileMortar.VelocityByAngle(from, new System.Numerics.Vector3(1f, 50f, 0f), 45f, -9.81f));
+    }
+
+    [Fact]
+    public void A_guard_takes_the_weakest_sector_and_a_new_one_the_frame_after_it_falls()
+    {
+        PlayDesign(Design("H 900 30 900 T", startDistance: 30f));
+        var go = new GameObject("Guard");
+        var guard = go.AddComponent<GuardStickman>();
+        guard.pfGun = GameContent.Get().Shared.Crowd.Guns[0];
+        guard.Initialize(null, Snake, CurrentLevel.GetPlayer());
+        Host.Step();
+        var sectors = Snake.GetSectors();
+        Assert.Same(sectors[2].GetCentralSegment()!.Transform, guard.Target);
+        sectors[2].TakeDamage(30f);
+        Assert.True(guard.Target == null);
+        Host.Step();
+        Assert.Same(Snake.GetSectors()[1].GetCentralSegment()!.Transform, guard.Target);
+    }
+}
