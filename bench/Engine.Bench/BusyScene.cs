@@ -14,6 +14,9 @@ public static class BusyScene
     public const int Bullets = 100;
     public const int BulletLayer = 8;
 
+    /// <summary>Trigger hits so far, printed so a run shows the contacts really happen.</summary>
+    public static int Hits;
+
     public static void Build()
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -34,17 +37,20 @@ public static class BusyScene
         }
 
         var figureMaterial = new Material("Figure") { Color = new Color(0.3f, 0.6f, 0.95f) };
+        var controller = FigureController();
         for (int i = 0; i < Figures; i++)
         {
-            var body = Primitives.Create(PrimitiveType.Capsule, "Figure" + i);
+            var body = Primitives.Create(PrimitiveType.Capsule, "Body");
             body.GetComponent<MeshRenderer>()!.SharedMaterial = figureMaterial;
-            body.Transform.Position = new Vector3((i % 10 - 4.5f) * 1.2f, 1f, -2f - i / 10 * 1.5f);
+            var root = new GameObject("Figure" + i);
+            root.Transform.Position = new Vector3((i % 10 - 4.5f) * 1.2f, 1f, -2f - i / 10 * 1.5f);
+            body.Transform.SetParent(root.Transform, false);
             var arm = Primitives.Create(PrimitiveType.Capsule, "Arm", body.Transform);
             arm.Transform.LocalScale = new Vector3(0.3f, 0.5f, 0.3f);
             arm.Transform.LocalPosition = new Vector3(0.6f, 0.2f, 0);
-            var swing = body.AddComponent<Swinger>();
-            swing.Limb = arm.Transform;
-            swing.Phase = i * 0.21f;
+            var animator = root.AddComponent<Animator>();
+            animator.Controller = controller;
+            root.AddComponent<Pacer>().Phase = i;
         }
 
         var bulletMaterial = new Material("Bullet") { Color = new Color(1f, 0.85f, 0.2f) };
@@ -79,17 +85,36 @@ public static class BusyScene
         }
     }
 
-    sealed class Swinger : Behaviour
+    /// <summary>Idle, run (by speed) and a shot now and then: the figures' animation states.</summary>
+    static AnimatorController FigureController()
     {
-        public Transform? Limb;
-        public float Phase;
+        var c = new AnimatorController("Figure")
+            .AddParameter("Speed", AnimatorParameterType.Float)
+            .AddParameter("Shot", AnimatorParameterType.Trigger);
+        int body = c.Bone("Body"), arm = c.Bone("Arm");
+        var idle = c.AddState("Idle", Poses.Swing(arm, Vector3.UnitX, 10f, 1f));
+        var run = c.AddState("Run", Poses.Combine(Poses.Swing(arm, Vector3.UnitX, 50f, 2f), Poses.Bob(body, new Vector3(0, 0.1f, 0), 2f)));
+        var shoot = c.AddState("Shoot", Poses.Kick(arm, new Vector3(-40, 0, 0), 0.2f), length: 0.2f, loop: false);
+        idle.AddTransition(run).Greater("Speed", 0.5f).Blend(0.2f);
+        run.AddTransition(idle).Less("Speed", 0.5f).Blend(0.2f);
+        c.AddAnyStateTransition(shoot).OnTrigger("Shot").ToSelf();
+        shoot.AddTransition(idle).AfterExitTime(1f).Blend(0.1f);
+        return c;
+    }
+
+    sealed class Pacer : Behaviour
+    {
+        public int Phase;
+        [NotCloned] Animator? _animator;
+
+        protected override void Start() => _animator = GetComponent<Animator>();
 
         protected override void Update()
         {
-            if (Limb is null) return;
-            float t = Time.GameTime * 6f + Phase;
-            Limb.LocalRotation = Rotations.Euler(MathF.Sin(t) * 40f, 0, 0);
-            Transform.Rotation = Rotations.Euler(0, MathF.Sin(t * 0.25f) * 15f, 0);
+            if (_animator is null) return;
+            int f = Time.FrameCount + Phase * 7;
+            _animator.SetFloat("Speed", f % 120 < 60 ? 1f : 0f);
+            if (f % 45 == 0) _animator.SetTrigger("Shot");
         }
     }
 
@@ -97,8 +122,6 @@ public static class BusyScene
     {
         int _shot;
 
-        /// <summary>Trigger hits so far, printed so a run shows the contacts really happen.</summary>
-        public int Hits;
 
         public void Fire(Bullet bullet, int seed)
         {
@@ -126,8 +149,8 @@ public static class BusyScene
 
         protected override void OnTriggerEnter(Collider other)
         {
-            Gun!.Hits++;
-            Gun.Fire(this, _seed++);
+            Hits++;
+            Gun!.Fire(this, _seed++);
         }
     }
 }

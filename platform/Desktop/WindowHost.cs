@@ -85,7 +85,7 @@ public sealed partial class WindowHost : EngineHost
         using var host = new WindowHost(options);
         var size = host.StartSize();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.TargetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(size.Width, size.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -95,7 +95,7 @@ public sealed partial class WindowHost : EngineHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
             Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
             host.FitToMonitor();
             host.UpdateArea();
@@ -129,6 +129,12 @@ public sealed partial class WindowHost : EngineHost
         Raylib.SetWindowSize(Math.Max(fit.Width, _window.MinWidth), Math.Max(fit.Height, _window.MinHeight));
     }
 
+    /// <summary>
+    /// Raised after each frame with its update time, its update-and-draw time (including the wait
+    /// for the target frame rate, if any) and the managed bytes it allocated on the main thread.
+    /// </summary>
+    public event Action<FrameTiming>? FrameMeasured;
+
     void Loop()
     {
         var clock = Stopwatch.StartNew();
@@ -143,8 +149,16 @@ public sealed partial class WindowHost : EngineHost
             UpdateArea();
             SetFocus(Raylib.IsWindowFocused());
             SetPaused(Raylib.IsWindowMinimized());
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
             RunFrame(delta);
+            long t1 = Stopwatch.GetTimestamp();
             DrawFrame();
+            long t2 = Stopwatch.GetTimestamp();
+            FrameMeasured?.Invoke(new FrameTiming(
+                (t1 - t0) * 1000.0 / Stopwatch.Frequency,
+                (t2 - t0) * 1000.0 / Stopwatch.Frequency,
+                GC.GetAllocatedBytesForCurrentThread() - bytes0));
             frame++;
             if (_window.ScreenshotPath is { } path && frame == _window.ScreenshotFrame) SaveScreenshot(path);
             if (_window.MaxFrames > 0 && frame >= _window.MaxFrames) break;

@@ -24,6 +24,9 @@ public sealed record WindowOptions
     /// </summary>
     public int Supersampling { get; init; } = 2;
 
+    /// <summary>Frames per second the loop waits for; 0 runs as fast as it can (frame benchmarks) and drops the vertical sync hint.</summary>
+    public int TargetFps { get; init; } = 60;
+
     /// <summary>Reopen at the size of the last run, and remember the size at exit.</summary>
     public bool RememberWindowSize { get; init; } = true;
 
