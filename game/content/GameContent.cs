@@ -45,7 +45,7 @@ public sealed class GameContent
     {
         var go = GameObject.CreateTemplate("GameSingleton");
         var root = go.AddComponent<GameSingleton>();
-        go.AddComponent<GameConfigurations>()._androidURL = "https://play.google.com/store/apps/details?id=com.studio.stickmansnake";
+        go.AddComponent<GameConfigurations>()._androidURL = "https://stickman-snake.example/store";
         go.AddComponent<PlayerData>();
         go.AddComponent<VibrationManager>();
         go.AddComponent<LocalizationManager>();

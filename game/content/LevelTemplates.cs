@@ -74,7 +74,8 @@ public sealed class LevelTemplates(SharedTemplates shared)
         gm._pfPowerUps = shared.PowerUps;
         gm._cardsBoxScreenTemplate = shared.CardsBoxScreen;
         gm._gunOfferLoseScreenTemplate = shared.GunOfferLoseScreen;
-        gm._startScreenView = new GameScreenView { settingsButton = true, currencyParamether = true };
+        // The settings button stays hidden until the game has a settings screen to open.
+        gm._startScreenView = new GameScreenView { currencyParamether = true };
         gm._playScreenView = new GameScreenView { restartButton = true, currencyParamether = true };
 
         var hud = UiKit.Canvas(go.Transform, "Hud", 10);
