@@ -12,9 +12,9 @@ public sealed class GameContent
 
     public required SharedTemplates Shared { get; init; }
     public required Level[] Levels { get; init; }
-    public required Level BonusLevel { get; init; }
-    public required Level FortressLevel { get; init; }
-    public required Level BossLevel { get; init; }
+    public required Level? BonusLevel { get; init; }
+    public required Level? FortressLevel { get; init; }
+    public required Level? BossLevel { get; init; }
     public required GameSingleton Root { get; init; }
 
     public static GameContent Get() => s_content.Value ??= Build();
@@ -24,11 +24,12 @@ public sealed class GameContent
         GameLayers.SetUpCollisionMatrix();
         var shared = SharedTemplates.Build();
         var builder = new LevelTemplates(shared);
-        var levels = new Level[LevelDesigns.Campaign.Length];
-        for (int i = 0; i < levels.Length; i++) levels[i] = builder.Build(LevelDesigns.Campaign[i]);
-        var bonus = builder.Build(LevelDesigns.Bonus);
-        var fortress = builder.Build(LevelDesigns.FortressRandom);
-        var boss = builder.Build(LevelDesigns.Boss);
+        var levels = BuildLevels(builder, LevelDesigns.Campaign);
+        var special = BuildLevels(builder, new[] { LevelDesigns.Bonus, LevelDesigns.FortressRandom, LevelDesigns.Boss });
+        Level? Special(string name) => Array.Find(special, l => l.Name == name);
+        var bonus = Special(LevelDesigns.Bonus.Name);
+        var fortress = Special(LevelDesigns.FortressRandom.Name);
+        var boss = Special(LevelDesigns.Boss.Name);
         RegisterGameAssets();
         return new GameContent
         {
@@ -41,7 +42,22 @@ public sealed class GameContent
         };
     }
 
-    static GameSingleton BuildRoot(Level[] levels, Level bonus, Level fortress, Level boss)
+    /// <summary>
+    /// The templates of the designs whose data is sound; a design with a bad field is left out
+    /// with an error naming the level and the field, so one bad level never stops the game.
+    /// </summary>
+    public static Level[] BuildLevels(LevelTemplates builder, IReadOnlyList<LevelDesign> designs)
+    {
+        var built = new List<Level>(designs.Count);
+        foreach (var design in designs)
+        {
+            try { built.Add(builder.Build(design)); }
+            catch (LevelDataException e) { Log.Error("Level left out: " + e.Message); }
+        }
+        return built.ToArray();
+    }
+
+    static GameSingleton BuildRoot(Level[] levels, Level? bonus, Level? fortress, Level? boss)
     {
         var go = GameObject.CreateTemplate("GameSingleton");
         var root = go.AddComponent<GameSingleton>();

@@ -295,6 +295,6 @@ public sealed partial class GameManager : Behaviour
     {
         QuestsManager.Instance?.SetProgress();
         GameSingleton.Instance?.RestartLevel();
-        GameAdsManager.ShowInterstitial();
+        Zud.AdsManager.ShowInterstitial();
     }
 }

@@ -7,8 +7,6 @@ public enum RewardAdType { X3Reward = 0, CardsBox = 1, PowerUpOffer = 2, Garment
 /// <summary>The game's ad facade: asks the ads service for a rewarded video and pays its reward kind.</summary>
 public static class GameAdsManager
 {
-    public static void ShowInterstitial() => Zud.AdsManager.ShowInterstitial();
-
     public static void ShowRewardedAd(RewardAdType kind)
     {
         Log.Info("Rewarded video for " + kind);

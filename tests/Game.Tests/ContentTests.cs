@@ -80,4 +80,15 @@ public class ContentTests : GameTest
         Assert.Equal("Speed", Assert.Throws<LevelDataException>((d with { Speed = 0f }).Validate).Field);
         Assert.Equal("SecondSnake", Assert.Throws<LevelDataException>((d with { SecondSnake = "H 1 T", Route = 0 }).Validate).Field);
     }
+
+    [Fact]
+    public void A_level_with_bad_data_is_left_out_with_its_name_and_field_and_the_rest_load()
+    {
+        Boot();
+        var builder = new LevelTemplates(GameContent.Get().Shared);
+        var designs = new[] { LevelDesigns.Campaign[0], LevelDesigns.Campaign[1] with { Name = "Broken", Speed = -1f }, LevelDesigns.Campaign[2] };
+        var levels = GameContent.BuildLevels(builder, designs);
+        Assert.Equal(new[] { "Level 1", "Level 3" }, levels.Select(l => l.Name).ToArray());
+        Assert.True(Host.Logs.Contains("Level \"Broken\", field Speed", LogType.Error));
+    }
 }
