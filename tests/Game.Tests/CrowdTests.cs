@@ -106,4 +106,22 @@ public class CrowdTests : GameTest
         Host.Step(3);
         Assert.Equal(-LevelTemplates.LaneHalfWidth, player.Transform.Position.X, 3);
     }
+
+    [Fact]
+    public void The_stick_turns_the_crowd_but_a_touch_near_its_centre_does_not()
+    {
+        BootAtCounter(6);
+        Assert.Equal(LevelControllType.Joystick, CurrentLevel.GetLevelControllType());
+        PressPlay();
+        AutoPlayer.Disarm(CurrentLevel);
+        var player = CurrentLevel.GetPlayer()!.Transform;
+        var center = new Vector2(Screen.Width * 0.5f + LevelTemplates.JoystickCenter.X, LevelTemplates.JoystickCenter.Y);
+        var before = player.Rotation;
+        Host.PointerDown(center.X + 10f, center.Y);
+        Host.Step(10);
+        Assert.Equal(before, player.Rotation);
+        Host.PointerMove(center.X + 100f, center.Y);
+        Host.Step(30);
+        Assert.True(player.Forward.X > 0.5f, "the crowd turns towards the right");
+    }
 }
