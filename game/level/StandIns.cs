@@ -34,11 +34,13 @@ public class Particles : Behaviour
     [NotCloned] internal Particles? PoolTemplate;
     [NotCloned] float _endAt = float.MaxValue;
 
+    /// <summary>Tints the burst (a fully clear colour keeps its own) and scales it.</summary>
     public virtual void Initialize(Color color, float scale)
     {
         Tint = color;
         Scale = scale;
         Transform.LocalScale *= scale;
+        if (color.A > 0f && GetComponent<MeshRenderer>()?.Material is { } material) material.Color = color;
         Restart();
     }
 
