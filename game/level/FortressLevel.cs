@@ -78,3 +78,29 @@ public class StickmanLevel : Level
 
 /// <summary>The stickman duel; its field, headquarters and rival come with the duel's own level data.</summary>
 public class BlocksLevel : StickmanLevel { }
+
+/// <summary>The duel's field of block columns; the rival hunts its power-up columns.</summary>
+public class ColumnHolder : Behaviour, ITargetable
+{
+    [NotCloned] public readonly List<Transform> PowerUpColumns = new();
+
+    public bool HasPowerUps()
+    {
+        PowerUpColumns.RemoveAll(static c => c == null);
+        return PowerUpColumns.Count > 0;
+    }
+
+    public Transform? GetRandomPowerUpColumn() => HasPowerUps() ? PowerUpColumns[Rand.Range(0, PowerUpColumns.Count)] : null;
+
+    public virtual Transform? GetTarget() => null;
+
+    public virtual Transform? GetPowerUpTarget() => GetRandomPowerUpColumn();
+}
+
+/// <summary>A duel side's headquarters with its gates and towers; gives shooters what to aim at.</summary>
+public class BlocksLevelFortress : Behaviour
+{
+    public Transform? Headquarters;
+
+    public Transform? GetTarget() => Headquarters != null ? Headquarters : null;
+}
