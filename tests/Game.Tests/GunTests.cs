@@ -146,4 +146,24 @@ public class SlotGunTests : GameTest
         Host.Step();
         Assert.Same(Snake.GetSectors()[1].GetCentralSegment()!.Transform, guard.Target);
     }
+
+    [Fact]
+    public void A_gun_without_a_stickman_kicks_back_and_returns()
+    {
+        PlayDesign(Design("H 900 T"));
+        var go = new GameObject("MortarStand");
+        var part = new GameObject("Barrel").Transform;
+        part.SetParent(go.Transform, false);
+        var recoil = go.AddComponent<RecoilEffect>();
+        recoil._movingPart = part;
+        var gun = go.AddComponent<ProjectileGun>();
+        gun.PFDefaultBullet = GameContent.Get().Shared.Crowd.Guns[0].PFDefaultBullet;
+        gun.TimeBetweenShoots = 1f;
+        gun.Initialize((Stickman?)null);
+        gun.FireInTargetDirection(true, CurrentLevel.GetPlayer()!.Transform);
+        Host.RunFor(0.1f);
+        Assert.True(part.LocalPosition.Z < -0.1f, "the barrel kicks back along the shot");
+        Host.RunFor(0.15f);
+        Assert.Equal(System.Numerics.Vector3.Zero, part.LocalPosition);
+    }
 }
