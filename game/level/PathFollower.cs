@@ -9,7 +9,7 @@ namespace Game;
 /// </summary>
 public sealed class PathFollower : Behaviour
 {
-    public EndOfPathInstruction endOfPathInstruction = EndOfPathInstruction.Stop;
+    public EndOfPathInstruction endOfPathInstruction = EndOfPathInstruction.Loop;
     [NotCloned] PathCreator? _pathCreator;
     [NotCloned] float _speed;
     [NotCloned] float _distanceTravelled;
