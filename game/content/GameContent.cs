@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zud;
 
 namespace Game;
 
@@ -90,11 +91,15 @@ public sealed class GameContent
     }
 }
 
-/// <summary>Starts the game: the scene list, the start-up scene with the root, then the main scene.</summary>
+/// <summary>
+/// Starts the game: the framework's first start-up step, the scene list, the start-up scene with
+/// the root, then the main scene.
+/// </summary>
 public static class GameBoot
 {
     public static void Start()
     {
+        ZudStartup.BeforeFirstScene();
         SceneManager.SetBuildList(
             new SceneDefinition("InitScene", _ => BuildInitScene()),
             new SceneDefinition("MainScene"),
@@ -120,11 +125,15 @@ public static class GameBoot
     }
 }
 
-/// <summary>Goes on from the start-up scene to the main scene once start-up is done.</summary>
+/// <summary>
+/// Once the start-up scene has loaded, runs the framework's start-up hooks and goes on to the
+/// main scene.
+/// </summary>
 public sealed class FirstSceneLoader : Behaviour
 {
     protected override void Update()
     {
+        ZudStartup.AfterFirstSceneLoaded();
         SceneManager.LoadScene((int)SceneType.Main);
         Enabled = false;
     }

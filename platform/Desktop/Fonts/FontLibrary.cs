@@ -71,7 +71,11 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
     {
         for (int i = 0; i < s_sizes.Length; i++)
         {
-            var font = Raylib.LoadFontEx(path, s_sizes[i], Codepoints, Codepoints.Length);
+            // A few tall historic Cyrillic letters make the native loader warn about their box; quiet it while it packs.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            RlFont font;
+            try { font = Raylib.LoadFontEx(path, s_sizes[i], Codepoints, Codepoints.Length); }
+            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
             if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
             {
                 for (int j = 0; j < i; j++) Raylib.UnloadFont(into[j]);
