@@ -14,9 +14,6 @@ public static class BusyScene
     public const int Bullets = 100;
     public const int BulletLayer = 8;
 
-    /// <summary>Trigger hits so far, printed so a run shows the contacts really happen.</summary>
-    public static int Hits;
-
     public static void Build()
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -122,6 +119,9 @@ public static class BusyScene
     {
         int _shot;
 
+        /// <summary>Trigger hits so far, printed so a run shows the contacts really happen.</summary>
+        public int Hits;
+
 
         public void Fire(Bullet bullet, int seed)
         {
@@ -149,8 +149,8 @@ public static class BusyScene
 
         protected override void OnTriggerEnter(Collider other)
         {
-            Hits++;
-            Gun!.Fire(this, _seed++);
+            Gun!.Hits++;
+            Gun.Fire(this, _seed++);
         }
     }
 }

@@ -23,7 +23,7 @@ if (!render)
     BusyScene.Build();
     var stats = FrameBenchmark.Run(host, warmup, frames);
     Console.WriteLine(stats.Format(label + ", headless"));
-    Console.WriteLine($"trigger hits during the run: {BusyScene.Hits}");
+    Console.WriteLine($"trigger hits during the run: {EngineObject.FindObjectOfType<BusyScene.Gun>()?.Hits ?? 0}");
     return stats.MaxBytes == 0 ? 0 : 1;
 }
 
