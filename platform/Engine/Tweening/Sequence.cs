@@ -19,7 +19,6 @@ public sealed class Sequence : Tween
     double _lastTweenAt;
     double _time;
     bool _atStart = true;
-    int _sweptLoop;
 
     public Sequence() : base(0f) => SetEaseCore(Ease.Linear);
 
@@ -110,15 +109,11 @@ public sealed class Sequence : Tween
     {
         // A linear timeline uses the unrounded share, so entries fall exactly at their times.
         double to = (IsLinear ? RenderShare : eased) * (double)Duration;
-        if (RenderLoop == _sweptLoop + 1 && LoopType != LoopType.Yoyo)
-        {
-            // The next round of a restarting loop: back to the start, then forward again.
-            Sweep(_time, 0);
-            if (IsKilled) return;
-        }
-        _sweptLoop = RenderLoop;
         Sweep(_time, to);
     }
+
+    /// <summary>A new round starts from the start values, and its early callbacks fire again.</summary>
+    private protected override void BeginNextRound() => Sweep(_time, 0);
 
     /// <summary>
     /// Moves the timeline from one time to another. Forward, it stops at every time where an entry

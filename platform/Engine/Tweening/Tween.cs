@@ -35,9 +35,8 @@ public abstract partial class Tween
     /// <summary>How far short of a start or a round's end still counts as there: sums of times are rarely exact.</summary>
     private protected const double TimeTolerance = 1e-9;
 
-    // The share of its round the tween was last shown at (double, before the ease), and that round.
+    // The share of its round the tween was last shown at (double, before the ease).
     double _renderShare;
-    int _renderLoop;
 
     double _position;
     int _loop;
@@ -217,8 +216,8 @@ public abstract partial class Tween
     /// <summary>The share of its round that <see cref="Render"/> shows, in double precision (before the ease).</summary>
     private protected double RenderShare => _renderShare;
 
-    /// <summary>The round that <see cref="Render"/> shows, from 0.</summary>
-    private protected int RenderLoop => _renderLoop;
+    /// <summary>Playing on into the next round of a restarting or incremental loop.</summary>
+    private protected virtual void BeginNextRound() { }
 
     /// <summary>
     /// The first point of the timeline (delay included) after <paramref name="position"/> where
@@ -319,6 +318,11 @@ public abstract partial class Tween
                 Fire(StepCompleteCallback);
                 if (_killed) return;
                 _loop++;
+                if (_loopType != LoopType.Yoyo)
+                {
+                    BeginNextRound();
+                    if (_killed) return;
+                }
             }
             RenderRound(_loop, Math.Clamp((to - _loop * d) / d, 0.0, 1.0));
         }
@@ -338,7 +342,6 @@ public abstract partial class Tween
     {
         bool backwards = _loopType == LoopType.Yoyo && (loop & 1) == 1;
         _renderShare = backwards ? 1.0 - share : share;
-        _renderLoop = loop;
         float t = (float)_renderShare;
         float eased = _curve is null ? Easing.Evaluate(_ease, t) : _curve(t);
         Render(eased, _loopType == LoopType.Incremental ? loop : 0);
