@@ -12,11 +12,12 @@ namespace Engine;
 internal static class CloneCheck
 {
     static readonly ConcurrentDictionary<Type, string?> s_refusals = new();
+    static readonly Func<Type, string?> s_find = Find;
 
     /// <summary>Throws when a field of <paramref name="componentType"/> cannot be copied, naming the type and the field.</summary>
     public static void ThrowIfUncopyable(Type componentType)
     {
-        if (s_refusals.GetOrAdd(componentType, Find) is { } refusal) throw new InvalidOperationException(refusal);
+        if (s_refusals.GetOrAdd(componentType, s_find) is { } refusal) throw new InvalidOperationException(refusal);
     }
 
     /// <summary>Every component of the tree under <paramref name="go"/>.</summary>

@@ -5,10 +5,10 @@ namespace Engine;
 /// <summary>
 /// Steps the routines of one host. A routine's first step runs inside StartCoroutine; later steps
 /// run where their wait says: after Update (next frame, game or real seconds, custom waits, other
-/// routines), after a fixed step, or at the end of the frame. A wait yielded during a frame is
-/// first looked at by the pass after Update of the next frame, wherever the routine ran (Start,
-/// Update, a fixed step), so a next-frame wait always means the next frame. Nested enumerators
-/// run inline and hand control back to their parent in the same step.
+/// routines), after a fixed step, or at the end of the frame. A wait of the pass after Update
+/// that was yielded during a frame is first looked at in the next frame, wherever the routine ran
+/// (Start, Update, a fixed step), so a next-frame wait always means the next frame. Nested
+/// enumerators run inline and hand control back to their parent in the same step.
 /// </summary>
 internal sealed class RoutineRunner
 {
