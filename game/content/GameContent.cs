@@ -1,6 +1,3 @@
-using System.Numerics;
-using Zud;
-
 namespace Game;
 
 /// <summary>
@@ -88,53 +85,5 @@ public sealed class GameContent
         assets.pfFloatingText = GameObject.CreateTemplate("FloatingText");
         assets.pfDamageText = GameObject.CreateTemplate("DamageText");
         Resources.Register("GameAssets", assets);
-    }
-}
-
-/// <summary>
-/// Starts the game: the framework's first start-up step, the scene list, the start-up scene with
-/// the root, then the main scene.
-/// </summary>
-public static class GameBoot
-{
-    public static void Start()
-    {
-        ZudStartup.BeforeFirstScene();
-        SceneManager.SetBuildList(
-            new SceneDefinition("InitScene", _ => BuildInitScene()),
-            new SceneDefinition("MainScene"),
-            new SceneDefinition("FortressScene", _ => BuildFortressScene()));
-        SceneManager.LoadScene((int)SceneType.None);
-    }
-
-    static void BuildInitScene()
-    {
-        var content = GameContent.Get();
-        if (GameSingleton.Instance is null) EngineObject.Instantiate(content.Root);
-        EngineObject.DontDestroyOnLoad(EventSystem.EnsureExists());
-        new GameObject("SceneLoader").AddComponent<FirstSceneLoader>();
-    }
-
-    static void BuildFortressScene()
-    {
-        var cam = new GameObject("Camera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = new Vector3(0f, 6f, -8f);
-        cam.Transform.LookAt(Vector3.Zero);
-        cam.AddComponent<Camera>();
-    }
-}
-
-/// <summary>
-/// Once the start-up scene has loaded, runs the framework's start-up hooks and goes on to the
-/// main scene.
-/// </summary>
-public sealed class FirstSceneLoader : Behaviour
-{
-    protected override void Update()
-    {
-        ZudStartup.AfterFirstSceneLoaded();
-        SceneManager.LoadScene((int)SceneType.Main);
-        Enabled = false;
     }
 }

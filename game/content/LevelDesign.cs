@@ -91,11 +91,3 @@ public sealed record LevelDesign(
         new[] { new Vector2[] { new(0, 58), new(4, 50), new(0, 42), new(-4, 34), new(0, 26), new(4, 18), new(0, 10), new(-2, 5) } },
     };
 }
-
-/// <summary>A designed level's data is wrong; the message names the level and the field.</summary>
-public sealed class LevelDataException(string level, string field, string problem)
-    : Exception($"Level \"{level}\", field {field}: {problem}")
-{
-    public string Level { get; } = level;
-    public string Field { get; } = field;
-}

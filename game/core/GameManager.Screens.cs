@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 // Screen openers, rewarded-video requests and the reward entries the ad facade calls.

@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>A designed level's data is wrong; the message names the level and the field.</summary>
+public sealed class LevelDataException(string level, string field, string problem)
+    : Exception($"Level \"{level}\", field {field}: {problem}")
+{
+    public string Level { get; } = level;
+    public string Field { get; } = field;
+}
