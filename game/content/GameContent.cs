@@ -23,11 +23,9 @@ public sealed class GameContent
         var shared = SharedTemplates.Build();
         var builder = new LevelTemplates(shared);
         var levels = BuildLevels(builder, LevelDesigns.Campaign);
-        var special = BuildLevels(builder, new[] { LevelDesigns.Bonus, LevelDesigns.FortressRandom, LevelDesigns.Boss });
-        Level? Special(string name) => Array.Find(special, l => l.Name == name);
-        var bonus = Special(LevelDesigns.Bonus.Name);
-        var fortress = Special(LevelDesigns.FortressRandom.Name);
-        var boss = Special(LevelDesigns.Boss.Name);
+        var bonus = BuildSpecial(builder, LevelDesigns.Bonus);
+        var fortress = BuildSpecial(builder, LevelDesigns.FortressRandom);
+        var boss = BuildSpecial(builder, LevelDesigns.Boss);
         RegisterGameAssets();
         return new GameContent
         {
@@ -54,6 +52,9 @@ public sealed class GameContent
         }
         return built.ToArray();
     }
+
+    static Level? BuildSpecial(LevelTemplates builder, LevelDesign? design) =>
+        design is null ? null : BuildLevels(builder, new[] { design }).FirstOrDefault();
 
     static GameSingleton BuildRoot(Level[] levels, Level? bonus, Level? fortress, Level? boss)
     {

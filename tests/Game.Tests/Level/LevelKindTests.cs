@@ -11,7 +11,7 @@ public class LevelKindTests : GameTest
     [InlineData(Twelve, "H 10 10 10 10 10 10 T", 160)]
     public void Snake_levels_pay_eight_per_sector_record(string snake, string? second, int reward)
     {
-        var design = new LevelDesign("Kinds", LevelType.Slide, LevelControllType.Slide, second is null ? 3 : 4, 1f, 2f, 6f, 0, snake, SecondSnake: second);
+        var design = new LevelDesign("Kinds", LevelType.Slide, LevelControllType.Slide, second is null ? 3 : 4, 1f, 2f, 6f, 0, SnakeLine.Body(snake), SecondSnake: second is null ? null : SnakeLine.Body(second));
         PlayDesign(design, pressPlay: false);
         Assert.Equal(reward, CurrentLevel.GetLevelCompleteReward());
     }
@@ -19,7 +19,7 @@ public class LevelKindTests : GameTest
     [Fact]
     public void A_two_snake_level_is_won_only_when_both_lines_are_empty()
     {
-        var design = new LevelDesign("Two", LevelType.Slide, LevelControllType.Slide, 4, 1f, 2f, 20f, 0, "H 10 T", SecondSnake: "H 10 T");
+        var design = new LevelDesign("Two", LevelType.Slide, LevelControllType.Slide, 4, 1f, 2f, 20f, 0, SnakeLine.Body("H 10 T"), SecondSnake: SnakeLine.Body("H 10 T"));
         PlayDesign(design);
         var lines = CurrentLevel.GetSectorsHolders()!;
         lines[0].GetSectors()[1].TakeDamage(10f);

@@ -78,7 +78,7 @@ public abstract class GameTest : IDisposable
 
     /// <summary>A straight-ish road with a snake of the given line, slow and already out on the road.</summary>
     protected static LevelDesign Design(string snake, float startDistance = 30f, LevelType type = LevelType.Slide, float speed = 1f) =>
-        new("Fixture", type, LevelControllType.Slide, 3, speed, 2f, startDistance, 0, snake);
+        new("Fixture", type, LevelControllType.Slide, 3, speed, 2f, startDistance, 0, SnakeLine.Body(snake));
 
     protected static SectorsHolder Snake => ((SnakeLevel)CurrentLevel).SectorsHolder!;
 }
