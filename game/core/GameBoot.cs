@@ -22,6 +22,7 @@ public static class GameBoot
     static void BuildInitScene()
     {
         var content = GameContent.Get();
+        // The root outlives scene loads: only the first start-up scene of a process creates it.
         if (GameSingleton.Instance is null) EngineObject.Instantiate(content.Root);
         EngineObject.DontDestroyOnLoad(EventSystem.EnsureExists());
         new GameObject("SceneLoader").AddComponent<FirstSceneLoader>();

@@ -7,6 +7,9 @@ public sealed class GameConfigurations : Component
 
     public static GameConfigurations? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
+    /// <summary>The configuration for callers that need it; none, reported once, when it was not set up.</summary>
+    public static GameConfigurations? Required => ServiceLookup.Required(s_instance.Value);
+
     public string _androidURL = "";
     public Sprite? _currencySprite;
     public Sprite? _videoSprite;

@@ -7,6 +7,9 @@ public sealed class EnvironmentManager : Component
 
     public static EnvironmentManager? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
+    /// <summary>The world's look for callers that need it; none, reported once, when it was not set up.</summary>
+    public static EnvironmentManager? Required => ServiceLookup.Required(s_instance.Value);
+
     public LevelType CurrentEnvironment { get; private set; }
 
     /// <summary>Soft fog in the distance; warmer on fortress and boss levels.</summary>

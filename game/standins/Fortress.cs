@@ -6,6 +6,6 @@ public class Fortress : Entity
     public override void Kill()
     {
         base.Kill();
-        GameManager.Instance?.Lose();
+        GameManager.Required?.Lose();
     }
 }

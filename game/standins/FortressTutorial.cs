@@ -7,7 +7,7 @@ public sealed class FortressTutorial : Behaviour
 
     public void Complete()
     {
-        PlayerData.Instance?.SetTutorialCompleated(TutorialType.Fortress);
+        PlayerData.Required?.SetTutorialCompleated(TutorialType.Fortress);
         Destroy(GameObject);
     }
 }

@@ -25,7 +25,7 @@ public sealed class MenuManager : Behaviour
 
     public void UpdateCoinsParameter()
     {
-        _coinsParameter?.SetValue(PlayerData.Instance?.GetGoldAmount() ?? 0);
+        _coinsParameter?.SetValue(PlayerData.Required?.GetGoldAmount() ?? 0);
         OnGoldChanged?.Invoke();
     }
 

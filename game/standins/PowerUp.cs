@@ -15,7 +15,7 @@ public class PowerUp : Behaviour
     public void Initialize(Player? player, SectorsHolder? snake)
     {
         _player = player;
-        _snakes = GameManager.Instance?.GetLevel()?.GetSectorsHolders();
+        _snakes = GameManager.Required?.GetLevel()?.GetSectorsHolders();
     }
 
     public PowerUpType GetPowerUpType() => Type;
@@ -35,7 +35,7 @@ public class PowerUp : Behaviour
     public void Apply()
     {
         _moving = false;
-        if (Type == PowerUpType.Coins) GameManager.Instance?.AddLevelEarnings(10);
+        if (Type == PowerUpType.Coins) GameManager.Required?.AddLevelEarnings(10);
         if (_snakes is not null)
             foreach (var s in _snakes)
                 if (s != null) s.ApplyPowerUp(Type);

@@ -7,6 +7,9 @@ public sealed class QuestsManager : Component
 
     public static QuestsManager? Instance => s_instance.Value;
 
+    /// <summary>Quest progress for callers that need it; none, reported once, when it was not set up.</summary>
+    public static QuestsManager? Required => ServiceLookup.Required(s_instance.Value);
+
     readonly float[] _progress = new float[4];
 
     public void Initialize() => s_instance.Value = this;

@@ -9,11 +9,11 @@ public sealed class VibrationManager : Component
 
     public static void LightButton()
     {
-        if (PlayerData.Instance?.VibrationsMuted() ?? false) return;
+        if (PlayerData.Required?.VibrationsMuted() ?? false) return;
     }
 
     public static void SoftButton()
     {
-        if (PlayerData.Instance?.VibrationsMuted() ?? false) return;
+        if (PlayerData.Required?.VibrationsMuted() ?? false) return;
     }
 }

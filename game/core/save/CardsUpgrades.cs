@@ -10,6 +10,9 @@ public sealed class CardsUpgrades : Component
 
     public static CardsUpgrades? Instance => s_instance.Value;
 
+    /// <summary>The upgrade rows for callers that need it; none, reported once, when it was not set up.</summary>
+    public static CardsUpgrades? Required => ServiceLookup.Required(s_instance.Value);
+
     PowerUpsData? _powerUpsData;
     WeaponsData? _weaponsData;
 
@@ -26,13 +29,13 @@ public sealed class CardsUpgrades : Component
 
     public WeaponUpgrade GetCurrentWeaponUpgrade(WeaponType weaponType)
     {
-        int level = PlayerData.Instance?.GetWeaponLevel(weaponType) ?? 0;
+        int level = PlayerData.Required?.GetWeaponLevel(weaponType) ?? 0;
         return Row(GetWeaponUpgradesData(weaponType)?.upgrades, level, weaponType.ToString()) ?? new WeaponUpgrade();
     }
 
     public PowerUpUpgrade GetCurrentPowerUpUpgrade(PowerUpType powerUpType)
     {
-        int level = PlayerData.Instance?.GetPowerUpLevel(powerUpType) ?? 0;
+        int level = PlayerData.Required?.GetPowerUpLevel(powerUpType) ?? 0;
         return Row(GetPowerUpUpgradesData(powerUpType)?.upgrades, level, powerUpType.ToString()) ?? new PowerUpUpgrade();
     }
 

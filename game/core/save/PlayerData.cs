@@ -11,6 +11,9 @@ public sealed partial class PlayerData : Component
 
     public static PlayerData? Instance => s_instance.Value;
 
+    /// <summary>The save layer for callers that need it; none, reported once, when it was not set up.</summary>
+    public static PlayerData? Required => ServiceLookup.Required(s_instance.Value);
+
     public void Initialize()
     {
         s_instance.Value = this;

@@ -7,23 +7,27 @@ public sealed class SoundManager : Component
 
     public static SoundManager? Instance => s_instance.Value;
 
-    /// <summary>Sounds started in this host, newest last (the headless host has no speakers).</summary>
-    [NotCloned] public readonly List<string> Played = new();
+    /// <summary>The sounds for callers that need it; none, reported once, when it was not set up.</summary>
+    public static SoundManager? Required => ServiceLookup.Required(s_instance.Value);
+
+    [NotCloned] ISoundOutput _output = SilentSoundOutput.Instance;
+
+    /// <summary>Where the sounds go (tests put a recorder here).</summary>
+    public ISoundOutput Output { get => _output; set => _output = value ?? throw new ArgumentNullException(nameof(value)); }
 
     public bool MusicMuted { get; private set; }
 
     public void Initialize()
     {
         s_instance.Value = this;
-        MusicMuted = PlayerData.Instance?.MusicMuted() ?? false;
+        MusicMuted = PlayerData.Required?.MusicMuted() ?? false;
     }
 
     public void PlaySound(string? clip, Volume volume)
     {
-        if (string.IsNullOrEmpty(clip) || (PlayerData.Instance?.SoundsMuted() ?? false)) return;
-        if (Played.Count >= 256) Played.RemoveRange(0, 128);
-        Played.Add(clip);
+        if (string.IsNullOrEmpty(clip) || (PlayerData.Required?.SoundsMuted() ?? false)) return;
+        _output.Play(clip, volume);
     }
 
-    public static void Play(string? clip, Volume volume) => Instance?.PlaySound(clip, volume);
+    public static void Play(string? clip, Volume volume) => Required?.PlaySound(clip, volume);
 }

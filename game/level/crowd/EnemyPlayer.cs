@@ -35,7 +35,7 @@ public sealed class EnemyPlayer : Player
 
     protected override void PlayerUpdate()
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.Required;
         if (gm is null || gm.GetLevelState() != LevelState.Play) return;
         Controller?.Controll();
         SetTarget();
@@ -94,6 +94,6 @@ public sealed class EnemyPlayer : Player
     public override void Kill()
     {
         base.Kill();
-        GameManager.Instance?.Win();
+        GameManager.Required?.Win();
     }
 }

@@ -30,7 +30,7 @@ public class Holder : Behaviour
         Spacing = 1.2f;
         Player = player;
         ShootForceCoefficient = player.ShootForceCoefficient;
-        _hasOfferMachinegun = PlayerData.Instance?.GetOfferMachinegun() ?? false;
+        _hasOfferMachinegun = PlayerData.Required?.GetOfferMachinegun() ?? false;
         _trajectoryLine = player.TrajectoryLine;
     }
 
@@ -84,7 +84,7 @@ public class Holder : Behaviour
             case PowerUpType.Damage: IncreaseDamage(); break;
             case PowerUpType.Penetration: LumbagoBullets(); break;
         }
-        if (Player is MyPlayer) GameManager.Instance?.GetLevel()?._tipsManager?.Show(powerUpType);
+        if (Player is MyPlayer) GameManager.Required?.GetLevel()?._tipsManager?.Show(powerUpType);
     }
 
     /// <summary>The add-gun pickup: one more stickman (up to the crowd's size), counted for the aim line either way.</summary>

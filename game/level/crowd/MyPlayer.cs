@@ -5,15 +5,15 @@ public sealed class MyPlayer : Player
 {
     public override void Initialize()
     {
-        StickmanClothesData = PlayerData.Instance?.GetPlayerClothes();
+        StickmanClothesData = PlayerData.Required?.GetPlayerClothes();
         base.Initialize();
     }
 
-    public override StickmanClothesData? GetStickmanClothesData() => PlayerData.Instance?.GetPlayerClothes();
+    public override StickmanClothesData? GetStickmanClothesData() => PlayerData.Required?.GetPlayerClothes();
 
     public override void Kill()
     {
         base.Kill();
-        GameManager.Instance?.Lose();
+        GameManager.Required?.Lose();
     }
 }

@@ -5,8 +5,7 @@ public sealed class MyStickman : PlayerStickman
 {
     public override void UpdateVisuals()
     {
-        var clothes = PlayerData.Instance?.GetPlayerClothes();
-        if (clothes is not null) StickmanClothes?.SetClothes(clothes, PlayerData.Instance!.GetLastEquipedGarment());
+        if (PlayerData.Required is { } data) StickmanClothes?.SetClothes(data.GetPlayerClothes(), data.GetLastEquipedGarment());
     }
 
     public override void ChangeClothes(StickmanClothesData clothes, GarmentType garment) => StickmanClothes?.ChangePlayerClothes(clothes, garment);

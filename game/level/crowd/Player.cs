@@ -22,7 +22,7 @@ public class Player : Entity
         TrajectoryLine?.Initialize();
         Holder = GetComponent<Holder>();
         Holder?.Initialize(this);
-        Holder?.EquipWeapon(PlayerData.Instance?.GetEquipedWeapon() ?? WeaponType.Pistol);
+        Holder?.EquipWeapon(PlayerData.Required?.GetEquipedWeapon() ?? WeaponType.Pistol);
         Controller?.Initialize(Transform);
     }
 
@@ -30,7 +30,7 @@ public class Player : Entity
 
     protected virtual void PlayerUpdate()
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.Required;
         if (gm is null || gm.GetLevelState() != LevelState.Play) return;
         Controller?.Controll();
         if (_finger != null && _finger.ActiveSelf && GameInput.PressedThisFrame) _finger.SetActive(false);

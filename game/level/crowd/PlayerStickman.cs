@@ -9,7 +9,7 @@ public class PlayerStickman : Stickman
     {
         base.Initialize(gunTemplate, player);
         Gun?.Initialize(this);
-        levelControllType = GameManager.Instance?.GetLevel()?.GetLevelControllType() ?? LevelControllType.Slide;
+        levelControllType = GameManager.Required?.GetLevel()?.GetLevelControllType() ?? LevelControllType.Slide;
         if (levelControllType == LevelControllType.Slide) StartStrafing();
         UpdateVisuals();
     }

@@ -30,7 +30,7 @@ public class Stickman : Entity
 
     public virtual void StartStrafing()
     {
-        if (GameManager.Instance?.GetLevelState() == LevelState.Play) StickmanAnimations?.StartStrafing();
+        if (GameManager.Required?.GetLevelState() == LevelState.Play) StickmanAnimations?.StartStrafing();
     }
 
     public virtual void Strafe(float strafingSpeed) => StickmanAnimations?.Strafe(strafingSpeed);

@@ -18,7 +18,7 @@ public sealed class StickmanClothes : Behaviour
     public void ChangePlayerClothes(StickmanClothesData clothes, GarmentType garment)
     {
         SetClothes(clothes, garment);
-        PlayerData.Instance?.SetPlayerClothes(clothes);
-        PlayerData.Instance?.SetLastEquipedGarment(garment);
+        PlayerData.Required?.SetPlayerClothes(clothes);
+        PlayerData.Required?.SetLastEquipedGarment(garment);
     }
 }

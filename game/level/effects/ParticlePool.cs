@@ -22,6 +22,8 @@ public static class ParticlePool
                 return p;
             }
         }
+        // Bursts gather under the run's pool holder so they go with its level; outside a run they
+        // stay at the scene root.
         var parent = GameManager.Instance != null ? GameManager.Instance.GetPoolHolder() : null;
         var created = EngineObject.Instantiate(template, position, Quaternion.Identity, parent);
         created.PoolTemplate = template;

@@ -15,7 +15,7 @@ public sealed class GuardStickman : Stickman
 
     protected override void Update()
     {
-        if (GameManager.Instance?.GetLevelState() != LevelState.Play) return;
+        if (GameManager.Required?.GetLevelState() != LevelState.Play) return;
         if (Target == null)
         {
             FindTarget();

@@ -67,7 +67,7 @@ public class MyProjectile : Behaviour
         {
             damageable.TakeDamage(_damage);
             Collisions++;
-            if (_player is MyPlayer) QuestsManager.Instance?.UpdateProgress(QuestType.TotalDamage, _damage);
+            if (_player is MyPlayer) QuestsManager.Required?.UpdateProgress(QuestType.TotalDamage, _damage);
         }
         SoundManager.Play(_hitSound, Volume.Loud);
         if (Collisions >= MaxCollisions) Finish();

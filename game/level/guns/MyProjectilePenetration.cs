@@ -6,7 +6,7 @@ public sealed class MyProjectilePenetration : MyProjectile
     public override void Initialize(float damage, Player? player)
     {
         MaxCollisions = 5;
-        float strength = CardsUpgrades.Instance?.GetCurrentPowerUpUpgrade(PowerUpType.Penetration).strength ?? 1f;
+        float strength = CardsUpgrades.Required?.GetCurrentPowerUpUpgrade(PowerUpType.Penetration).strength ?? 1f;
         base.Initialize(damage * strength, player);
     }
 }

@@ -162,6 +162,8 @@ public class ProjectileGun : Behaviour
         if (template is null) return;
         var origin = (AttackPoint ?? Transform).Position;
         var rotation = direction == Vector3.Zero ? Quaternion.Identity : Rotations.LookRotation(direction, Vector3.UnitY);
+        // Bullets gather under the run's pool holder so they go with its level; a gun fired
+        // outside a run keeps them at the scene root.
         var parent = GameManager.Instance != null ? GameManager.Instance.GetPoolHolder() : null;
         var bullet = BulletPool.Spawn(template, origin, rotation, parent);
         if (_shootMode == ShootMode.Super)

@@ -5,9 +5,9 @@ public sealed class ProjectileOfferMachinegun : ProjectilePlayerGun
 {
     public override void UpdateAttributes()
     {
-        var table = CardsUpgrades.Instance?.GetWeaponUpgradesData(WeaponType.OfferMachinegun);
+        var table = CardsUpgrades.Required?.GetWeaponUpgradesData(WeaponType.OfferMachinegun);
         if (table is null || table.upgrades.Length == 0) return;
-        Damage = (PlayerData.Instance?.GetCurrentLevel() ?? 0) / 10f + table.upgrades[0].damage;
+        Damage = (PlayerData.Required?.GetCurrentLevel() ?? 0) / 10f + table.upgrades[0].damage;
         TimeBetweenShoots = table.upgrades[0].fireRate;
     }
 }

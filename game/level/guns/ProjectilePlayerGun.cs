@@ -5,7 +5,7 @@ public class ProjectilePlayerGun : ProjectileGun
 {
     public override void UpdateAttributes()
     {
-        var upgrades = CardsUpgrades.Instance;
+        var upgrades = CardsUpgrades.Required;
         if (upgrades is null) return;
         var row = upgrades.GetCurrentWeaponUpgrade(GunType);
         Damage = row.damage;

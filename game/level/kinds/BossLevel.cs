@@ -11,6 +11,7 @@ public class BossLevel : SnakeLevel
     {
         SectorsHolderScale = 2f;
         // The display level of the run the raid was started from: that controller is still current here.
+        // None only when no run came before the raid; it then plays as from the first level.
         int displayLevel = GameManager.Instance?.GetCurrentLevel() ?? 1;
         _speed += _speedCoefficient * displayLevel;
         _moveBackSpeed += _speedCoefficient * displayLevel;
@@ -23,8 +24,8 @@ public class BossLevel : SnakeLevel
 
     public void UpdateScore()
     {
-        if (_scoreText is null || GameManager.Instance is null) return;
-        _scoreText.SetText(((int)GameManager.Instance.GetLevelScore()).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (_scoreText is null || GameManager.Required is null) return;
+        _scoreText.SetText(((int)GameManager.Required.GetLevelScore()).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     protected override void OnDestroy()

@@ -13,7 +13,7 @@ public class FortressLevel : SnakeLevel
         SectorsHolderScale = 2f;
         base.Initialize(isRandomLevel);
         _fortress?.Initialize(null, SectorsHolder, Player);
-        if (!(PlayerData.Instance?.TutorialCompleated(TutorialType.Fortress) ?? false) && _fortressTutorial is not null)
+        if (!(PlayerData.Required?.TutorialCompleated(TutorialType.Fortress) ?? false) && _fortressTutorial is not null)
             Instantiate(_fortressTutorial, Transform).Initialize(null);
     }
 
@@ -26,7 +26,7 @@ public class FortressLevel : SnakeLevel
     public override void OnWin()
     {
         base.OnWin();
-        QuestsManager.Instance?.UpdateProgress(QuestType.CompleteCampaignLevels, 1);
+        QuestsManager.Required?.UpdateProgress(QuestType.CompleteCampaignLevels, 1);
     }
 
     public Fortress? GetFortress() => _fortress;

@@ -38,7 +38,7 @@ public class Level : Behaviour
         if (_transitionScreen != null) _transitionScreen.Initialize();
         else _startLevelDelay = 0f;
         _tipsManager?.Initialize();
-        EnvironmentManager.Instance?.SetEnvironment(_levelType);
+        EnvironmentManager.Required?.SetEnvironment(_levelType);
         if (RouteHolder != null && RouteHolder.ChildCount > 0)
         {
             Route = RouteHolder.GetChild(0).GetComponent<Route>();
@@ -66,7 +66,7 @@ public class Level : Behaviour
         _transitionScreen?.ShowScreen(d * 0.5f);
         if (d > 0f) yield return new WaitForSeconds(d * 0.5f);
         if (StartScreen != null) StartScreen.OnClose();
-        GameManager.Instance?.SetPlayScreen();
+        GameManager.Required?.SetPlayScreen();
         _transitionScreen?.HideScreen(d * 0.5f);
         _playScreen?.SetActive(true);
         if (Player != null) Player.Holder?.UpdateAttributes();

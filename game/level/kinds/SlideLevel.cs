@@ -6,6 +6,6 @@ public class SlideLevel : SnakeLevel
     public override void OnWin()
     {
         base.OnWin();
-        QuestsManager.Instance?.UpdateProgress(QuestType.CompleteCampaignLevels, 1);
+        QuestsManager.Required?.UpdateProgress(QuestType.CompleteCampaignLevels, 1);
     }
 }

@@ -29,7 +29,7 @@ public class SnakeLevel : Level
         MainPath = Route?.GetPath(0);
         LevelCompleteReward += CoinsPerSector * _sectors.Count;
         if (SectorsHolder != null) SectorsHolders.Add(SectorsHolder);
-        UpdateFill((PlayerData.Instance?.GetCurrentLevel() ?? 0) + 1);
+        UpdateFill((PlayerData.Required?.GetCurrentLevel() ?? 0) + 1);
     }
 
     public void UpdateFill(int level)

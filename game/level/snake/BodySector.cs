@@ -17,7 +17,7 @@ public sealed class BodySector : Sector
         _pfSegment = PfSegments.Length == 0 ? null : PfSegments[Math.Clamp((int)bodyType, 0, PfSegments.Length - 1)];
         Initialize(record, color, path, holder, startDistance);
         _displayHeihtOffset *= holder.GetScale();
-        _pfPowerUp = GameManager.Instance?.GetPowerUp(PowerUpType);
+        _pfPowerUp = GameManager.Required?.GetPowerUp(PowerUpType);
     }
 
     protected override Segment? SegmentTemplate(int index) => _pfSegment;
@@ -33,10 +33,10 @@ public sealed class BodySector : Sector
 
     public override void CreatePowerUpDisplay(Segment ball)
     {
-        _pfPowerUp ??= GameManager.Instance?.GetPowerUp(PowerUpType);
+        _pfPowerUp ??= GameManager.Required?.GetPowerUp(PowerUpType);
         if (_pfPowerUp is null) return;
         _powerUp = Instantiate(_pfPowerUp, ball.Transform.Position + _displayHeihtOffset, Quaternion.Identity, ball.Transform);
-        _powerUp.Initialize(GameManager.Instance?.GetPlayer(), SectorsHolder);
+        _powerUp.Initialize(GameManager.Required?.GetPlayer(), SectorsHolder);
     }
 
     public override void TakeDamage(float damage)
@@ -50,7 +50,7 @@ public sealed class BodySector : Sector
     {
         if (_powerUp != null)
         {
-            var gm = GameManager.Instance;
+            var gm = GameManager.Required;
             _powerUp.Transform.SetParent(gm != null ? gm.Transform : null, true);
             _powerUp.MoveToPlayer();
             _powerUp = null;

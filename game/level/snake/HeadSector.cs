@@ -25,7 +25,7 @@ public sealed class HeadSector : Sector
     {
         FollowLine();
         if (_reachedDestination) return;
-        var gm = GameManager.Instance;
+        var gm = GameManager.Required;
         var first = GetFirstSegment();
         if (gm is null || gm.GetLevelState() != LevelState.Play || first is null || Path is null) return;
         if (first.GetDistanceTravelled() < Path.Path.Length) return;

@@ -50,8 +50,8 @@ public abstract class Sector : Entity
     public virtual void SetHealth(float h)
     {
         Health = h;
-        if (GameManager.Instance?.GetLevel()?.IsRandom() ?? false)
-            Health += MathF.Round(3f * (PlayerData.Instance?.GetCurrentLevel() ?? 0), MidpointRounding.ToEven);
+        if (GameManager.Required?.GetLevel()?.IsRandom() ?? false)
+            Health += MathF.Round(3f * (PlayerData.Required?.GetCurrentLevel() ?? 0), MidpointRounding.ToEven);
     }
 
     /// <summary>The template of ball number <paramref name="index"/> of this kind.</summary>
@@ -170,7 +170,7 @@ public abstract class Sector : Entity
     public override void TakeDamage(float damage)
     {
         if (!SectorSpawned) return;
-        var gm = GameManager.Instance;
+        var gm = GameManager.Required;
         gm?.AddLevelScore(damage);
         base.TakeDamage(damage);
     }
@@ -193,7 +193,7 @@ public abstract class Sector : Entity
     {
         if (IsDead) return;
         IsDead = true;
-        var gm = GameManager.Instance;
+        var gm = GameManager.Required;
         gm?.ShakeCamera();
         SoundManager.Play("SectorDestroyed", Volume.Medium);
         VibrationManager.LightButton();

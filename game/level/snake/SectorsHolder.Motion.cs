@@ -53,7 +53,7 @@ public sealed partial class SectorsHolder
     {
         if (powerUpType == PowerUpType.Freeze) Freeze();
         else if (powerUpType == PowerUpType.SlowDown) SlowDown();
-        GameManager.Instance?.GetLevel()?._tipsManager?.Show(powerUpType);
+        GameManager.Required?.GetLevel()?._tipsManager?.Show(powerUpType);
     }
 
     public void Freeze()
@@ -111,7 +111,7 @@ public sealed partial class SectorsHolder
         {
             if (!_isMovingAlong) return;
             _fortress?.TakeDamage(_damage);
-            GameManager.Instance?.ShakeCamera();
+            GameManager.Required?.ShakeCamera();
             _attackDistance = h - t + _attackDistanceOffset;
             MoveOposite();
         }

@@ -73,10 +73,10 @@ public sealed partial class SectorsHolder : Behaviour, ITargetable
         SpawnSector(_startDistance);
         SpawnOnStart();
 
-        var upgrades = CardsUpgrades.Instance;
+        var upgrades = CardsUpgrades.Required;
         _freezeDuration = upgrades?.GetCurrentPowerUpUpgrade(PowerUpType.Freeze).duration ?? 0f;
         _slowDownDuration = upgrades?.GetCurrentPowerUpUpgrade(PowerUpType.SlowDown).duration ?? 0f;
-        if (GameManager.Instance?.GetLevel() is FortressLevel fortressLevel) _fortress = fortressLevel.GetFortress();
+        if (GameManager.Required?.GetLevel() is FortressLevel fortressLevel) _fortress = fortressLevel.GetFortress();
         _initialized = true;
     }
 
@@ -85,7 +85,7 @@ public sealed partial class SectorsHolder : Behaviour, ITargetable
     {
         int max = 0;
         foreach (var r in _sectorsView) max = Math.Max(max, r.health);
-        if (GameManager.Instance?.GetLevel()?.IsRandom() ?? false) max += 3 * (PlayerData.Instance?.GetCurrentLevel() ?? 0);
+        if (GameManager.Required?.GetLevel()?.IsRandom() ?? false) max += 3 * (PlayerData.Required?.GetCurrentLevel() ?? 0);
         HealthLabels.Prewarm(max);
     }
 
@@ -202,7 +202,7 @@ public sealed partial class SectorsHolder : Behaviour, ITargetable
         foreach (var s in _sectors)
             if (s != null) Destroy(s.GameObject);
         _sectors.Clear();
-        GameManager.Instance?.Win();
+        GameManager.Required?.Win();
     }
 
     void AssignNeighbourSectors()
