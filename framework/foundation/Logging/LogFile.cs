@@ -46,7 +46,7 @@ public sealed class LogFile : IDisposable
     {
         if (s_current.Value is { } running) return running;
         var host = EngineHost.Current;
-        var file = new LogFile(System.IO.Path.Combine(host.DataFolder, FolderName), maxBytes, utcNow ?? (() => DateTime.UtcNow));
+        var file = new LogFile(System.IO.Path.Combine(host.DataFolder, FolderName), maxBytes, utcNow ?? ClockOf(WallClock.Source));
         host.Logs.MessageLogged += file.Write;
         host.Disposing += () =>
         {
@@ -56,6 +56,9 @@ public sealed class LogFile : IDisposable
         s_current.Value = file;
         return file;
     }
+
+    // Lines come from any thread: stamp them from the clock the host had when the file started.
+    static Func<DateTime> ClockOf(IWallClock clock) => () => clock.UtcNow;
 
     void Open()
     {
