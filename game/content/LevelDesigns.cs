@@ -81,7 +81,8 @@ public static class LevelDesigns
             Body(file, "snake", data.snake) ?? throw new LevelDataException(file, "snake", "is missing"),
             LevelFileReader.Named<SectorHeadType>(file, "head", data.head, SectorHeadType.Default),
             Body(file, "secondSnake", data.secondSnake),
-            data.reward ?? 0) { Source = file };
+            data.reward ?? 0)
+        { Source = file };
         design.Validate();
         return design;
     }
