@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 // Screen openers, rewarded-video requests and the reward entries the ad facade calls.
@@ -35,7 +33,7 @@ public sealed partial class GameManager
     {
         _questsScreen = Open(_questsScreenTemplate);
         _questsScreen?.Initialize(null, null);
-        PlayerData.Instance?.SetQuestsNotification(0);
+        PlayerData.Required?.SetQuestsNotification(0);
     }
 
     public void OpenMysteryPowerUpScreen()
@@ -109,7 +107,7 @@ public sealed partial class GameManager
 
     public void GetOfferMachinegun()
     {
-        PlayerData.Instance?.SetOfferMachinegun();
+        PlayerData.Required?.SetOfferMachinegun();
         RestartLevel();
     }
 

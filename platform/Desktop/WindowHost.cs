@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Raylib_cs;
 using Engine.Desktop.Rendering;
+using Raylib_cs;
 
 namespace Engine.Desktop;
 

@@ -58,7 +58,7 @@ public sealed class LogFile : IDisposable
     {
         if (s_current.Value is { } running) return running;
         var host = EngineHost.Current;
-        var file = new LogFile(System.IO.Path.Combine(host.DataFolder, FolderName), maxBytes, utcNow ?? (() => DateTime.UtcNow));
+        var file = new LogFile(System.IO.Path.Combine(host.DataFolder, FolderName), maxBytes, utcNow ?? ClockOf(WallClock.Source));
         if (file.Problem is { } problem) Log.Warning($"No log file is kept in '{file.Folder}': {problem}");
         host.Logs.MessageLogged += file.Write;
         host.Disposing += () =>
@@ -69,6 +69,9 @@ public sealed class LogFile : IDisposable
         s_current.Value = file;
         return file;
     }
+
+    // Lines come from any thread: stamp them from the clock the host had when the file started.
+    static Func<DateTime> ClockOf(IWallClock clock) => () => clock.UtcNow;
 
     void Open()
     {
