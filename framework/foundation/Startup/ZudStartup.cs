@@ -12,7 +12,7 @@ public static class ZudStartup
 {
     sealed class State
     {
-        public readonly List<(string Name, Action Hook)> hooks = [("PauseManager", PauseManager.StaticAwake)];
+        public readonly List<(string Name, Action Hook)> hooks = [("PauseManager", PauseManager.StaticAwake), ("Tweens", TweenPause.StaticAwake)];
         public bool beforeDone, afterDone;
     }
 
