@@ -3,26 +3,16 @@ using Engine;
 namespace Zud;
 
 /// <summary>
-/// A button that sets the framework pause to <see cref="pause"/> when clicked. It listens to the
-/// <see cref="Button"/> on its own object while enabled.
+/// A button that sets the framework pause to <see cref="pause"/> when clicked, while it is enabled.
+/// It listens to the <see cref="Button"/> on its own object.
 /// </summary>
-public class PauseButton : Behaviour
+public class PauseButton : ButtonClickHandler
 {
     public bool pause;
 
-    [NotCloned] Button? _button;
-    [NotCloned] Action? _onClick;
-
-    protected override void OnEnable()
+    protected sealed override void OnButtonClick()
     {
-        _button = GetComponent<Button>();
-        _onClick ??= OnClick;
-        _button?.OnClick.AddListener(_onClick);
-    }
-
-    protected override void OnDisable()
-    {
-        if (_onClick is not null) _button?.OnClick.RemoveListener(_onClick);
+        if (IsActiveAndEnabled) OnClick();
     }
 
     protected virtual void OnClick() => PauseManager.SetPause(pause);

@@ -4,9 +4,10 @@ namespace Zud;
 
 /// <summary>
 /// The few things the foundation reaches through a replaceable binding rather than a direct call:
-/// the preference store (tests count saves), the overlay canvas (the interface kit's canvas
-/// builder takes this over), the full-screen ad flag (owned by the ads service), the network wait panel and
-/// the current language (owned by the overlay and language services) and the local wall clock.
+/// the preference store (tests count saves), the overlay canvas (built by <see cref="CanvasConstructor"/>),
+/// the full-screen ad flag (owned by the ads service), the network wait panel (a message panel
+/// by default), the current language, the text of a localisation key and whether a scene is loading
+/// (owned by the language and scene services) and the local wall clock.
 /// Each defaults to the real thing where it exists. Values belong to the current host.
 /// </summary>
 public static class FoundationPlatform
@@ -14,11 +15,13 @@ public static class FoundationPlatform
     sealed class Bindings
     {
         public IPreferenceStore Prefs = new PlayerPrefsStore();
-        public Func<string, int, RectTransform> CreateOverlayCanvas = static (name, sorting) => UIObjects.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sorting).RectTransform;
+        public Func<string, int, RectTransform> CreateOverlayCanvas = static (name, sorting) => CanvasConstructor.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sorting);
         public Func<bool> IsFullscreenAdVisible = static () => false;
         public Func<DateTime> LocalNow = static () => WallClock.Now;
-        public INetworkWaitPanel? NetworkWaitPanel;
+        public INetworkWaitPanel? NetworkWaitPanel = new NetworkWaitWarning();
         public Func<Languages.Language> CurrentLanguage = static () => Languages.Language.None;
+        public Func<string, string?> LocalizedText = static _ => null;
+        public Func<bool> IsLoadingLevel = static () => false;
     }
 
     static readonly HostLocal<Bindings> s_bindings = new(() => new Bindings());
@@ -36,9 +39,15 @@ public static class FoundationPlatform
     /// <summary>The device's local wall clock.</summary>
     public static Func<DateTime> LocalNow { get => B.LocalNow; set => B.LocalNow = value ?? throw new ArgumentNullException(nameof(value)); }
 
-    /// <summary>The panel network waits show; none until the overlay services provide one.</summary>
+    /// <summary>The panel network waits show: a message panel unless replaced; none shows nothing.</summary>
     public static INetworkWaitPanel? NetworkWaitPanel { get => B.NetworkWaitPanel; set => B.NetworkWaitPanel = value; }
 
     /// <summary>The language built-in texts are shown in.</summary>
     public static Func<Languages.Language> CurrentLanguage { get => B.CurrentLanguage; set => B.CurrentLanguage = value ?? throw new ArgumentNullException(nameof(value)); }
+
+    /// <summary>The text of a localisation key in the current language, or null when the key has none.</summary>
+    public static Func<string, string?> LocalizedText { get => B.LocalizedText; set => B.LocalizedText = value ?? throw new ArgumentNullException(nameof(value)); }
+
+    /// <summary>Whether a scene transition is loading its scene; key handlers stay silent meanwhile.</summary>
+    public static Func<bool> IsLoadingLevel { get => B.IsLoadingLevel; set => B.IsLoadingLevel = value ?? throw new ArgumentNullException(nameof(value)); }
 }

@@ -12,7 +12,7 @@ public static class ZudStartup
 {
     sealed class State
     {
-        public readonly List<(string Name, Action Hook)> hooks = [("PauseManager", PauseManager.StaticAwake)];
+        public readonly List<(string Name, Action Hook)> hooks = [("PauseManager", PauseManager.StaticAwake), ("Tweens", TweenPause.StaticAwake)];
         public bool beforeDone, afterDone;
     }
 
@@ -27,7 +27,7 @@ public static class ZudStartup
         else s.hooks.Add((name, hook));
     }
 
-    /// <summary>Starts the log file and reads the settings, which set the start-up gate.</summary>
+    /// <summary>Starts the log file, reads the settings (which set the start-up gate) and makes the overlay templates loadable.</summary>
     public static void BeforeFirstScene()
     {
         var s = s_state.Value;
@@ -35,6 +35,7 @@ public static class ZudStartup
         s.beforeDone = true;
         LogFile.Start();
         _ = ZudSettings.settings;
+        OverlayTemplates.Register();
     }
 
     /// <summary>Runs the start-up hooks, then makes sure the next-frame queue exists for callbacks from other threads.</summary>

@@ -46,11 +46,9 @@ public sealed class WaitAllowInternet : CustomYieldInstruction
         this.isDisplayDialog = isDisplayDialog;
     }
 
-    static bool Russian => FoundationPlatform.CurrentLanguage() == Languages.Language.Russian;
-
-    public static string WiFiOnlyText => Russian ? "Рекомендуется использовать только сеть WiFi" : "Recommended to use WiFi only";
-    public static string WiFiOnlyToggleText => Russian ? "Использовать WiFi сеть" : "Using WiFi only";
-    public static string WaitingText => Russian ? "Ожидание сетевого подключения" : "Waiting for network connection";
+    public static string WiFiOnlyText => BuiltInTexts.Pick("Recommended to use WiFi only", "Рекомендуется использовать только сеть WiFi");
+    public static string WiFiOnlyToggleText => BuiltInTexts.Pick("Using WiFi only", "Использовать WiFi сеть");
+    public static string WaitingText => BuiltInTexts.Pick("Waiting for network connection", "Ожидание сетевого подключения");
 
     public override bool KeepWaiting
     {

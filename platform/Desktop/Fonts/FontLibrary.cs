@@ -123,6 +123,12 @@ public sealed unsafe class FontLibrary : IFontMetrics, IDisposable
 
     public float Ascent(float fontSize) => fontSize * (0.1f + 0.76f);
 
+    public bool HasGlyph(int codepoint)
+    {
+        var table = _advanceRegular;
+        return (uint)codepoint < (uint)table.Length ? table[codepoint] != 0f : _extraRegular.ContainsKey(codepoint);
+    }
+
     public void Dispose()
     {
         if (!_ownFonts) return;

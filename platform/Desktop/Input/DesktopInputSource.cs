@@ -11,6 +11,7 @@ namespace Engine.Desktop.Input;
 internal sealed class DesktopInputSource : IInputSource
 {
     static readonly (KeyCode Code, KeyboardKey Key)[] s_keys = BuildKeys();
+    static readonly Dictionary<int, KeyCode> s_codes = s_keys.ToDictionary(static k => (int)k.Key, static k => k.Code);
 
     public void Poll(InputSnapshot snapshot)
     {
@@ -26,6 +27,9 @@ internal sealed class DesktopInputSource : IInputSource
         snapshot.Scroll = Raylib.GetMouseWheelMoveV();
 
         foreach (var (code, key) in s_keys) snapshot.KeysHeld[(int)code] = Raylib.IsKeyDown(key);
+        // A key pressed and released between two polls (a quick Escape) is held for this frame, so it is seen as a press.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (s_codes.TryGetValue(k, out var pressed)) snapshot.KeysHeld[(int)pressed] = true;
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

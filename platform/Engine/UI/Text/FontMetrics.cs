@@ -14,6 +14,8 @@ public interface IFontMetrics
 
     /// <summary>Distance from a line's top to its baseline.</summary>
     float Ascent(float fontSize);
+
+    bool HasGlyph(int codepoint);
 }
 
 /// <summary>
@@ -30,6 +32,8 @@ public sealed class FixedAdvanceFontMetrics : IFontMetrics
     public float LineHeight(float fontSize) => fontSize * LineFactor;
 
     public float Ascent(float fontSize) => fontSize * 0.8f;
+
+    public bool HasGlyph(int codepoint) => true;
 }
 
 /// <summary>The font metrics of the current host: its own service, else the fixed-advance stand-in.</summary>

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine;
+using Zud.Tests.Support;
+
+namespace Zud.Tests.Overlays;
+
+public class QuitQuestionTests : OverlayTest
+{
+    static QuitMenu PlaceQuitMenu() => new GameObject("Quit").AddComponent<QuitMenu>();
+
+    static PausePanel PlacePausePanel()
+    {
+        var template = UIObjects.Create("Pause", template: true);
+        var blocker = UIObjects.Create("Blocker", template);
+        var body = UIObjects.Create("Body", template);
+        var panel = template.GameObject.AddComponent<PausePanel>();
+        panel.pannel = body;
+        panel.blocker = blocker.GameObject;
+        return EngineObject.Instantiate(template.GameObject).GetComponent<PausePanel>()!;
+    }
+
+    void Escape() => Host.KeyPress(KeyCode.Escape);
+
+    static WarningPanel? Question => WarningPanel.Current;
+
+    [Theory]
+    [MemberData(nameof(TimeScales))]
+    public void Escape_asks_before_quitting_and_escape_again_closes_the_question(float timeScale)
+    {
+        var menu = PlaceQuitMenu();
+        Time.TimeScale = timeScale;
+
+        Escape();
+        var question = menu.panel!;
+        Assert.Equal("Do you want to quit ?", question.warning_text!.Value);
+        Assert.True(question.accept_button!.GameObject.ActiveSelf && question.cancel_button!.GameObject.ActiveSelf);
+        Assert.Same(ServiceContainer.canvas.GetChild(0), question.Transform); // below the fade cover
+        Assert.False(Host.QuitRequested);
+
+        Escape();
+        Assert.True(question.disposed);
+        Escape(); // before the closed question is gone: nothing
+        Assert.Same(question, menu.panel);
+        Host.RunFor(0.5f);
+        Escape();
+        Assert.NotSame(question, menu.panel);
+        Assert.False(menu.panel!.disposed);
+        Assert.False(Host.QuitRequested);
+    }
+
+    [Fact]
+    public void Accepting_quits_at_once_and_saves_while_cancel_and_a_tap_outside_only_close()
+    {
+        var prefs = Prefs;
+        ZudStartup.AfterFirstSceneLoaded();
+        var menu = PlaceQuitMenu();
+        Escape();
+        TapOn(menu.panel!.cancel_button!.RectTransform);
+        Assert.True(menu.panel.disposed);
+        Host.RunFor(0.6f);
+
+        Escape();
+        Host.Step();
+        Host.Tap(10f, 10f);
+        Assert.True(menu.panel.disposed);
+        Host.RunFor(0.6f);
+
+        prefs.SetString("CurrentLevel", "7");
+        Escape();
+        var question = menu.panel;
+        TapOn(question.accept_button!.RectTransform);
+        Assert.True(Host.QuitRequested);
+        Assert.False(question.disposed); // no closing animation
+        Assert.Equal(1, prefs.SaveCount);
+    }
+
+    [Fact]
+    public void The_question_speaks_the_players_language_where_the_key_has_a_text()
+    {
+        FoundationPlatform.LocalizedText = key => key == "quit_dialogue" ? "Выйти из игры?" : null;
+        var menu = PlaceQuitMenu();
+        Escape();
+        Assert.Equal("Выйти из игры?", menu.panel!.warning_text!.Value);
+        menu.HideDialogue();
+        Assert.Null(menu.panel);
+    }
+
+    [Fact]
+    public void Nothing_listens_to_escape_once_the_question_is_gone_from_the_scene()
+    {
+        var menu = PlaceQuitMenu();
+        menu.GameObject.SetActive(false);
+        Escape();
+        Assert.Null(Question);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void One_escape_press_either_pauses_or_answers_the_question_never_both(bool quitMenuFirst)
+    {
+        QuitMenu menu;
+        if (quitMenuFirst) { menu = PlaceQuitMenu(); PlacePausePanel(); }
+        else { PlacePausePanel(); menu = PlaceQuitMenu(); }
+        Host.Step();
+
+        Escape();
+        Assert.True(PauseManager.IsPaused());
+        Assert.Null(menu.panel);
+        Escape();
+        Assert.False(PauseManager.IsPaused());
+        Assert.Null(menu.panel);
+
+        menu.ShowQuitDialogue(); // the question asked from a button
+        Escape();
+        Assert.True(menu.panel!.disposed);
+        Assert.False(PauseManager.IsPaused());
+        Escape(); // the closing question still holds the key
+        Assert.False(PauseManager.IsPaused());
+    }
+
+    [Fact]
+    public void Two_quit_menus_ask_one_question()
+    {
+        var first = PlaceQuitMenu();
+        var second = PlaceQuitMenu();
+        Escape();
+        Assert.Equal(1, (first.panel is null ? 0 : 1) + (second.panel is null ? 0 : 1));
+        Escape();
+        Assert.True((first.panel ?? second.panel)!.disposed);
+    }
+}
