@@ -34,14 +34,16 @@ internal sealed unsafe class RawButtonEvents : IDisposable
     public int Held { get; private set; }
 
     /// <summary>
-    /// Connects to the display the window library uses and asks for raw button events; null
+    /// Connects to the display the window library uses (taking over the display check's
+    /// connection when there is one) and asks for raw button events; null
     /// (with the reason in <paramref name="why"/>) where there is no X server or it lacks version
     /// 2.1 of the input extension, the first to send raw events of the pointer everyone shares.
     /// </summary>
     public static RawButtonEvents? TryOpen(out string why)
     {
         if (!Xlib.IsAvailable || !XInput2.IsAvailable) { why = "the X client libraries (libX11, libXi) are not there"; return null; }
-        var display = Xlib.XOpenDisplay(null);
+        var display = DisplayCheck.TakeConnection();
+        if (display == 0) display = Xlib.XOpenDisplay(null);
         if (display == 0) { why = "the X display does not answer"; return null; }
         // An old server answers the version query with a protocol error: ours, not a reason to exit.
         XErrors.Watch(display);
