@@ -6,7 +6,9 @@ public sealed partial class WindowHost
 {
     partial void AttachInput()
     {
-        Services.Set<IInputSource>(new DesktopInputSource());
+        var source = new DesktopInputSource(this);
+        Services.Set<IInputSource>(source);
+        WindowClosing += source.Dispose;
         _ = InputState.Current; // hooks sampling into the frame
     }
 }

@@ -5,9 +5,16 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!Engine.Desktop.DisplayCheck.HasDisplay)
-            Skip = "No display (DISPLAY and WAYLAND_DISPLAY are unset); run under xvfb-run -a";
+        if (!TestDisplay.Answers) Skip = TestDisplay.Missing;
     }
+}
+
+/// <summary>Whether this run has a display, asked once rather than by every test found.</summary>
+static class TestDisplay
+{
+    public static readonly bool Answers = Engine.Desktop.DisplayCheck.HasDisplay;
+
+    public const string Missing = "No display answers (DISPLAY is unset or names no running X server); run under xvfb-run -a";
 }
 
 /// <summary>Window tests share the one window and GL context of the process.</summary>

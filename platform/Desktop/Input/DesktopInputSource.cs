@@ -7,11 +7,26 @@ namespace Engine.Desktop.Input;
 /// The window's mouse and keyboard as the engine's input: the mouse (already mapped into the
 /// game area by the window host) stands in for a single touch, with y turned to point up;
 /// keys are read by the engine's key codes; typed characters and the wheel are passed on.
+/// Where the X server can tell us of every button press and release (<see cref="RawButtonEvents"/>),
+/// the buttons come from there, so no click is lost between two frames; elsewhere they are
+/// the window library's states of each frame.
 /// </summary>
-internal sealed class DesktopInputSource : IInputSource
+internal sealed class DesktopInputSource : IInputSource, IDisposable
 {
     static readonly (KeyCode Code, KeyboardKey Key)[] s_keys = BuildKeys();
     static readonly Dictionary<int, KeyCode> s_codes = s_keys.ToDictionary(static k => (int)k.Key, static k => k.Code);
+
+    readonly WindowHost _host;
+    readonly RawButtonEvents? _raw;
+    readonly List<RawButtonEvents.Change> _changes = new();
+
+    public DesktopInputSource(WindowHost host)
+    {
+        _host = host;
+        _raw = RawButtonEvents.TryOpen(out var why);
+        if (_raw is null && OperatingSystem.IsLinux())
+            Log.Warning($"Mouse buttons are read once a frame ({why}): a click pressed and released between two frames may be missed");
+    }
 
     public void Poll(InputSnapshot snapshot)
     {
@@ -19,11 +34,7 @@ internal sealed class DesktopInputSource : IInputSource
         int w = Screen.Width, h = Screen.Height;
         snapshot.PointerPosition = new Vector2(mouse.X, h - mouse.Y);
         snapshot.PointerInside = Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < w && mouse.Y < h;
-        int buttons = 0;
-        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0) buttons |= 1 << (int)PointerButton.Left;
-        if (Raylib.IsMouseButtonDown(MouseButton.Right)) buttons |= 1 << (int)PointerButton.Right;
-        if (Raylib.IsMouseButtonDown(MouseButton.Middle)) buttons |= 1 << (int)PointerButton.Middle;
-        snapshot.ButtonsHeld = buttons;
+        snapshot.ButtonsHeld = _raw is null ? LibraryButtons() : RawButtons(snapshot);
         snapshot.Scroll = Raylib.GetMouseWheelMoveV();
 
         foreach (var (code, key) in s_keys) snapshot.KeysHeld[(int)code] = Raylib.IsKeyDown(key);
@@ -43,6 +54,34 @@ internal sealed class DesktopInputSource : IInputSource
             }
         }
     }
+
+    static int LibraryButtons()
+    {
+        int buttons = 0;
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetTouchPointCount() > 0) buttons |= 1 << (int)PointerButton.Left;
+        if (Raylib.IsMouseButtonDown(MouseButton.Right)) buttons |= 1 << (int)PointerButton.Right;
+        if (Raylib.IsMouseButtonDown(MouseButton.Middle)) buttons |= 1 << (int)PointerButton.Middle;
+        return buttons;
+    }
+
+    /// <summary>Passes on each press and release, mapped from window pixels into the game area as the window host maps the mouse.</summary>
+    int RawButtons(InputSnapshot snapshot)
+    {
+        _changes.Clear();
+        _raw!.Read(_changes);
+        var area = _host.Area;
+        int w = Screen.Width, h = Screen.Height;
+        foreach (var c in _changes)
+        {
+            float x = area.Width > 0 ? (c.X - area.X) * (float)w / area.Width : 0f;
+            float y = area.Height > 0 ? (c.Y - area.Y) * (float)h / area.Height : 0f;
+            bool inside = x >= 0 && y >= 0 && x < w && y < h;
+            snapshot.ButtonChanges.Add(new PointerButtonChange(c.Button, c.Down, new Vector2(x, h - y), inside));
+        }
+        return _raw.Held;
+    }
+
+    public void Dispose() => _raw?.Dispose();
 
     static (KeyCode, KeyboardKey)[] BuildKeys()
     {

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Where a host's pointer and keys come from: the window's mouse and keyboard, or a test's script.
 /// Polled once per frame in <see cref="FramePhase.Input"/>; the input model derives the
-/// "went down / went up this frame" edges from the held states it reports.
+/// "went down / went up this frame" edges from the held states it reports, and from the button
+/// changes it reports when it sees each one.
 /// </summary>
 public interface IInputSource
 {
@@ -27,6 +28,15 @@ public sealed class InputSnapshot
 
     /// <summary>Held pointer buttons, bit <c>1 &lt;&lt; (int)PointerButton</c> per button.</summary>
     public int ButtonsHeld;
+
+    /// <summary>
+    /// Presses and releases since the last poll, oldest first, from a source that sees every one.
+    /// Held states alone lose a press and its release that both come between two polls (a
+    /// touchpad tap, a fast click); the input model plays these back one change per frame, so a
+    /// whole click is pressed in one frame and released in the next, at its own position.
+    /// <see cref="ButtonsHeld"/> is the state after them. Cleared before each poll.
+    /// </summary>
+    public readonly List<PointerButtonChange> ButtonChanges = new();
 
     /// <summary>Wheel movement this frame; positive y scrolls up (content moves down).</summary>
     public Vector2 Scroll;

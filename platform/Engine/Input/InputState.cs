@@ -5,7 +5,9 @@ namespace Engine;
 /// <summary>
 /// The input of one host, sampled once per frame from its <see cref="IInputSource"/>:
 /// held states as the source reports them, and the edges (pressed or released this frame)
-/// found by comparing with the previous frame.
+/// found by comparing with the previous frame. Button changes a source reports one by one are
+/// queued and played back at most one per button a frame, each at its own position, so a press
+/// and release that came between two frames are still seen as a whole click.
 /// </summary>
 public sealed class InputState
 {
@@ -19,6 +21,13 @@ public sealed class InputState
     readonly bool[] _keysPrev = new bool[InputSnapshot.KeySlots];
     readonly bool[] _keysNow = new bool[InputSnapshot.KeySlots];
     int _buttonsPrev, _buttonsNow;
+
+    // Changes waiting to be played, oldest first. Far more than a player can click in one frame;
+    // when a stall overfills it the oldest go, which is safe because each change names the
+    // state it leads to and one that would change nothing is skipped.
+    const int QueueCapacity = 64;
+    readonly PointerButtonChange[] _queue = new PointerButtonChange[QueueCapacity];
+    int _queueStart, _queueCount;
     int _keysDownCount;
     string _typed = "";
 
@@ -73,14 +82,19 @@ public sealed class InputState
         var source = Source;
         _snapshot.Scroll = Vector2.Zero;
         _snapshot.TypedCharacters.Clear();
+        _snapshot.ButtonChanges.Clear();
         source?.Poll(_snapshot);
+        foreach (var change in _snapshot.ButtonChanges) Enqueue(change);
 
-        PointerDelta = SampleCount == 0 ? Vector2.Zero : _snapshot.PointerPosition - PointerPosition;
-        PointerPosition = _snapshot.PointerPosition;
-        PointerInside = _snapshot.PointerInside;
+        var position = _snapshot.PointerPosition;
+        bool inside = _snapshot.PointerInside;
+        int buttons = PlayQueued(ref position, ref inside);
+        PointerDelta = SampleCount == 0 ? Vector2.Zero : position - PointerPosition;
+        PointerPosition = position;
+        PointerInside = inside;
         Scroll = _snapshot.Scroll;
         _buttonsPrev = _buttonsNow;
-        _buttonsNow = _snapshot.ButtonsHeld;
+        _buttonsNow = buttons;
 
         Array.Copy(_keysNow, _keysPrev, _keysNow.Length);
         Array.Copy(_snapshot.KeysHeld, _keysNow, _keysNow.Length);
@@ -91,6 +105,44 @@ public sealed class InputState
         var typed = _snapshot.TypedCharacters;
         _typed = typed.Count == 0 ? "" : BuildTyped(typed);
         SampleCount++;
+    }
+
+    void Enqueue(PointerButtonChange change)
+    {
+        if (_queueCount == QueueCapacity)
+        {
+            _queueStart = (_queueStart + 1) % QueueCapacity;
+            _queueCount--;
+        }
+        _queue[(_queueStart + _queueCount) % QueueCapacity] = change;
+        _queueCount++;
+    }
+
+    /// <summary>
+    /// This frame's buttons: queued changes in order, stopping at the first for a button that
+    /// already changed this frame (it waits for the next, so its press is seen before its
+    /// release); buttons with nothing queued follow the source's held state. The pointer is
+    /// where the last played change happened.
+    /// </summary>
+    int PlayQueued(ref Vector2 position, ref bool inside)
+    {
+        int state = _buttonsNow, changed = 0;
+        while (_queueCount > 0)
+        {
+            var change = _queue[_queueStart];
+            int bit = Bit((int)change.Button);
+            if ((changed & bit) != 0) break;
+            _queueStart = (_queueStart + 1) % QueueCapacity;
+            _queueCount--;
+            if (bit == 0 || ((state & bit) != 0) == change.Down) continue;
+            state = change.Down ? state | bit : state & ~bit;
+            changed |= bit;
+            position = change.Position;
+            inside = change.Inside;
+        }
+        int waiting = changed;
+        for (int i = 0; i < _queueCount; i++) waiting |= Bit((int)_queue[(_queueStart + i) % QueueCapacity].Button);
+        return (state & waiting) | (_snapshot.ButtonsHeld & ~waiting);
     }
 
     static string BuildTyped(List<char> chars)

@@ -4,12 +4,13 @@ namespace Engine;
 
 /// <summary>
 /// The headless host's input source: a test sets pointer, buttons and keys, and the next frame
-/// samples them. Typed characters and wheel movement are delivered once, to the next frame.
+/// samples them. Typed characters, wheel movement and quick clicks are delivered once, to the next frame.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     readonly bool[] _keys = new bool[InputSnapshot.KeySlots];
     readonly List<char> _pendingChars = new();
+    readonly List<PointerButtonChange> _pendingChanges = new();
     int _buttons;
     Vector2 _pendingScroll;
 
@@ -27,6 +28,18 @@ public sealed class ScriptedInput : IInputSource
         if ((uint)key < InputSnapshot.KeySlots) _keys[(int)key] = held;
     }
 
+    /// <summary>
+    /// A press and its release that both come before the next frame, as a touchpad tap or a fast
+    /// click sends them; the pointer stays at <paramref name="position"/> and the button ends up released.
+    /// </summary>
+    public void Click(Vector2 position, PointerButton button = PointerButton.Left)
+    {
+        PointerPosition = position;
+        _pendingChanges.Add(new PointerButtonChange(button, true, position, PointerInside));
+        _pendingChanges.Add(new PointerButtonChange(button, false, position, PointerInside));
+        SetButton(button, false);
+    }
+
     public void Type(string text) => _pendingChars.AddRange(text);
 
     public void AddScroll(Vector2 delta) => _pendingScroll += delta;
@@ -41,5 +54,7 @@ public sealed class ScriptedInput : IInputSource
         Array.Copy(_keys, snapshot.KeysHeld, _keys.Length);
         snapshot.TypedCharacters.AddRange(_pendingChars);
         _pendingChars.Clear();
+        snapshot.ButtonChanges.AddRange(_pendingChanges);
+        _pendingChanges.Clear();
     }
 }

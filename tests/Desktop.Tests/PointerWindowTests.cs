@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Desktop;
+using Game;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// The game in a real window, played with real X pointer events. The script runs once a frame,
+/// after the frame's update; xdotool returns once the X server has the events, so an instant
+/// click's press and release both reach the window between two of its frames.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PointerWindowTests
+{
+    /// <summary>
+    /// Runs the game until <paramref name="script"/> ends, and fails with what the script threw;
+    /// a script still running when the frame budget is spent fails too.
+    /// </summary>
+    static void PlayGame(Func<WindowHost, IEnumerator> script, int maxFrames = 1500)
+    {
+        var options = new WindowOptions { MaxFrames = maxFrames, RememberWindowSize = false };
+        Exception? failure = null;
+        bool done = false;
+        IEnumerator? steps = null;
+        int code = WindowHost.Run(options, host =>
+        {
+            GameBoot.Start();
+            steps = Run(script(host));
+            host.AddDrawPass(WindowHost.WindowChromeOrder, () =>
+            {
+                if (done) return;
+                try { done = !steps!.MoveNext(); }
+                catch (Exception e) { failure = e; done = true; }
+                if (done) Application.Quit();
+            });
+        });
+        (steps as IDisposable)?.Dispose();
+        if (failure is not null) throw failure;
+        Assert.Equal(0, code);
+        Assert.True(done, $"the script did not end within {maxFrames} frames");
+    }
+
+    static GameManager? Gm => GameManager.Instance;
+
+    /// <summary>Waits for the condition, a frame at a time, failing after <paramref name="frames"/>.</summary>
+    static IEnumerator Until(Func<bool> condition, string what, int frames = 600)
+    {
+        for (int i = 0; !condition(); i++)
+        {
+            if (i >= frames) throw new Xunit.Sdk.XunitException($"Not seen within {frames} frames: {what}");
+            yield return null;
+        }
+    }
+
+    static IEnumerator Frames(int n)
+    {
+        for (int i = 0; i < n; i++) yield return null;
+    }
+
+    /// <summary>Screen-root pixels of a game-area point (screen pixels, origin bottom left, y up).</summary>
+    static (int X, int Y) OnScreen(WindowHost host, Vector2 game)
+    {
+        var area = host.Area;
+        var window = Raylib_cs.Raylib.GetWindowPosition();
+        float x = window.X + area.X + game.X * area.Width / Screen.Width;
+        float y = window.Y + area.Y + (Screen.Height - game.Y) * area.Height / Screen.Height;
+        return ((int)MathF.Round(x), (int)MathF.Round(y));
+    }
+
+    static (int X, int Y) CenterOf(WindowHost host, LabelButton button)
+    {
+        Canvas.ForceUpdateCanvases();
+        var corners = new Vector3[4];
+        ((RectTransform)button.Transform).GetWorldCorners(corners);
+        var c = (corners[0] + corners[2]) * 0.5f;
+        return OnScreen(host, new Vector2(c.X, c.Y));
+    }
+
+    /// <summary>Boots and waits until the first level shows its Play button, then lets it settle.</summary>
+    static IEnumerator StartView()
+    {
+        yield return Until(() => Gm?.GetLevelState() == LevelState.Start && Gm._playButton is { } b && b.GameObject.ActiveInHierarchy, "the start view");
+        yield return Frames(20);
+    }
+
+    static IEnumerator Run(IEnumerator steps)
+    {
+        // Nested waits run in place, so scripts read top to bottom.
+        var stack = new Stack<IEnumerator>();
+        stack.Push(steps);
+        try
+        {
+            while (stack.Count > 0)
+            {
+                if (!stack.Peek().MoveNext()) { stack.Pop(); continue; }
+                if (stack.Peek().Current is IEnumerator inner) { stack.Push(inner); continue; }
+                yield return null;
+            }
+        }
+        finally
+        {
+            // A script cut short still leaves its using blocks (a foreign window closes).
+            while (stack.Count > 0) (stack.Pop() as IDisposable)?.Dispose();
+        }
+    }
+
+    [XdotoolFact]
+    public void Instant_clicks_on_Play_and_then_Restart_start_the_level_and_bring_back_its_start_view_but_not_through_another_window()
+    {
+        GameManager? first = null;
+        PlayGame(Script);
+
+        IEnumerator Script(WindowHost host)
+        {
+            yield return StartView();
+            first = Gm;
+            var (x, y) = CenterOf(host, Gm!._playButton!);
+            Xdotool.InstantClick(x, y);
+            yield return Until(() => Gm!.GetLevelState() == LevelState.Play, "play begins after an instant click on Play", 60);
+
+            yield return Frames(20);
+            var restart = Gm!._restartButton!;
+            Assert.True(restart.GameObject.ActiveInHierarchy, "the restart button shows during play");
+            (x, y) = CenterOf(host, restart);
+
+            // A click on another program's window that lies over the button is not ours.
+            using (new ForeignWindow(x - 20, y - 20, 40, 40))
+            {
+                yield return Frames(5);
+                Xdotool.InstantClick(x, y);
+                yield return Frames(20);
+                Assert.True(Gm == first && Gm.GetLevelState() == LevelState.Play, "the level plays on after a click on a window over its restart button");
+            }
+            yield return Frames(5);
+
+            Xdotool.InstantClick(x, y);
+            yield return Until(() => Gm != first && Gm?.GetLevelState() == LevelState.Start, "the level restarts after an instant click on Restart", 120);
+        }
+    }
+
+    [XdotoolFact]
+    public void A_held_click_starts_the_level_and_a_held_drag_across_the_road_steers_the_crowd()
+    {
+        float startX = 0, endX = 0;
+        PlayGame(Script);
+        Assert.True(endX > startX + 1f, $"the crowd moved from x {startX} to {endX}");
+
+        IEnumerator Script(WindowHost host)
+        {
+            yield return StartView();
+            var (x, y) = CenterOf(host, Gm!._playButton!);
+            Xdotool.MoveTo(x, y);
+            Xdotool.Down();
+            yield return Frames(6);
+            Xdotool.Up();
+            yield return Until(() => Gm!.GetLevelState() == LevelState.Play, "play begins after a held click on Play", 60);
+            yield return Frames(10);
+            var player = Gm!.GetPlayer()!.Transform;
+
+            // Press at the left of the road, below the buttons; hold it over frames while moving right; release.
+            var (lx, ly) = OnScreen(host, new Vector2(Screen.Width * 0.2f, Screen.Height * 0.15f));
+            var (rx, _) = OnScreen(host, new Vector2(Screen.Width * 0.8f, Screen.Height * 0.15f));
+            Xdotool.MoveTo(lx, ly);
+            Xdotool.Down();
+            yield return Frames(10);
+            startX = player.Position.X;
+            for (int i = 1; i <= 8; i++)
+            {
+                Xdotool.MoveTo(lx + (rx - lx) * i / 8, ly);
+                yield return Frames(2);
+            }
+            yield return Frames(10);
+            endX = player.Position.X;
+            Xdotool.Up();
+            yield return Frames(5);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>Sends real pointer events through the X server, as a person's mouse or touchpad would.</summary>
+public static class Xdotool
+{
+    public static bool IsInstalled =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Any(dir => File.Exists(Path.Combine(dir, "xdotool")));
+
+    /// <summary>
+    /// Runs xdotool with these arguments and waits for it; it is done once the X server has the
+    /// events, which the server handles in the order they were sent (so a move lands before the
+    /// click that follows it, without xdotool's own waiting, which can hang when there is nothing to wait for).
+    /// </summary>
+    public static void Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        if (!p.WaitForExit(5000))
+        {
+            p.Kill();
+            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
+        }
+        if (p.ExitCode != 0) throw new InvalidOperationException("xdotool " + string.Join(' ', args) + " failed: " + p.StandardError.ReadToEnd());
+    }
+
+    static string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static void MoveTo(int x, int y) => Run("mousemove", N(x), N(y));
+
+    /// <summary>Press and release sent at once, as a touchpad tap or a fast click: both reach the window between two of its frames.</summary>
+    public static void InstantClick(int x, int y) => Run("mousemove", N(x), N(y), "click", "1");
+
+    public static void Down() => Run("mousedown", "1");
+
+    public static void Up() => Run("mouseup", "1");
+}
