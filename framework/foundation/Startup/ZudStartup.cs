@@ -12,7 +12,13 @@ public static class ZudStartup
 {
     sealed class State
     {
-        public readonly List<(string Name, Action Hook)> hooks = [("PauseManager", PauseManager.StaticAwake)];
+        public readonly List<(string Name, Action Hook)> hooks =
+        [
+            ("PauseManager", PauseManager.StaticAwake),
+            ("AdsManager", AdsManager.AwakeManager),
+            ("AnalyticsForwarder", AnalyticsForwarder.Start),
+            ("AttributionTracking", AttributionTracking.AwakeHook),
+        ];
         public bool beforeDone, afterDone;
     }
 
