@@ -74,15 +74,15 @@ public sealed partial class GameManager
 
     // ---------------- rewarded videos ----------------
 
-    public void ShowMultiplyRewardedAd() => GameAdsManager.ShowRewardedAd(RewardAdType.X3Reward);
+    public void ShowMultiplyRewardedAd() => GameAdsManager.Instance?.ShowRewardedAd(RewardAdType.X3Reward);
 
-    public void ShowCardsBoxRewardedAd() => GameAdsManager.ShowRewardedAd(RewardAdType.CardsBox);
+    public void ShowCardsBoxRewardedAd() => GameAdsManager.Instance?.ShowRewardedAd(RewardAdType.CardsBox);
 
-    public void ShowPowerUpOfferRewardedAd() => GameAdsManager.ShowRewardedAd(RewardAdType.PowerUpOffer);
+    public void ShowPowerUpOfferRewardedAd() => GameAdsManager.Instance?.ShowRewardedAd(RewardAdType.PowerUpOffer);
 
-    public void ShowOfferMachinegunRewardedAd() => GameAdsManager.ShowRewardedAd(RewardAdType.OfferMachinegun);
+    public void ShowOfferMachinegunRewardedAd() => GameAdsManager.Instance?.ShowRewardedAd(RewardAdType.OfferMachinegun);
 
-    public void ShowUpgradeWeaponRewardedAd() => GameAdsManager.ShowRewardedAd(RewardAdType.UpgradeWeapon);
+    public void ShowUpgradeWeaponRewardedAd() => GameAdsManager.Instance?.ShowRewardedAd(RewardAdType.UpgradeWeapon);
 
     /// <summary>
     /// The win screen's video reward: the earnings once more per step of its multiplier. Paid only

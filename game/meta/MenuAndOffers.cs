@@ -21,6 +21,7 @@ public sealed class MenuManager : Behaviour
         _player = player;
         _screenParent ??= screenParent;
         UpdateCoinsParameter();
+        GameAdsManager.Instance?.HideBanner();
     }
 
     public void SetActive(bool active) => GameObject.SetActive(active);
