@@ -12,7 +12,7 @@ namespace Engine.Sdk;
 public sealed class AdOverlayPresenter : IAdPresenter
 {
     static readonly Vector2 Reference = new(540f, 960f);
-    static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.97f);
+    static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f);
     static readonly Color Muted = new(0.75f, 0.78f, 0.84f);
     static readonly Color Accent = new(1f, 0.62f, 0.15f);
 
@@ -93,10 +93,10 @@ public sealed class AdOverlayPresenter : IAdPresenter
             UIObjects.Image("Backdrop", root, Backdrop).RectTransform.Stretch();
 
             var label = UIObjects.Text("Label", root, "Advertisement \u00B7 " + session.Impression.NetworkName, 22, Muted, TextAnchor.MiddleLeft);
-            Place(label.RectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -44f), new Vector2(360f, 40f));
+            Place(label.RectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -44f), new Vector2(300f, 40f), new Vector2(0f, 0.5f));
 
             _countdown = UIObjects.Text("Countdown", root, "", 22, Color.White, TextAnchor.MiddleRight);
-            Place(_countdown.RectTransform, Vector2.One, Vector2.One, new Vector2(-104f, -44f), new Vector2(260f, 40f));
+            Place(_countdown.RectTransform, Vector2.One, Vector2.One, new Vector2(-96f, -44f), new Vector2(200f, 40f), new Vector2(1f, 0.5f));
 
             _close = UIObjects.Button("Close", root, "X", session.Close, new Color(0.9f, 0.9f, 0.92f), new Color(0.1f, 0.1f, 0.12f), 30, SpriteFactory.Circle(32));
             Place(_close.GetComponent<RectTransform>()!, Vector2.One, Vector2.One, new Vector2(-52f, -44f), new Vector2(64f, 64f));
@@ -145,12 +145,16 @@ public sealed class AdOverlayPresenter : IAdPresenter
             Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(440f, 520f));
             var c = card.RectTransform;
 
-            var sun = UIObjects.Image("Sun", c, new Color(1f, 0.85f, 0.25f), SpriteFactory.Circle(64));
+            // A little landscape: sky, sun and a hill.
+            var picture = UIObjects.Image("Picture", c, new Color(0.62f, 0.85f, 1f), SpriteFactory.RoundedRect(20));
+            picture.RaycastTarget = false;
+            Place(picture.RectTransform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(400f, 260f));
+            var sun = UIObjects.Image("Sun", picture.RectTransform, new Color(1f, 0.85f, 0.25f), SpriteFactory.Circle(64));
             sun.RaycastTarget = false;
-            Place(sun.RectTransform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(180f, 180f));
-            var hill = UIObjects.Image("Hill", c, new Color(0.3f, 0.78f, 0.4f), SpriteFactory.RoundedRect(40));
+            Place(sun.RectTransform, Vector2.One, Vector2.One, new Vector2(-80f, -70f), new Vector2(90f, 90f));
+            var hill = UIObjects.Image("Hill", picture.RectTransform, new Color(0.3f, 0.78f, 0.4f), SpriteFactory.RoundedRect(40));
             hill.RaycastTarget = false;
-            Place(hill.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(360f, 80f));
+            Place(hill.RectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(400f, 90f));
 
             var title = UIObjects.Text("Title", c, "Sample advertisement", 34, Color.White);
             title.FontStyle = FontStyle.Bold;
@@ -166,7 +170,7 @@ public sealed class AdOverlayPresenter : IAdPresenter
             pillText.RectTransform.Stretch();
         }
 
-        static void Place(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
-            rt.Set(anchorMin, anchorMax, new Vector2(0.5f, 0.5f), position, size);
+        static void Place(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+            rt.Set(anchorMin, anchorMax, pivot ?? new Vector2(0.5f, 0.5f), position, size);
     }
 }
