@@ -45,7 +45,7 @@ static int BusiestLevel()
     for (int i = 0; i < LevelDesigns.Campaign.Length; i++)
     {
         var d = LevelDesigns.Campaign[i];
-        int balls = d.Snake.Split(' ').Length + (d.SecondSnake?.Split(' ').Length ?? 0);
+        int balls = d.Snake.Length + 2 + (d.SecondSnake is null ? 0 : d.SecondSnake.Length + 2);
         if (balls > bestBalls) { best = i; bestBalls = balls; }
     }
     return best;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Zud;
-
 namespace Game;
 
 /// <summary>
@@ -26,11 +23,9 @@ public sealed class GameContent
         var shared = SharedTemplates.Build();
         var builder = new LevelTemplates(shared);
         var levels = BuildLevels(builder, LevelDesigns.Campaign);
-        var special = BuildLevels(builder, new[] { LevelDesigns.Bonus, LevelDesigns.FortressRandom, LevelDesigns.Boss });
-        Level? Special(string name) => Array.Find(special, l => l.Name == name);
-        var bonus = Special(LevelDesigns.Bonus.Name);
-        var fortress = Special(LevelDesigns.FortressRandom.Name);
-        var boss = Special(LevelDesigns.Boss.Name);
+        var bonus = BuildSpecial(builder, LevelDesigns.Bonus);
+        var fortress = BuildSpecial(builder, LevelDesigns.FortressRandom);
+        var boss = BuildSpecial(builder, LevelDesigns.Boss);
         RegisterGameAssets();
         return new GameContent
         {
@@ -57,6 +52,9 @@ public sealed class GameContent
         }
         return built.ToArray();
     }
+
+    static Level? BuildSpecial(LevelTemplates builder, LevelDesign? design) =>
+        design is null ? null : BuildLevels(builder, new[] { design }).FirstOrDefault();
 
     static GameSingleton BuildRoot(Level[] levels, Level? bonus, Level? fortress, Level? boss)
     {
@@ -89,53 +87,5 @@ public sealed class GameContent
         assets.pfFloatingText = GameObject.CreateTemplate("FloatingText");
         assets.pfDamageText = GameObject.CreateTemplate("DamageText");
         Resources.Register("GameAssets", assets);
-    }
-}
-
-/// <summary>
-/// Starts the game: the framework's first start-up step, the scene list, the start-up scene with
-/// the root, then the main scene.
-/// </summary>
-public static class GameBoot
-{
-    public static void Start()
-    {
-        ZudStartup.BeforeFirstScene();
-        SceneManager.SetBuildList(
-            new SceneDefinition("InitScene", _ => BuildInitScene()),
-            new SceneDefinition("MainScene"),
-            new SceneDefinition("FortressScene", _ => BuildFortressScene()));
-        SceneManager.LoadScene((int)SceneType.None);
-    }
-
-    static void BuildInitScene()
-    {
-        var content = GameContent.Get();
-        if (GameSingleton.Instance is null) EngineObject.Instantiate(content.Root);
-        EngineObject.DontDestroyOnLoad(EventSystem.EnsureExists());
-        new GameObject("SceneLoader").AddComponent<FirstSceneLoader>();
-    }
-
-    static void BuildFortressScene()
-    {
-        var cam = new GameObject("Camera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = new Vector3(0f, 6f, -8f);
-        cam.Transform.LookAt(Vector3.Zero);
-        cam.AddComponent<Camera>();
-    }
-}
-
-/// <summary>
-/// Once the start-up scene has loaded, runs the framework's start-up hooks and goes on to the
-/// main scene.
-/// </summary>
-public sealed class FirstSceneLoader : Behaviour
-{
-    protected override void Update()
-    {
-        ZudStartup.AfterFirstSceneLoaded();
-        SceneManager.LoadScene((int)SceneType.Main);
-        Enabled = false;
     }
 }

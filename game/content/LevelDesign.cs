@@ -1,13 +1,11 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace Game;
 
 /// <summary>
-/// One designed level as data: its kind, route, snake and speeds. The snake is written as a
-/// line of tokens, head first: "H" the head, a number a body sector's health, a number with a
-/// letter before it a body sector carrying that pickup (A add gun, F fire rate, D damage,
-/// Z freeze, S slow down, C coins, P piercing, U super power), "T" the tail.
+/// One designed level: its kind, route, snake and speeds, as read from its level file (see
+/// <see cref="LevelDesigns"/>) or made in code. <see cref="Snake"/> lists the body sectors from
+/// the head back; the head and the tail are not listed, every line has exactly one of each.
 /// </summary>
 public sealed record LevelDesign(
     string Name,
@@ -18,84 +16,61 @@ public sealed record LevelDesign(
     float BackSpeed,
     float StartDistance,
     int Colors,
-    string Snake,
+    SectorView[] Snake,
     SectorHeadType Head = SectorHeadType.Default,
-    string? SecondSnake = null,
+    SectorView[]? SecondSnake = null,
     int Reward = 0)
 {
-    /// <summary>The snake's sector records, or the reason the line cannot be read.</summary>
-    public static List<SectorView> ParseSnake(string level, string field, string line)
+    /// <summary>The pickups a body sector may carry.</summary>
+    public static readonly PowerUpType[] Pickups =
     {
-        var tokens = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (tokens.Length < 3) throw new LevelDataException(level, field, $"needs a head, at least one body sector and a tail, has {tokens.Length} entries");
-        if (tokens[0] != "H") throw new LevelDataException(level, field, "must start with the head \"H\"");
-        if (tokens[^1] != "T") throw new LevelDataException(level, field, "must end with the tail \"T\"");
-        var result = new List<SectorView>(tokens.Length) { new(1) };
-        for (int i = 1; i < tokens.Length - 1; i++)
-        {
-            var t = tokens[i];
-            var power = PowerUpType.None;
-            if (t.Length > 0 && char.IsLetter(t[0]))
-            {
-                power = t[0] switch
-                {
-                    'A' => PowerUpType.AddGun,
-                    'F' => PowerUpType.FireRate,
-                    'D' => PowerUpType.Damage,
-                    'Z' => PowerUpType.Freeze,
-                    'S' => PowerUpType.SlowDown,
-                    'C' => PowerUpType.Coins,
-                    'P' => PowerUpType.Penetration,
-                    'U' => PowerUpType.SuperPower,
-                    _ => throw new LevelDataException(level, field, $"entry {i} \"{t}\" names no pickup"),
-                };
-                t = t[1..];
-            }
-            if (!int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out int health) || health <= 0)
-                throw new LevelDataException(level, field, $"entry {i} \"{tokens[i]}\" is not a positive health");
-            result.Add(new SectorView(health, power));
-        }
-        result.Add(new SectorView(1));
-        return result;
+        PowerUpType.AddGun, PowerUpType.FireRate, PowerUpType.Damage, PowerUpType.Freeze,
+        PowerUpType.SlowDown, PowerUpType.Coins, PowerUpType.Penetration, PowerUpType.SuperPower,
+    };
+
+    /// <summary>The file the design was read from, named in error messages; empty for designs made in code.</summary>
+    public string Source { get; init; } = "";
+
+    string Where => Source.Length > 0 ? Source : Name;
+
+    /// <summary>The sector records of a whole line: the head, <paramref name="body"/>, the tail.</summary>
+    public static List<SectorView> Line(IReadOnlyList<SectorView> body)
+    {
+        var line = new List<SectorView>(body.Count + 2) { new(1) };
+        foreach (var s in body) line.Add(new SectorView(s.health, s.powerUpType));
+        line.Add(new SectorView(1));
+        return line;
     }
 
-    /// <summary>Checks every field; throws naming the level and the field at the first fault.</summary>
+    /// <summary>Checks every value; throws naming the level (its file when it has one) and the field at the first fault.</summary>
     public void Validate()
     {
-        if (Route < 0 || Route >= Routes.Count) throw new LevelDataException(Name, nameof(Route), $"{Route} is no route (0 to {Routes.Count - 1})");
-        if (!(Speed > 0f) || Speed > 5f) throw new LevelDataException(Name, nameof(Speed), $"{Speed.ToString(CultureInfo.InvariantCulture)} is outside (0, 5]");
-        if (!(BackSpeed > 0f) || BackSpeed > 5f) throw new LevelDataException(Name, nameof(BackSpeed), $"{BackSpeed.ToString(CultureInfo.InvariantCulture)} is outside (0, 5]");
-        if (StartDistance < 0f) throw new LevelDataException(Name, nameof(StartDistance), "is negative");
-        if (Colors < 0 || Colors >= Palette.SnakeColors.Length) throw new LevelDataException(Name, nameof(Colors), $"{Colors} is no colour pair");
-        ParseSnake(Name, nameof(Snake), Snake);
-        if (Type == LevelType.Blocks) throw new LevelDataException(Name, nameof(Type), "duel levels are not snake levels");
+        if (Type == LevelType.Blocks) throw new LevelDataException(Where, "type", "duel levels are not snake levels");
+        if (!(Speed > 0f) || Speed > 5f) throw new LevelDataException(Where, "speed", $"{Speed.ToString(CultureInfo.InvariantCulture)} is outside (0, 5]");
+        if (!(BackSpeed > 0f) || BackSpeed > 5f) throw new LevelDataException(Where, "backSpeed", $"{BackSpeed.ToString(CultureInfo.InvariantCulture)} is outside (0, 5]");
+        if (!(StartDistance >= 0f) || float.IsInfinity(StartDistance)) throw new LevelDataException(Where, "startDistance", $"{StartDistance.ToString(CultureInfo.InvariantCulture)} is not a distance of 0 or more");
+        if (Colors < 0 || Colors >= Palette.SnakeColors.Length) throw new LevelDataException(Where, "colors", $"{Colors} is no colour pair (0 to {Palette.SnakeColors.Length - 1})");
+        if (!Enum.IsDefined(Head)) throw new LevelDataException(Where, "head", $"{(int)Head} is no head kind");
+        if (Reward < 0) throw new LevelDataException(Where, "reward", $"{Reward} is negative");
+        CheckLine("snake", Snake);
+        var paths = LevelRoutes.Get(Route, Where);
         if (SecondSnake is not null)
         {
-            ParseSnake(Name, nameof(SecondSnake), SecondSnake);
-            if (Routes[Route].Length < 2) throw new LevelDataException(Name, nameof(SecondSnake), $"route {Route} has one path");
+            CheckLine("secondSnake", SecondSnake);
+            if (paths.Length < 2) throw new LevelDataException(Where, "secondSnake", $"route {Route} has one path");
         }
     }
 
-    /// <summary>Route shapes: for each route its paths, each a list of anchors (x, z) from far to near.</summary>
-    public static readonly IReadOnlyList<Vector2[][]> Routes = new[]
+    void CheckLine(string field, SectorView[]? body)
     {
-        new[] { new Vector2[] { new(0, 54), new(-3, 44), new(3, 34), new(-3, 24), new(2, 14), new(0, 5) } },
-        new[] { new Vector2[] { new(-4, 56), new(4, 48), new(-4, 40), new(4, 32), new(-4, 24), new(3, 15), new(0, 5) } },
-        new[] { new Vector2[] { new(3, 56), new(-3, 51), new(-4, 42), new(0, 36), new(4, 29), new(0, 21), new(-3, 13), new(0, 5) } },
-        new[] { new Vector2[] { new(-2, 54), new(2, 38), new(-2, 21), new(0, 5) } },
-        new[]
+        if (body is null || body.Length == 0) throw new LevelDataException(Where, field, "needs at least one body sector");
+        for (int i = 0; i < body.Length; i++)
         {
-            new Vector2[] { new(-4, 56), new(-1, 44), new(-4, 30), new(-2, 16), new(-2, 5) },
-            new Vector2[] { new(4, 56), new(1, 44), new(4, 30), new(2, 16), new(2, 5) },
-        },
-        new[] { new Vector2[] { new(0, 58), new(4, 50), new(0, 42), new(-4, 34), new(0, 26), new(4, 18), new(0, 10), new(-2, 5) } },
-    };
-}
-
-/// <summary>A designed level's data is wrong; the message names the level and the field.</summary>
-public sealed class LevelDataException(string level, string field, string problem)
-    : Exception($"Level \"{level}\", field {field}: {problem}")
-{
-    public string Level { get; } = level;
-    public string Field { get; } = field;
+            var s = body[i];
+            if (s is null) throw new LevelDataException(Where, $"{field}[{i}]", "is empty");
+            if (s.health <= 0) throw new LevelDataException(Where, $"{field}[{i}].health", $"{s.health} is not a positive health");
+            if (s.powerUpType != PowerUpType.None && Array.IndexOf(Pickups, s.powerUpType) < 0)
+                throw new LevelDataException(Where, $"{field}[{i}].powerUp", $"{s.powerUpType} is no pickup a sector carries");
+        }
+    }
 }

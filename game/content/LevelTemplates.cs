@@ -31,7 +31,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
         {
             var colors = Palette.SnakeColors[design.Colors];
             snake.SectorsHolder = BuildSnake(root.Transform, "Snake");
-            snake._sectors = LevelDesign.ParseSnake(design.Name, nameof(design.Snake), design.Snake);
+            snake._sectors = LevelDesign.Line(design.Snake);
             snake._speed = design.Speed;
             snake._moveBackSpeed = design.BackSpeed;
             snake._startDistance = design.StartDistance;
@@ -41,7 +41,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
             {
                 var other = Palette.SnakeColors[(design.Colors + 1) % Palette.SnakeColors.Length];
                 two.AditionalSnakeSectorsHolder = BuildSnake(root.Transform, "Snake2");
-                two.AditionalSnakeSectors = LevelDesign.ParseSnake(design.Name, nameof(design.SecondSnake), design.SecondSnake);
+                two.AditionalSnakeSectors = LevelDesign.Line(design.SecondSnake);
                 two.AditionalSnakeSpeed = design.Speed;
                 two.AditionalSnakemoveBackSpeed = design.BackSpeed;
                 two.AditionalSnakeStartDistance = design.StartDistance;
@@ -184,7 +184,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
         var routeGo = Shapes.Child(routeHolder, "Route");
         var route = routeGo.AddComponent<Route>();
         var paths = new List<PathCreator>();
-        var shape = LevelDesign.Routes[design.Route];
+        var shape = LevelRoutes.Get(design.Route, design.Name);
         for (int p = 0; p < shape.Length; p++)
         {
             var pathGo = Shapes.Child(routeGo.Transform, "Path" + p);

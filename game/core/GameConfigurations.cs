@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>The store-page address and the shared coin and video pictures.</summary>
@@ -8,6 +6,9 @@ public sealed class GameConfigurations : Component
     static readonly HostLocal<GameConfigurations?> s_instance = new();
 
     public static GameConfigurations? Instance { get => s_instance.Value; set => s_instance.Value = value; }
+
+    /// <summary>The configuration for callers that need it; none, reported once, when it was not set up.</summary>
+    public static GameConfigurations? Required => ServiceLookup.Required(s_instance.Value);
 
     public string _androidURL = "";
     public Sprite? _currencySprite;
@@ -18,32 +19,4 @@ public sealed class GameConfigurations : Component
     public Sprite? GetCurrencySprite() => _currencySprite;
 
     public Sprite? GetVideoSprite() => _videoSprite;
-}
-
-/// <summary>Templates shared by every level: floating texts and damage numbers.</summary>
-public sealed class GameAssets : Component
-{
-    static readonly HostLocal<GameAssets?> s_instance = new();
-
-    public GameObject? pfFloatingText;
-    public GameObject? pfDamageText;
-
-    /// <summary>The shared copy, created from the "GameAssets" template on first use.</summary>
-    public static GameAssets? Instance
-    {
-        get
-        {
-            if (s_instance.Value != null) return s_instance.Value;
-            var template = GameResources.Load<GameAssets>("GameAssets");
-            if (template is null) return null;
-            s_instance.Value = Instantiate(template);
-            return s_instance.Value;
-        }
-    }
-}
-
-/// <summary>Keeps the screen awake while the game runs.</summary>
-public sealed class SleepController : Behaviour
-{
-    protected override void Awake() => Screen.SleepTimeout = Screen.NeverSleep;
 }

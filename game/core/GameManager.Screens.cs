@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 // Screen openers, rewarded-video requests and the reward entries the ad facade calls.
@@ -35,7 +33,7 @@ public sealed partial class GameManager
     {
         _questsScreen = Open(_questsScreenTemplate);
         _questsScreen?.Initialize(null, null);
-        PlayerData.Instance?.SetQuestsNotification(0);
+        PlayerData.Required?.SetQuestsNotification(0);
     }
 
     public void OpenMysteryPowerUpScreen()
@@ -74,15 +72,15 @@ public sealed partial class GameManager
 
     // ---------------- rewarded videos ----------------
 
-    public void ShowMultiplyRewardedAd() => GameAdsManager.Instance?.ShowRewardedAd(RewardAdType.X3Reward);
+    public void ShowMultiplyRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.X3Reward);
 
-    public void ShowCardsBoxRewardedAd() => GameAdsManager.Instance?.ShowRewardedAd(RewardAdType.CardsBox);
+    public void ShowCardsBoxRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.CardsBox);
 
-    public void ShowPowerUpOfferRewardedAd() => GameAdsManager.Instance?.ShowRewardedAd(RewardAdType.PowerUpOffer);
+    public void ShowPowerUpOfferRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.PowerUpOffer);
 
-    public void ShowOfferMachinegunRewardedAd() => GameAdsManager.Instance?.ShowRewardedAd(RewardAdType.OfferMachinegun);
+    public void ShowOfferMachinegunRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.OfferMachinegun);
 
-    public void ShowUpgradeWeaponRewardedAd() => GameAdsManager.Instance?.ShowRewardedAd(RewardAdType.UpgradeWeapon);
+    public void ShowUpgradeWeaponRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.UpgradeWeapon);
 
     /// <summary>
     /// The win screen's video reward: the earnings once more per step of its multiplier. Paid only
@@ -109,7 +107,7 @@ public sealed partial class GameManager
 
     public void GetOfferMachinegun()
     {
-        PlayerData.Instance?.SetOfferMachinegun();
+        PlayerData.Required?.SetOfferMachinegun();
         RestartLevel();
     }
 

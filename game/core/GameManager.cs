@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 
 namespace Game;
 
@@ -14,6 +13,9 @@ public sealed partial class GameManager : Behaviour
     static readonly HostLocal<Action?[]> s_onCreated = new(() => new Action?[1]);
 
     public static GameManager? Instance => s_instance.Value;
+
+    /// <summary>The controller of the current run for callers that need it; none, reported once, when it was not set up.</summary>
+    public static GameManager? Required => ServiceLookup.Required(s_instance.Value);
 
     /// <summary>Raised at the end of every <see cref="Initialize"/>.</summary>
     public static event Action? OnGMCreated
@@ -65,7 +67,7 @@ public sealed partial class GameManager : Behaviour
     {
         s_instance.Value = this;
         _level = level;
-        _currentLevel = (PlayerData.Instance?.GetCurrentLevel() ?? 0) + 1;
+        _currentLevel = (PlayerData.Required?.GetCurrentLevel() ?? 0) + 1;
         _menuManager?.Initialize(level.GetPlayer(), Transform);
 
         _settingsButton?.SetAction(OpenSettings);
@@ -88,7 +90,7 @@ public sealed partial class GameManager : Behaviour
         SetGameScreen(_startScreenView);
         var type = level.GetLevelType();
         if (_currentLevel == 1 || type is LevelType.Boss or LevelType.Blocks) _menuManager?.SetActive(false);
-        if (_currentLevel == UnlockLevels.questsOpenLevel && !(PlayerData.Instance?.TutorialCompleated(TutorialType.Quests) ?? false) && _questsTutorialTemplate is not null)
+        if (_currentLevel == UnlockLevels.questsOpenLevel && !(PlayerData.Required?.TutorialCompleated(TutorialType.Quests) ?? false) && _questsTutorialTemplate is not null)
         {
             _questsTutorial = Instantiate(_questsTutorialTemplate, Transform);
             _questsTutorial.Initialize();
@@ -99,7 +101,7 @@ public sealed partial class GameManager : Behaviour
 
     void ShowRateUs()
     {
-        var data = PlayerData.Instance;
+        var data = PlayerData.Required;
         if (_currentLevel != _rateUsShowLevel || data is null || data.RateUsShowed()) return;
         data.ShowRateUs();
         if (_rateUsScreenTemplate is null) return;
@@ -108,7 +110,7 @@ public sealed partial class GameManager : Behaviour
 
     public void RateUs()
     {
-        if (GameConfigurations.Instance is { } config) Application.OpenURL(config.GetAndroidURL());
+        if (GameConfigurations.Required is { } config) Application.OpenURL(config.GetAndroidURL());
         PlayerPrefs.SetInt("RateUs", 1);
     }
 
@@ -116,8 +118,19 @@ public sealed partial class GameManager : Behaviour
 
     public LevelState GetLevelState() => _levelState;
 
+    /// <summary>
+    /// The one way the run's state changes. A run only moves forward (Start, Play, End): the same
+    /// state again changes nothing and raises nothing; going back, or to a state that does not
+    /// exist, is refused with an error and the state stays.
+    /// </summary>
     public void SetLevelState(LevelState levelState)
     {
+        if (levelState == _levelState) return;
+        if (!Enum.IsDefined(levelState) || levelState < _levelState)
+        {
+            Log.Error($"Level state cannot go from {_levelState} to {levelState}; it stays {_levelState}");
+            return;
+        }
         _levelState = levelState;
         OnLevelStateChanged?.Invoke();
     }
@@ -137,7 +150,7 @@ public sealed partial class GameManager : Behaviour
 
     public Transform GetHideParent() => _hideParent ?? Transform;
 
-    public string GetPlayerName() => PlayerData.Instance?.GetPlayerName() ?? "Player";
+    public string GetPlayerName() => PlayerData.Required?.GetPlayerName() ?? "Player";
 
     public PowerUp? GetPowerUp(PowerUpType powerUpType)
     {
@@ -159,13 +172,13 @@ public sealed partial class GameManager : Behaviour
 
     public void ChangeGoldAmount(int value)
     {
-        PlayerData.Instance?.ChangeGoldAmount(value);
+        PlayerData.Required?.ChangeGoldAmount(value);
         UpdateCoinsParameter(_coinsParameter);
         OnGoldChanged?.Invoke();
         if (_menuManager != null) _menuManager.UpdateCoinsParameter();
     }
 
-    public void UpdateCoinsParameter(LabelParameter? parameter) => parameter?.SetValue(PlayerData.Instance?.GetGoldAmount() ?? 0);
+    public void UpdateCoinsParameter(LabelParameter? parameter) => parameter?.SetValue(PlayerData.Required?.GetGoldAmount() ?? 0);
 
     public void UpdatePlayerName() => _playerNameText?.SetText(GetPlayerName());
 
@@ -177,7 +190,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (_levelState != LevelState.Start || _level is null) return;
         var type = _level.GetLevelType();
-        if (type is not (LevelType.Boss or LevelType.Blocks)) AnalyticsManager.Instance?.LevelStart(_currentLevel);
+        if (type is not (LevelType.Boss or LevelType.Blocks)) ServiceLookup.Required(AnalyticsManager.Instance)?.LevelStart(_currentLevel);
         OnStart?.Invoke();
         StartLevel();
         UpdateCoinsParameter(_coinsParameter);
@@ -188,8 +201,8 @@ public sealed partial class GameManager : Behaviour
         if (_level is null) return;
         _level.StartLevel();
         var type = _level.GetLevelType();
-        if (type == LevelType.Bonus) PlayerData.Instance?.IncreaseLevel();
-        PlayerData.Instance?.ResetOfferMachinegun();
+        if (type == LevelType.Bonus) PlayerData.Required?.IncreaseLevel();
+        PlayerData.Required?.ResetOfferMachinegun();
         if (type is not (LevelType.Blocks or LevelType.Bonus)) _powerUpOffer?.Show();
         _menuManager?.SetActive(false);
     }
@@ -212,13 +225,13 @@ public sealed partial class GameManager : Behaviour
         SetLevelState(LevelState.Play);
     }
 
-    public void OpenFortressUpgradeScene() => GameSingleton.Instance?.LoadScene(SceneType.Fortress);
+    public void OpenFortressUpgradeScene() => GameSingleton.Required?.LoadScene(SceneType.Fortress);
 
     public void Win()
     {
         if (_level is null || !_level.CheckWinCondition() || _levelState == LevelState.End) return;
         var type = _level.GetLevelType();
-        if (type is not (LevelType.Boss or LevelType.Blocks)) AnalyticsManager.Instance?.LevelComplete(_currentLevel);
+        if (type is not (LevelType.Boss or LevelType.Blocks)) ServiceLookup.Required(AnalyticsManager.Instance)?.LevelComplete(_currentLevel);
         SetLevelState(LevelState.End);
         _level.OnWin();
         _levelEarnings += _level.GetLevelCompleteReward();
@@ -228,7 +241,7 @@ public sealed partial class GameManager : Behaviour
 
     IEnumerator WinSequence(LevelType type)
     {
-        var data = PlayerData.Instance;
+        var data = PlayerData.Required;
         if (Level.IsCampaign(type)) data?.IncreaseLevel();
         data?.ResetCurrentLevelTriesAmount();
         SoundManager.Play("Win", Volume.Medium);
@@ -242,7 +255,7 @@ public sealed partial class GameManager : Behaviour
     void ShowWinScreen(LevelType type)
     {
         _winScreenInUse = _level?.GetWinScreen();
-        var data = PlayerData.Instance;
+        var data = PlayerData.Required;
         if (Level.IsCampaign(type) && data is not null && data.IncreaseLevelsCompleteAmountSinceLastCardsBox() >= _cardBoxPerLevels)
         {
             data.ResetLevelsCompleteAmountSinceLastCardsBox();
@@ -263,15 +276,15 @@ public sealed partial class GameManager : Behaviour
     void AddTrophies()
     {
         int amount = _currentLevel == UnlockLevels.leaderBoardUnlockLevel ? 10 : Rand.Range(10, 13);
-        PlayerData.Instance?.ChangeTrophiesAmount(amount);
-        QuestsManager.Instance?.UpdateProgress(QuestType.EarnTrophies, amount);
+        PlayerData.Required?.ChangeTrophiesAmount(amount);
+        QuestsManager.Required?.UpdateProgress(QuestType.EarnTrophies, amount);
     }
 
     public void Lose()
     {
         if (_level is null || _levelState == LevelState.End) return;
         var type = _level.GetLevelType();
-        if (type is not (LevelType.Boss or LevelType.Blocks)) AnalyticsManager.Instance?.LevelFail(_currentLevel);
+        if (type is not (LevelType.Boss or LevelType.Blocks)) ServiceLookup.Required(AnalyticsManager.Instance)?.LevelFail(_currentLevel);
         SetLevelState(LevelState.End);
         _level.OnLose();
         StartCoroutine(LoseSequence(type));
@@ -280,7 +293,7 @@ public sealed partial class GameManager : Behaviour
     IEnumerator LoseSequence(LevelType type)
     {
         _loseScreenInUse = _level?.GetLoseScreen();
-        if (Level.IsCampaign(type) && PlayerData.Instance is { } data && data.IncreaseCurrentLevelTriesAmount() > 1 && _gunOfferLoseScreenTemplate is not null)
+        if (Level.IsCampaign(type) && PlayerData.Required is { } data && data.IncreaseCurrentLevelTriesAmount() > 1 && _gunOfferLoseScreenTemplate is not null)
             _loseScreenInUse = _gunOfferLoseScreenTemplate;
         SoundManager.Play("Lose", Volume.Medium);
         OnLose?.Invoke();
@@ -293,8 +306,8 @@ public sealed partial class GameManager : Behaviour
 
     public void RestartLevel()
     {
-        QuestsManager.Instance?.SetProgress();
-        GameSingleton.Instance?.RestartLevel();
+        QuestsManager.Required?.SetProgress();
+        GameSingleton.Required?.RestartLevel();
         Zud.AdsManager.ShowInterstitial();
     }
 }

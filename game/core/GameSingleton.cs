@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>
@@ -12,6 +10,9 @@ public sealed class GameSingleton : Behaviour
     static readonly HostLocal<GameSingleton?> s_instance = new();
 
     public static GameSingleton? Instance => s_instance.Value;
+
+    /// <summary>The root for callers that need it; none, reported once, when it was not set up.</summary>
+    public static GameSingleton? Required => ServiceLookup.Required(s_instance.Value);
 
     public int _minRandomLevelIndex;
     public Level[] _levels = Array.Empty<Level>();
@@ -123,7 +124,7 @@ public sealed class GameSingleton : Behaviour
 
     // ---------------- level choice ----------------
 
-    public void RestartLevel() => LoadLevel(PlayerData.Instance?.GetCurrentLevel() ?? 0);
+    public void RestartLevel() => LoadLevel(PlayerData.Required?.GetCurrentLevel() ?? 0);
 
     /// <summary>Replaces the live level by the one that belongs to the campaign counter <paramref name="currentLevel"/>.</summary>
     public void LoadLevel(int currentLevel)
@@ -144,8 +145,10 @@ public sealed class GameSingleton : Behaviour
         else
         {
             random = true;
-            var data = PlayerData.Instance!;
-            if (data.IsLevelFirstLoad())
+            var data = PlayerData.Required;
+            // Without the save layer the draw cannot be kept for replays; each load draws anew.
+            if (data is null) index = LevelPicker.DrawRandomIndex(_levels, _minRandomLevelIndex);
+            else if (data.IsLevelFirstLoad())
             {
                 index = LevelPicker.DrawRandomIndex(_levels, _minRandomLevelIndex);
                 data.SetLastLoadedLevelIndex(index);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Game;
 
@@ -60,7 +59,7 @@ public class Entity : Behaviour, IDamageable
 
     public virtual void TakeDamage(float damage)
     {
-        var gm = GameManager.Instance;
+        var gm = GameManager.Required;
         if (gm is null || gm.GetLevelState() != LevelState.Play || IsDead) return;
         Health -= damage;
         HealthBar?.Refresh(Health, MaxHealth);
@@ -78,7 +77,7 @@ public class Entity : Behaviour, IDamageable
     {
         IsDead = true;
         EntityMesh?.Destroy();
-        var gm = GameManager.Instance;
+        var gm = GameManager.Required;
         if (KillParticles is not null)
         {
             var p = Instantiate(KillParticles, Transform.Position, Quaternion.Identity, gm != null ? gm.Transform : null);
@@ -123,7 +122,7 @@ public class Entity : Behaviour, IDamageable
     void HookRun()
     {
         Unhook();
-        var gm = GameManager.Instance;
+        var gm = GameManager.Required;
         if (gm is null) return;
         _hooked = gm;
         _hookedAsUser = Player is MyPlayer;

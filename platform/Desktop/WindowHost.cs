@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Raylib_cs;
 using Engine.Desktop.Rendering;
+using Raylib_cs;
 
 namespace Engine.Desktop;
 
@@ -83,6 +83,8 @@ public sealed partial class WindowHost : EngineHost
             return 2;
         }
         using var host = new WindowHost(options);
+        if (UserDataFolder.Resolve(options.Host.AppName) is { Warning: { } warning } choice && host.DataFolder == choice.Path)
+            Log.Warning(warning);
         var size = host.StartSize();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.TargetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
@@ -92,6 +94,7 @@ public sealed partial class WindowHost : EngineHost
             Console.Error.WriteLine("The window could not be opened: " + DisplayCheck.NoDisplayMessage);
             return 2;
         }
+        host.ListenForTerminationSignals();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -100,12 +103,14 @@ public sealed partial class WindowHost : EngineHost
             host.FitToMonitor();
             host.UpdateArea();
             host.AttachModules();
+            host.AttachNotice();
             boot(host);
             host.Loop();
         }
         finally
         {
             host.Close();
+            host.StopListeningForSignals();
         }
         return 0;
     }
@@ -140,7 +145,7 @@ public sealed partial class WindowHost : EngineHost
         var clock = Stopwatch.StartNew();
         double last = 0;
         int frame = 0;
-        while (!Raylib.WindowShouldClose() && !QuitRequested)
+        while (!Raylib.WindowShouldClose() && !QuitRequested && QuitSignal is null)
         {
             double now = clock.Elapsed.TotalSeconds;
             double delta = now - last;
@@ -163,6 +168,7 @@ public sealed partial class WindowHost : EngineHost
             if (_window.ScreenshotPath is { } path && frame == _window.ScreenshotFrame) SaveScreenshot(path);
             if (_window.MaxFrames > 0 && frame >= _window.MaxFrames) break;
         }
+        if (QuitSignal is { } signal) Log.Info($"{signal} received: saving progress and closing the window");
         RequestQuit();
     }
 

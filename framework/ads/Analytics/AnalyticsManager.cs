@@ -124,9 +124,9 @@ public static class AnalyticsManager
     public static void Log(AnalyticsEvents event_name, string field_name, object? value) => Log(event_name.ToString(), field_name, value);
 
     /// <summary>An event whose message holds its fields: "a:12;b:1.5;c:x;d" gives a = 12, b = 1.5, c = "x" and "message" = "d".</summary>
-    public static void LogEvent(string _event, string? _message) => Log(_event, string.IsNullOrEmpty(_message) ? null : ParseMessage(_message));
+    public static void LogEvent(string event_name, string? message) => Log(event_name, string.IsNullOrEmpty(message) ? null : ParseMessage(message));
 
-    public static void LogEvent(AnalyticsEvents _event, string? _message) => LogEvent(_event.ToString(), _message);
+    public static void LogEvent(AnalyticsEvents event_name, string? message) => LogEvent(event_name.ToString(), message);
 
     public static void LogStartApplication() => Log(nameof(AnalyticsEvents.StartApplication), (Dictionary<string, object?>?)null);
 

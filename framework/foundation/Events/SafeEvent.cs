@@ -85,10 +85,11 @@ public sealed class SafeEvent<T> where T : Delegate
     }
 
     /// <summary>
-    /// One pass over the live list. Handlers added during the pass are called later in it;
-    /// handlers removed before their turn are not called; no handler is called twice in one pass,
-    /// even when the list changes while the pass runs (handlers removing others, re-adding
-    /// themselves or clearing the event).
+    /// One pass over the live list. Handlers added during the pass are called later in it, except
+    /// those added by the handler that was last when it ran: the pass ends with that handler, and
+    /// they wait for the next pass. Handlers removed before their turn are not called; no handler
+    /// is called twice in one pass, even when the list changes while the pass runs (handlers
+    /// removing others, re-adding themselves or clearing the event).
     /// </summary>
     internal void Run<TArgs>(TArgs args, Action<T, TArgs> call)
     {
@@ -104,10 +105,12 @@ public sealed class SafeEvent<T> where T : Delegate
                 if (Contains(called, handler)) { i++; continue; }
                 called.Add(handler);
                 int version = _version;
+                bool wasLast = i == invocationList.Count - 1;
                 if (!TryCall(handler, args, call, "SafeEvent remove with TargetInvocationException: "))
                 {
                     RemoveFailed(handler);
                 }
+                if (wasLast) break;
                 // After a change the indexes no longer mean what they did: start over, skipping
                 // everyone already called.
                 i = version == _version ? i + 1 : 0;

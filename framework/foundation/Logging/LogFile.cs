@@ -8,7 +8,9 @@ namespace Zud;
 /// Keeps every log line of the run in a file in the user's data folder ("logs/zud.log"), so a
 /// player's problem can be read afterwards. The file is capped: when it grows past
 /// <see cref="MaxBytes"/> it becomes "zud.1.log" (replacing the older one) and a new file starts.
-/// Lines may come from any thread. Time stamps are UTC in the invariant culture.
+/// Lines may come from any thread. Time stamps are UTC in the invariant culture. A folder that
+/// cannot be written never stops the game: the log says once that no file is kept, and the lines
+/// go on to the other listeners.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -28,9 +30,19 @@ public sealed class LogFile : IDisposable
         Folder = folder;
         MaxBytes = maxBytes;
         _utcNow = utcNow;
-        Directory.CreateDirectory(folder);
-        Open();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Open();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem = e.Message;
+        }
     }
+
+    /// <summary>Why no file is kept, when it cannot be; null while the file is written.</summary>
+    public string? Problem { get; private set; }
 
     public string Folder { get; }
 
@@ -46,7 +58,8 @@ public sealed class LogFile : IDisposable
     {
         if (s_current.Value is { } running) return running;
         var host = EngineHost.Current;
-        var file = new LogFile(System.IO.Path.Combine(host.DataFolder, FolderName), maxBytes, utcNow ?? (() => DateTime.UtcNow));
+        var file = new LogFile(System.IO.Path.Combine(host.DataFolder, FolderName), maxBytes, utcNow ?? ClockOf(WallClock.Source));
+        if (file.Problem is { } problem) Log.Warning($"No log file is kept in '{file.Folder}': {problem}");
         host.Logs.MessageLogged += file.Write;
         host.Disposing += () =>
         {
@@ -56,6 +69,9 @@ public sealed class LogFile : IDisposable
         s_current.Value = file;
         return file;
     }
+
+    // Lines come from any thread: stamp them from the clock the host had when the file started.
+    static Func<DateTime> ClockOf(IWallClock clock) => () => clock.UtcNow;
 
     void Open()
     {
@@ -83,11 +99,12 @@ public sealed class LogFile : IDisposable
                 _writer.Write(text);
                 _length += Encoding.UTF8.GetByteCount(text);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // The log must never take the game down; say so once on the console and stop writing.
                 Console.Error.WriteLine("Log file stopped: " + e.Message);
-                _writer.Dispose();
+                Problem = e.Message;
+                _writer?.Dispose();
                 _writer = null;
             }
         }

@@ -7,8 +7,9 @@ namespace Zud;
 /// The framework's pause: one state that stops game time and all sound, follows the
 /// application's own pause unless a manual pause has locked it out or a full-screen ad is
 /// showing, and tells listeners through <see cref="OnPause"/>.
-/// A resume gives back the time scale that was in force before the pause (the game's own slow
-/// pause or a block at 0 stays as it was), not a flat 1.
+/// A resume undoes only the pause's own 0: it gives back the time scale that was in force before
+/// the pause (the game's own slow pause or a block at 0 stays as it was), not a flat 1, and a
+/// scale the game set while the pause held (a block at 0 included) is what stays after it.
 /// </summary>
 public static class PauseManager
 {
@@ -18,6 +19,9 @@ public static class PauseManager
         public bool pauseState;
         public bool allowAppPause = true;
         public float timeScaleBeforePause = 1f;
+
+        // The time scale write count right after the pause's own last write of 0.
+        public int ownZeroWrite = -1;
         public Coroutine? timeScaleKeeper;
     }
 
@@ -68,7 +72,7 @@ public static class PauseManager
         if (newState)
         {
             s.timeScaleBeforePause = Time.TimeScale;
-            Time.TimeScale = 0f;
+            SetOwnZero(s);
         }
         else
         {
@@ -81,9 +85,15 @@ public static class PauseManager
 
     static void RestoreTimeScale(State s)
     {
-        // Someone who set a time scale while we were paused said what they want after the pause.
-        float now = Time.TimeScale;
-        Time.TimeScale = now != 0f ? now : s.timeScaleBeforePause;
+        // Someone who set a time scale after our last 0 (a block at 0 too) said what they want
+        // after the pause: leave it. Only our own 0 is undone.
+        if (EngineHost.Current.Time.TimeScaleWrites == s.ownZeroWrite) Time.TimeScale = s.timeScaleBeforePause;
+    }
+
+    static void SetOwnZero(State s)
+    {
+        Time.TimeScale = 0f;
+        s.ownZeroWrite = EngineHost.Current.Time.TimeScaleWrites;
     }
 
     static void StartKeeper(State s)
@@ -103,7 +113,7 @@ public static class PauseManager
             if (Time.TimeScale != 0f)
             {
                 s.timeScaleBeforePause = Time.TimeScale;
-                Time.TimeScale = 0f;
+                SetOwnZero(s);
             }
             yield return fixedDelay;
         }

@@ -16,7 +16,7 @@ public static class FoundationPlatform
         public IPreferenceStore Prefs = new PlayerPrefsStore();
         public Func<string, int, RectTransform> CreateOverlayCanvas = static (name, sorting) => UIObjects.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sorting).RectTransform;
         public Func<bool> IsFullscreenAdVisible = static () => false;
-        public Func<DateTime> LocalNow = static () => DateTime.Now;
+        public Func<DateTime> LocalNow = static () => WallClock.Now;
         public INetworkWaitPanel? NetworkWaitPanel;
         public Func<Languages.Language> CurrentLanguage = static () => Languages.Language.None;
     }

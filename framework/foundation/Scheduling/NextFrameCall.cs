@@ -66,7 +66,11 @@ public sealed class NextFrameCall : AgentObject<NextFrameCall>
         lock (q.queue) return Contains(q, action);
     }
 
-    /// <summary>Asks for one save of the preference store in the next frame, however often it is asked.</summary>
+    /// <summary>
+    /// Asks for one save of the preference store in the next frame, however often it is asked.
+    /// The engine's store also writes its own changes at the end of a frame, spaced so that the two
+    /// never write twice in one frame; this is the framework's explicit request on top of that.
+    /// </summary>
     public static void SavePrefs() => AddOneTimeCall(s_savePrefs);
 
     static bool Contains(Queue q, Action action)

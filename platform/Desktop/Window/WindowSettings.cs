@@ -11,15 +11,8 @@ public static class WindowSettings
 {
     public const string FileName = "window.json";
 
-    /// <summary>The user's data folder for <paramref name="appName"/>: $XDG_DATA_HOME/appName, else ~/.local/share/appName (the local application data folder on Windows).</summary>
-    public static string UserDataFolder(string appName)
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, appName);
-        if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), appName);
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", appName);
-    }
+    /// <summary>The user's data folder for <paramref name="appName"/>, always absolute (see <see cref="Engine.UserDataFolder.Resolve(string)"/>).</summary>
+    public static string UserDataFolder(string appName) => Engine.UserDataFolder.For(appName);
 
     /// <summary>The saved size, or null when there is none or it cannot be used.</summary>
     public static (int Width, int Height)? Load(string path, int minWidth, int minHeight)

@@ -8,8 +8,11 @@ namespace Engine;
 /// <summary>
 /// Copies object trees (templates or live objects). Every component is copied field by field:
 /// references to objects and components inside the copied tree point to their copies, references
-/// outside it (templates, data assets, materials, meshes) are shared, arrays and lists are new
-/// collections built by the same rule, and plain [Serializable] classes are copied deeply.
+/// outside it (templates, data assets, materials, meshes) are shared, arrays and the base
+/// library's lists, dictionaries, sets, queues, stacks and linked lists are new collections
+/// (with the original's comparer) built by the same rule, and plain [Serializable] classes are
+/// copied deeply. Any other collection is refused, never shared: when its component joins a
+/// template (<see cref="CloneCheck"/>), or when copying finds one behind an interface field.
 /// Readonly fields, delegates and [NotCloned] fields keep what the new component's constructor set.
 /// The copy wakes (Awake, OnEnable) before Instantiate returns, if it lands active in a scene.
 /// </summary>
@@ -24,6 +27,7 @@ internal static class Cloner
         if (original.IsDestroyed) throw new ArgumentException($"Cannot copy destroyed object {original.Name}", nameof(original));
         var srcRoot = original as GameObject ?? (original as Component)?.GameObject
                       ?? throw new ArgumentException($"Only objects and components can be copied, not {original.GetType().Name}", nameof(original));
+        CloneCheck.ThrowIfUncopyable(srcRoot);
 
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copyRoot = CopyTree(srcRoot, map);
@@ -103,10 +107,11 @@ internal static class Cloner
     static void CopyFields(object src, object dst, Dictionary<object, object> map)
     {
         foreach (var f in FieldsOf(src.GetType()))
-            f.SetValue(dst, Map(f.GetValue(src), map));
+            f.SetValue(dst, Map(f.GetValue(src), map, f));
     }
 
-    static object? Map(object? value, Dictionary<object, object> map)
+    /// <summary>The copy of one field's value (or of an item inside it); <paramref name="field"/> names it in a refusal.</summary>
+    static object? Map(object? value, Dictionary<object, object> map, FieldInfo field)
     {
         switch (value)
         {
@@ -124,33 +129,19 @@ internal static class Cloner
         {
             if (!NeedsDeepStruct(type)) return value;
             // The boxed value is already a copy; remap its fields in place.
-            foreach (var f in FieldsOf(type)) f.SetValue(value, Map(f.GetValue(value), map));
+            foreach (var f in FieldsOf(type)) f.SetValue(value, Map(f.GetValue(value), map, field));
             return value;
         }
         if (map.TryGetValue(value, out var already)) return already;
         if (value is Array array)
         {
+            if (array.Rank != 1) throw new InvalidOperationException(CloneCheck.Refusal(field, type));
             var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
             map[value] = copy;
-            for (int i = 0; i < array.Length; i++) copy.SetValue(Map(array.GetValue(i), map), i);
+            for (int i = 0; i < array.Length; i++) copy.SetValue(Map(array.GetValue(i), map, field), i);
             return copy;
         }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var list = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, list.Count)!;
-            map[value] = copy;
-            foreach (var item in list) copy.Add(Map(item, map));
-            return copy;
-        }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
-        {
-            var dict = (IDictionary)value;
-            var copy = (IDictionary)Activator.CreateInstance(type)!;
-            map[value] = copy;
-            foreach (DictionaryEntry e in dict) copy[Map(e.Key, map)!] = Map(e.Value, map);
-            return copy;
-        }
+        if (CollectionCopies.IsKnown(type)) return CollectionCopies.Copy(value, map, item => Map(item, map, field));
         if (IsPlainSerializable(type))
         {
             var copy = NewInstance(type);
@@ -158,6 +149,7 @@ internal static class Cloner
             CopyFields(value, copy, map);
             return copy;
         }
+        if (value is IEnumerable) throw new InvalidOperationException(CloneCheck.Refusal(field, type));
         // Assets and everything else are shared.
         return value;
     }
@@ -167,12 +159,12 @@ internal static class Cloner
             ? ctor.Invoke(null)
             : System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
 
-    static bool IsPlainSerializable(Type type) =>
+    internal static bool IsPlainSerializable(Type type) =>
         type.IsDefined(typeof(SerializableAttribute), false) && !IsSystemType(type) && type.GetCustomAttribute<NotClonedAttribute>() is null;
 
     static bool IsSystemType(Type type) => type.Namespace is { } ns && (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal));
 
-    static bool NeedsDeepStruct(Type type) => s_deepStruct.GetOrAdd(type, static t =>
+    internal static bool NeedsDeepStruct(Type type) => s_deepStruct.GetOrAdd(type, static t =>
     {
         if (t.IsPrimitive || t.IsEnum || IsSystemType(t)) return false;
         foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))

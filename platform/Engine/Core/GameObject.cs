@@ -86,6 +86,7 @@ public sealed class GameObject : EngineObject
     internal Component AddComponentInstance(Component c)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed object {Name}");
+        if (IsTemplate) CloneCheck.ThrowIfUncopyable(c.GetType());
         c.Attach(this);
         if (c is Transform t)
         {

@@ -212,6 +212,7 @@ public class Transform : Component
         if (ReferenceEquals(parent, _parent)) return;
         if (parent is not null && (ReferenceEquals(parent, this) || parent.IsChildOf(this)))
             throw new InvalidOperationException($"Cannot parent {Name} under its own descendant {parent.Name}");
+        if (parent is not null && parent.GameObject.IsTemplate && !GameObject.IsTemplate) CloneCheck.ThrowIfUncopyable(GameObject);
 
         Vector3 worldPos = default, worldScale = default;
         Quaternion worldRot = default;

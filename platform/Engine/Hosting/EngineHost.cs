@@ -158,7 +158,8 @@ public abstract partial class EngineHost : IDisposable
     {
         if (options.DataFolder is { } given)
         {
-            Directory.CreateDirectory(given);
+            // Storage that cannot be used never stops the game; the preference store tells the player once.
+            UserDataFolder.TryCreate(given, out _);
             return (given, false);
         }
         var temp = Path.Combine(Path.GetTempPath(), "engine-host", Guid.NewGuid().ToString("N"));

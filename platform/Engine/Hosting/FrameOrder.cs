@@ -12,7 +12,8 @@ namespace Engine;
 ///       anything created in them;</item>
 /// <item><see cref="FramePhase.PreUpdate"/>: pointer events reach the UI;</item>
 /// <item>Update;</item>
-/// <item>routines and delayed calls whose waits are over;</item>
+/// <item>routines and delayed calls whose waits are over (a wait yielded during this frame, even in
+///       Start or Update, is first looked at in the next frame);</item>
 /// <item><see cref="FramePhase.PostUpdate"/>: tweens, animators, particles;</item>
 /// <item>LateUpdate;</item>
 /// <item><see cref="FramePhase.PostLateUpdate"/>: layout and canvases;</item>

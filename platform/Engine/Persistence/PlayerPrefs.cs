@@ -2,17 +2,23 @@ namespace Engine;
 
 /// <summary>
 /// The preference store of the current host: "prefs.json" in the host's data folder, loaded on
-/// first use. Values set and not saved are written when the host quits and when it is disposed.
+/// first use. What changes is written at the end of the frame (see <see cref="PreferenceStore.SaveChanges"/>),
+/// so progress reaches the disk without a save call at each place that changes it; values not yet
+/// written are saved when the host quits and when it is disposed.
 /// Main thread only (see <see cref="PreferenceStore"/>).
 /// </summary>
 public static class PlayerPrefs
 {
+    /// <summary>Runs after every other end-of-frame system, so what they change is in the same write.</summary>
+    const int SaveOrder = 10_000;
+
     static readonly HostLocal<PreferenceStore> s_store = new(Open);
 
     static PreferenceStore Open()
     {
         var host = EngineHost.Current;
-        var store = new PreferenceStore(host.DataFolder);
+        var store = new PreferenceStore(host.DataFolder, clock: () => host.Time.RealtimeDouble);
+        host.Systems.Add(FramePhase.FrameEnd, store.SaveChanges, SaveOrder);
         host.Quitting += () => store.Save();
         host.Disposing += () => store.Save();
         return store;

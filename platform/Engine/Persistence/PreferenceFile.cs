@@ -8,17 +8,26 @@ namespace Engine;
 /// <summary>
 /// The preference file's text: one JSON object with a format number and the values by type,
 /// <c>{"format":1,"ints":{...},"floats":{...},"strings":{...}}</c>, keys sorted. Reading is strict:
-/// anything that this writer would not have written makes the whole file count as damaged.
+/// anything that this writer would not have written makes the whole file count as damaged, with
+/// one allowance: a UTF-8 byte-order mark in front, which editors add and which changes nothing.
 /// </summary>
 internal static class PreferenceFile
 {
     public const int Format = 1;
+
+    /// <summary>
+    /// No file of the store is read or written beyond this size: far above any real save, it keeps
+    /// a link to an endless device or a runaway file from filling the memory.
+    /// </summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
 
     static readonly JsonWriterOptions s_writerOptions = new()
     {
         Indented = true,
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
     };
+
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     public static byte[] Write(IReadOnlyDictionary<string, PrefValue> values)
     {
@@ -56,7 +65,9 @@ internal static class PreferenceFile
     {
         values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         problem = "";
+        if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
         if (bytes.IsEmpty) { problem = "the file is empty"; return false; }
+        if (bytes.Length > MaxBytes) { problem = $"it is larger than {MaxBytes} bytes"; return false; }
         try
         {
             using var doc = JsonDocument.Parse(bytes.ToArray(), new JsonDocumentOptions { MaxDepth = 4 });
@@ -67,8 +78,10 @@ internal static class PreferenceFile
                 problem = "the format number is missing or unknown";
                 return false;
             }
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var section in root.EnumerateObject())
             {
+                if (!seen.Add(section.Name)) { problem = $"section '{section.Name}' appears twice"; return false; }
                 PrefKind kind;
                 switch (section.Name)
                 {
@@ -103,7 +116,8 @@ internal static class PreferenceFile
             case PrefKind.Int when e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i):
                 value = PrefValue.Of(i);
                 return true;
-            case PrefKind.Float when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float f):
+            // A number beyond the float range reads as an infinity; the writer keeps those as names.
+            case PrefKind.Float when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float f) && float.IsFinite(f):
                 value = PrefValue.Of(f);
                 return true;
             case PrefKind.Float when e.ValueKind == JsonValueKind.String && e.GetString() is "NaN" or "Infinity" or "-Infinity":

@@ -17,6 +17,9 @@ public sealed class Coroutine
 
     internal WaitKind Wait;
     internal double ResumeAt;
+
+    /// <summary>The frame in which the current wait was yielded; the frame pass first looks at it in a later frame.</summary>
+    internal int YieldedInFrame;
     internal CustomYieldInstruction? Custom;
     internal Coroutine? Awaited;
 

@@ -5,8 +5,10 @@ namespace Engine;
 /// <summary>
 /// Steps the routines of one host. A routine's first step runs inside StartCoroutine; later steps
 /// run where their wait says: after Update (next frame, game or real seconds, custom waits, other
-/// routines), after a fixed step, or at the end of the frame. Nested enumerators run inline and
-/// hand control back to their parent in the same step.
+/// routines), after a fixed step, or at the end of the frame. A wait of the pass after Update
+/// that was yielded during a frame is first looked at in the next frame, wherever the routine ran
+/// (Start, Update, a fixed step), so a next-frame wait always means the next frame. Nested
+/// enumerators run inline and hand control back to their parent in the same step.
 /// </summary>
 internal sealed class RoutineRunner
 {
@@ -85,6 +87,7 @@ internal sealed class RoutineRunner
         var t = _host.Time;
         c.Custom = null;
         c.Awaited = null;
+        c.YieldedInFrame = t.FrameCount;
         switch (yielded)
         {
             case null:
@@ -132,13 +135,13 @@ internal sealed class RoutineRunner
     }
 
     /// <summary>After Update: resumes routines whose wait is over.</summary>
-    public void RunFrame() => Run(ref _frame, ref _frameNext);
+    public void RunFrame() => Run(ref _frame, ref _frameNext, laterFrameOnly: true);
 
-    public void RunEndOfFrame() => Run(ref _endOfFrame, ref _endNext);
+    public void RunEndOfFrame() => Run(ref _endOfFrame, ref _endNext, laterFrameOnly: false);
 
-    public void RunFixed() => Run(ref _fixed, ref _fixedNext);
+    public void RunFixed() => Run(ref _fixed, ref _fixedNext, laterFrameOnly: false);
 
-    void Run(ref List<Coroutine> current, ref List<Coroutine> next)
+    void Run(ref List<Coroutine> current, ref List<Coroutine> next, bool laterFrameOnly)
     {
         // Routines filed during this pass wait for the next pass.
         (current, next) = (next, current);
@@ -149,6 +152,8 @@ internal sealed class RoutineRunner
             var c = list[i];
             if (c.IsDone) continue;
             if (c.Owner is not null && (c.Owner.IsDestroyed || !c.Owner.GameObject.ActiveInHierarchy)) { Stop(c); continue; }
+            // Yielded earlier in this frame (in Start, Update or a fixed step): not before the next one.
+            if (laterFrameOnly && c.YieldedInFrame == t.FrameCount) { next.Add(c); continue; }
             bool ready = c.Wait switch
             {
                 Coroutine.WaitKind.GameTime => t.TimeDouble + 1e-9 >= c.ResumeAt,

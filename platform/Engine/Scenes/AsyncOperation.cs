@@ -10,6 +10,12 @@ public class AsyncOperation
 
     public bool IsDone { get; private set; }
 
+    /// <summary>
+    /// True when the operation ended without doing its work: a scene load that a later immediate
+    /// single load replaced before it activated. It is done too, and <see cref="Completed"/> was raised.
+    /// </summary>
+    public bool IsCancelled { get; private set; }
+
     /// <summary>When false a scene load waits at 0.9 for activation.</summary>
     public bool AllowSceneActivation { get; set; } = true;
 
@@ -26,10 +32,16 @@ public class AsyncOperation
         remove => _completed -= value;
     }
 
-    internal void Finish()
+    internal void Finish() => End(cancelled: false);
+
+    /// <summary>Ends the operation without its work; the progress stays where it stopped.</summary>
+    internal void Cancel() => End(cancelled: true);
+
+    void End(bool cancelled)
     {
         if (IsDone) return;
-        Progress = 1f;
+        if (cancelled) IsCancelled = true;
+        else Progress = 1f;
         IsDone = true;
         var c = _completed;
         _completed = null;

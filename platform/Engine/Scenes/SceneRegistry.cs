@@ -110,7 +110,7 @@ internal sealed class SceneRegistry
         if (!scene.IsLoaded || ReferenceEquals(scene, Persistent)) return null;
         var op = new AsyncOperation();
         _pending.Add(new PendingLoad { Definition = new SceneDefinition(scene.Name), BuildIndex = -1, Mode = LoadSceneMode.Additive, Operation = op, Unload = scene });
-        if (!_host.InFrame) ApplyPending();
+        if (!_host.InFrame) Apply(endOfFrame: false);
         return op;
     }
 
@@ -143,17 +143,23 @@ internal sealed class SceneRegistry
     void Enqueue(SceneDefinition def, int index, LoadSceneMode mode, AsyncOperation? op)
     {
         _pending.Add(new PendingLoad { Definition = def, BuildIndex = index, Mode = mode, Operation = op });
-        if (op is null && !_host.InFrame) ApplyPending();
+        if (op is null && !_host.InFrame) Apply(endOfFrame: false);
     }
 
     // ---------------- applying ----------------
 
     /// <summary>
-    /// Runs at the end of each frame, after destroys: immediate loads happen now; asynchronous ones
-    /// advance (0.45 a frame up to 0.9) and, once allowed, activate. One operation at a time, in order.
+    /// Runs at the end of each frame, after destroys: immediate loads and unloads happen now;
+    /// asynchronous loads advance (0.45 a frame up to 0.9) and, once allowed, activate. One
+    /// operation at a time, in order, except that an immediate load never waits behind an
+    /// asynchronous one (see <see cref="PassWaitingLoads"/>).
     /// </summary>
-    public void ApplyPending()
+    public void ApplyPending() => Apply(endOfFrame: true);
+
+    /// <summary>Outside a frame only what needs no frame is applied; asynchronous loads move at frame ends.</summary>
+    void Apply(bool endOfFrame)
     {
+        PassWaitingLoads();
         while (_pending.Count > 0)
         {
             var p = _pending[0];
@@ -166,6 +172,7 @@ internal sealed class SceneRegistry
             }
             if (p.Operation is { } op)
             {
+                if (!endOfFrame) return;
                 if (op.Progress < 0.9f)
                 {
                     op.Progress = MathF.Min(0.9f, op.Progress + 0.45f);
@@ -178,6 +185,57 @@ internal sealed class SceneRegistry
             p.Operation?.Finish();
         }
     }
+
+    /// <summary>
+    /// The later request wins: an immediate load asked while asynchronous loads wait in the queue
+    /// (still advancing, or held at 0.9 until activation is allowed) does not wait for them. A
+    /// single load replaces every scene, so the asynchronous loads asked before it are cancelled
+    /// (done, not loaded, with a warning) and what else was asked before it happens in order; an
+    /// additive load goes ahead and leaves them queued.
+    /// </summary>
+    void PassWaitingLoads()
+    {
+        for (int k = 0; k < _pending.Count; k++)
+        {
+            var p = _pending[k];
+            if (p.Operation is not null || p.Unload is not null || FirstWaitingLoad(k) is not { } waiting) continue;
+            if (p.Mode == LoadSceneMode.Additive)
+            {
+                Log.Info($"Scene '{p.Definition.Name}' loads additively now, ahead of the load of '{waiting.Definition.Name}' still waiting at {Percent(waiting.Operation!)}");
+                _pending.RemoveAt(k);
+                LoadNow(p.Definition, p.BuildIndex, p.Mode);
+                k--;
+                continue;
+            }
+            var ahead = _pending.GetRange(0, k);
+            _pending.RemoveRange(0, k + 1);
+            foreach (var q in ahead)
+            {
+                if (q.Unload is not null)
+                {
+                    UnloadNow(q.Unload);
+                    q.Operation?.Finish();
+                }
+                else if (q.Operation is { } op)
+                {
+                    Log.Warning($"Load of scene '{q.Definition.Name}' (waiting at {Percent(op)}) cancelled: scene '{p.Definition.Name}' was asked for later and loads now");
+                    op.Cancel();
+                }
+                else LoadNow(q.Definition, q.BuildIndex, q.Mode);
+            }
+            LoadNow(p.Definition, p.BuildIndex, p.Mode);
+            k = -1;
+        }
+    }
+
+    PendingLoad? FirstWaitingLoad(int before)
+    {
+        for (int i = 0; i < before; i++)
+            if (_pending[i] is { Operation: not null, Unload: null } q) return q;
+        return null;
+    }
+
+    static string Percent(AsyncOperation op) => (op.Progress * 100f).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     void LoadNow(SceneDefinition def, int buildIndex, LoadSceneMode mode)
     {

@@ -48,8 +48,15 @@ public sealed class TimeState
         {
             if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Time scale must be 0 or more");
             _timeScale = value;
+            TimeScaleWrites++;
         }
     }
+
+    /// <summary>
+    /// How often <see cref="TimeScale"/> was set, the same value included: lets a service that sets
+    /// the scale tell later writes of others from its own, even when they wrote the same value.
+    /// </summary>
+    public int TimeScaleWrites { get; private set; }
 
     public int FrameCount { get; private set; }
 

@@ -105,46 +105,108 @@ public sealed class Sequence : Tween
         return seconds;
     }
 
-    private protected override void Render(float eased, int increments) => Sweep(_time, eased * (double)Duration);
+    private protected override void Render(float eased, int increments)
+    {
+        // A linear timeline uses the unrounded share, so entries fall exactly at their times.
+        double to = (IsLinear ? RenderShare : eased) * (double)Duration;
+        Sweep(_time, to);
+    }
+
+    /// <summary>A new round starts from the start values, and its early callbacks fire again.</summary>
+    private protected override void BeginNextRound() => Sweep(_time, 0);
 
     /// <summary>
-    /// Moves the timeline from one time to another. Forward, entries run in order and callbacks in
-    /// (from, to] fire (those at 0 too when starting); backward, tweens are moved back in reverse
+    /// Moves the timeline from one time to another. Forward, it stops at every time where an entry
+    /// fires (a callback, a nested tween's start, round end or end, a nested sequence's own entries),
+    /// so one long frame runs them in the order of their times, ties in the order added; callbacks
+    /// in (from, to] fire (those at 0 too when starting). Backward, tweens are moved back in reverse
     /// order, so the earliest one's start value is what stays, and nothing fires.
     /// </summary>
     void Sweep(double from, double to)
     {
+        if (to < from)
+        {
+            SweepBack(from, to);
+            return;
+        }
+        double at = from;
+        do
+        {
+            double next = NextEntryEvent(at);
+            if (!(next > at) || next > to) next = to;
+            SweepForward(at, next);
+            if (IsKilled) return;
+            at = next;
+        }
+        while (at < to);
+    }
+
+    void SweepForward(double from, double to)
+    {
         _time = to;
-        if (to >= from)
+        for (int i = 0; i < _entries.Count; i++)
         {
-            for (int i = 0; i < _entries.Count; i++)
+            var e = _entries[i];
+            if (e.Callback is not null)
             {
-                var e = _entries[i];
-                if (e.Callback is not null)
-                {
-                    if ((e.At > from || (_atStart && e.At == from)) && e.At <= to) Fire(e.Callback);
-                }
-                else
-                {
-                    var child = e.Tween!;
-                    if (e.At > to || e.At + child.FullDuration < from) continue;
-                    child.GotoPosition(to - e.At);
-                }
-                if (IsKilled) return;
+                if ((e.At > from || (_atStart && e.At == from)) && e.At <= to) Fire(e.Callback);
             }
-            _atStart = false;
-        }
-        else
-        {
-            for (int i = _entries.Count - 1; i >= 0; i--)
+            else
             {
-                var e = _entries[i];
-                if (e.Tween is not { } child || e.At > from || e.At + child.FullDuration < to) continue;
+                var child = e.Tween!;
+                if (e.At > to || e.At + child.FullDuration < from) continue;
                 child.GotoPosition(to - e.At);
-                if (IsKilled) return;
             }
-            if (to <= 0) _atStart = true;
+            if (IsKilled) return;
         }
+        _atStart = false;
+    }
+
+    void SweepBack(double from, double to)
+    {
+        _time = to;
+        for (int i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            if (e.Tween is not { } child || e.At > from || e.At + child.FullDuration < to) continue;
+            child.GotoPosition(to - e.At);
+            if (IsKilled) return;
+        }
+        if (to <= 0) _atStart = true;
+    }
+
+    /// <summary>The first time after <paramref name="time"/> on this timeline where an entry fires; infinity when none does.</summary>
+    double NextEntryEvent(double time)
+    {
+        double best = double.PositiveInfinity;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.At >= best) break; // entries are ordered by start, and nothing of an entry fires before its start
+            if (e.Callback is not null)
+            {
+                if (e.At > time + TimeTolerance) best = e.At;
+                continue;
+            }
+            var child = e.Tween!;
+            if (e.At + child.FullDuration <= time + TimeTolerance) continue;
+            double at = e.At + child.NextEventAfter(time - e.At);
+            if (at > time + TimeTolerance && at < best) best = at;
+        }
+        return best;
+    }
+
+    /// <summary>Inside a playing round of a linear nested sequence, its own entries are events of the outer timeline too.</summary>
+    internal override double NextEventAfter(double position)
+    {
+        double next = base.NextEventAfter(position);
+        double local = position - Delay;
+        if (!IsLinear || Duration <= 0f || local < 0) return next;
+        int round = (int)Math.Floor((local + TimeTolerance) / Duration);
+        if (Loops > 0) round = Math.Min(round, Loops - 1);
+        if (LoopType == LoopType.Yoyo && (round & 1) == 1) return next; // played backwards: nothing fires
+        double roundStart = Delay + round * (double)Duration;
+        return Math.Min(next, roundStart + NextEntryEvent(position - roundStart));
     }
 
     private protected override void OnKilled()

@@ -32,6 +32,12 @@ public abstract partial class Tween
 
     const double EndTolerance = 1e-5;
 
+    /// <summary>How far short of a start or a round's end still counts as there: sums of times are rarely exact.</summary>
+    private protected const double TimeTolerance = 1e-9;
+
+    // The share of its round the tween was last shown at (double, before the ease).
+    double _renderShare;
+
     double _position;
     int _loop;
     bool _started;
@@ -204,6 +210,29 @@ public abstract partial class Tween
 
     private protected bool IsKilled => _killed;
 
+    /// <summary>Linear ease and no curve: the shown share is the share of time.</summary>
+    private protected bool IsLinear => _ease == Ease.Linear && _curve is null;
+
+    /// <summary>The share of its round that <see cref="Render"/> shows, in double precision (before the ease).</summary>
+    private protected double RenderShare => _renderShare;
+
+    /// <summary>Playing on into the next round of a restarting or incremental loop.</summary>
+    private protected virtual void BeginNextRound() { }
+
+    /// <summary>
+    /// The first point of the timeline (delay included) after <paramref name="position"/> where
+    /// something fires: the start, the end of a round; infinity when nothing is left. A sequence
+    /// cuts a long frame at these points so that its entries run in the order of their times.
+    /// </summary>
+    internal virtual double NextEventAfter(double position)
+    {
+        double full = FullDuration;
+        if (position + TimeTolerance < _delay) return _delay;
+        if (_duration <= 0f || position + TimeTolerance >= full) return double.PositiveInfinity;
+        double roundEnd = _delay + (Math.Floor((position - _delay + TimeTolerance) / _duration) + 1) * _duration;
+        return Math.Min(roundEnd, full);
+    }
+
     /// <summary>One frame of the engine.</summary>
     internal void Tick(float deltaTime)
     {
@@ -227,7 +256,7 @@ public abstract partial class Tween
 
         // Nothing to show: still waiting to start, or finished and staying finished. A finished
         // part of a sequence may have lost its target without harm.
-        if (!_started && clamped < _delay)
+        if (!_started && clamped + TimeTolerance < _delay)
         {
             _position = clamped;
             return;
@@ -242,7 +271,7 @@ public abstract partial class Tween
         if (target < full) _endReached = false;
         _position = clamped;
 
-        if (clamped < _delay)
+        if (clamped + TimeTolerance < _delay)
         {
             // Swept back into the delay: show the start again.
             if (_started && old > clamped) Advance(Math.Max(0, old - _delay), 0);
@@ -282,15 +311,20 @@ public abstract partial class Tween
         }
         if (to >= from)
         {
-            while (_loop < last && to >= (_loop + 1) * d)
+            while (_loop < last && to + TimeTolerance >= (_loop + 1) * d)
             {
                 RenderRound(_loop, 1.0);
                 if (_killed) return;
                 Fire(StepCompleteCallback);
                 if (_killed) return;
                 _loop++;
+                if (_loopType != LoopType.Yoyo)
+                {
+                    BeginNextRound();
+                    if (_killed) return;
+                }
             }
-            RenderRound(_loop, Math.Min(1.0, (to - _loop * d) / d));
+            RenderRound(_loop, Math.Clamp((to - _loop * d) / d, 0.0, 1.0));
         }
         else
         {
@@ -307,7 +341,8 @@ public abstract partial class Tween
     void RenderRound(int loop, double share)
     {
         bool backwards = _loopType == LoopType.Yoyo && (loop & 1) == 1;
-        float t = (float)(backwards ? 1.0 - share : share);
+        _renderShare = backwards ? 1.0 - share : share;
+        float t = (float)_renderShare;
         float eased = _curve is null ? Easing.Evaluate(_ease, t) : _curve(t);
         Render(eased, _loopType == LoopType.Incremental ? loop : 0);
     }

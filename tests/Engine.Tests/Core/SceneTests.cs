@@ -74,6 +74,52 @@ public class SceneTests : HostTest
     }
 
     [Fact]
+    public void An_immediate_single_load_does_not_wait_behind_a_held_one_and_cancels_it()
+    {
+        var held = SceneManager.LoadSceneAsync("Level")!;
+        held.AllowSceneActivation = false;
+        var ended = new List<string>();
+        held.Completed += op => ended.Add($"done, cancelled {op.IsCancelled}");
+        Host.Step(3);
+        Assert.Equal(0.9f, held.Progress, 3);
+
+        var asker = new GameObject("asker").AddComponent<Probe>();
+        asker.OnUpdate = _ => { SceneManager.LoadScene("Menu"); asker.OnUpdate = null; };
+        Host.Step();
+
+        Assert.Equal("Menu", SceneManager.GetActiveScene().Name);
+        Assert.True(held.IsDone);
+        Assert.True(held.IsCancelled);
+        Assert.Equal(0.9f, held.Progress, 3); // not loaded, so not 100%
+        Assert.Equal(["done, cancelled True"], ended);
+        Assert.Contains(Host.Logs.Recent, l => l.Type == LogType.Warning && l.Message.Contains("'Level'") && l.Message.Contains("'Menu'"));
+
+        held.AllowSceneActivation = true;
+        Host.Step(3);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().Name);
+        Assert.Null(GameObject.Find("level-root"));
+    }
+
+    [Fact]
+    public void An_immediate_additive_load_goes_ahead_of_a_held_one_which_still_loads_when_allowed()
+    {
+        var held = SceneManager.LoadSceneAsync("Level")!;
+        held.AllowSceneActivation = false;
+        Host.Step(3);
+
+        SceneManager.LoadScene("Menu", LoadSceneMode.Additive); // outside a frame: at once
+        Assert.NotNull(GameObject.Find("menu-root"));
+        Assert.Equal(0.9f, held.Progress, 3);
+        Assert.False(held.IsDone);
+
+        held.AllowSceneActivation = true;
+        Host.Step();
+        Assert.True(held.IsDone);
+        Assert.False(held.IsCancelled);
+        Assert.Equal("Level", SceneManager.GetActiveScene().Name);
+    }
+
+    [Fact]
     public void Created_scenes_can_be_activated_and_unloaded()
     {
         var changes = new List<string>();

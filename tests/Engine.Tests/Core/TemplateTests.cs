@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 
@@ -87,6 +88,76 @@ public class TemplateTests : HostTest
         Assert.Equal(3.5f, w.Speed);
         Assert.Equal(0, w.RunTimeOnly);
         Assert.Same(template, wiring.GameObject);
+    }
+
+    public class Collections : Behaviour
+    {
+        public Dictionary<string, Transform> ByName = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<Transform> Marked = new(ReferenceEqualityComparer.Instance);
+        public Stack<string> Undo = new();
+        public Queue<int> Waiting = new();
+        public SortedSet<int> Descending = new(Comparer<int>.Create((a, b) => b.CompareTo(a)));
+        public IEnumerable<int> Behind = new List<int> { 1, 2 };
+    }
+
+    [Fact]
+    public void Each_copy_gets_its_own_collections_with_the_original_comparers()
+    {
+        var template = GameObject.CreateTemplate("Holder");
+        var c = template.AddComponent<Collections>();
+        var child = new GameObject("child").Transform;
+        child.SetParent(template.Transform, false);
+        c.ByName["Muzzle"] = child;
+        c.Marked.Add(child);
+        c.Undo.Push("first");
+        c.Undo.Push("second");
+        c.Waiting.Enqueue(1);
+        c.Waiting.Enqueue(2);
+        c.Descending.UnionWith([1, 3, 2]);
+
+        var copy = EngineObject.Instantiate(c);
+        var copiedChild = copy.Transform.GetChild(0);
+
+        Assert.NotSame(c.ByName, copy.ByName);
+        Assert.Same(c.ByName.Comparer, copy.ByName.Comparer);
+        Assert.Same(copiedChild, copy.ByName["MUZZLE"]);
+        Assert.NotSame(c.Marked, copy.Marked);
+        Assert.Same(c.Marked.Comparer, copy.Marked.Comparer);
+        Assert.Equal([copiedChild], copy.Marked);
+        Assert.Equal(["second", "first"], copy.Undo);
+        Assert.Equal([1, 2], copy.Waiting);
+        Assert.Equal([3, 2, 1], copy.Descending);
+        Assert.NotSame(c.Behind, copy.Behind);
+
+        copy.Marked.Clear();
+        Assert.Single(c.Marked);
+    }
+
+    public class Pending : Behaviour { public ConcurrentQueue<int> Work = new(); }
+
+    public class Grid : Behaviour { public int[,] Cells = new int[2, 2]; }
+
+    public class Hidden : Behaviour { public IEnumerable<int> Items = new ConcurrentBag<int>(); }
+
+    [Fact]
+    public void A_collection_a_copy_could_only_share_is_refused_naming_its_type_and_field()
+    {
+        var template = GameObject.CreateTemplate("T");
+        var added = Assert.Throws<InvalidOperationException>(() => template.AddComponent<Pending>());
+        Assert.StartsWith("Pending.Work holds ConcurrentQueue<Int32>", added.Message);
+        Assert.Contains("Grid.Cells holds Int32[,]", Assert.Throws<InvalidOperationException>(() => template.AddComponent<Grid>()).Message);
+
+        // A live object moved under a template is checked too, and stays where it was.
+        var live = new GameObject("live");
+        live.AddComponent<Pending>();
+        Assert.Throws<InvalidOperationException>(() => live.Transform.SetParent(template.Transform));
+        Assert.Null(live.Transform.Parent);
+        Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(live));
+
+        // Behind an interface only the value tells: refused when copied.
+        var hidden = template.AddComponent<Hidden>();
+        var copied = Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(hidden));
+        Assert.StartsWith("Hidden.Items holds ConcurrentBag<Int32>", copied.Message);
     }
 
     [Fact]

@@ -124,6 +124,10 @@ public sealed class PlayerPrefsTests : IDisposable
             { "wrong value type", """{"format":1,"ints":{"gold":"lots"}}"""u8.ToArray() },
             { "a key twice", """{"format":1,"ints":{"gold":1},"strings":{"gold":"x"}}"""u8.ToArray() },
             { "zeroed by a crash", new byte[good.Length] },
+            // The writer keeps infinities as names, so a number that overflows to one is not its work.
+            { "a float beyond the float range", """{"format":1,"floats":{"volume":1e39}}"""u8.ToArray() },
+            { "a section twice", """{"format":1,"ints":{"gold":1},"ints":{"level":2}}"""u8.ToArray() },
+            { "the format twice", """{"format":2,"format":1,"ints":{}}"""u8.ToArray() },
         };
     }
 
@@ -150,6 +154,18 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         Restart();
         Assert.Equal(5, PlayerPrefs.GetInt("gold"));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_as_it_is()
+    {
+        _host.Dispose();
+        File.WriteAllBytes(PrefsFile, [0xEF, 0xBB, 0xBF, .. PreferenceFileText(("gold", 7))]);
+
+        _host = NewHost();
+        Assert.Equal(7, PlayerPrefs.GetInt("gold"));
+        Assert.Empty(SetAside);
+        Assert.DoesNotContain(_host.Logs.Recent, e => e.Type != LogType.Info);
     }
 
     [Fact]

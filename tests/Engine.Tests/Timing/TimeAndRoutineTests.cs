@@ -94,6 +94,49 @@ public class TimeAndRoutineTests : HostTest
         done();
     }
 
+    /// <summary>Starts a routine from the named callback in frame 2 and notes the frames its two next-frame waits end in.</summary>
+    sealed class Starter : Behaviour
+    {
+        public string Where = "";
+        public readonly List<int> Resumed = new();
+        bool _started;
+
+        IEnumerator TwoFrames()
+        {
+            yield return null;
+            Resumed.Add(Time.FrameCount);
+            yield return null;
+            Resumed.Add(Time.FrameCount);
+        }
+
+        void StartHere(string where)
+        {
+            if (_started || Where != where || (where != "Start" && Time.FrameCount != 2)) return;
+            _started = true;
+            StartCoroutine(TwoFrames());
+        }
+
+        protected override void Start() => StartHere("Start");
+        protected override void FixedUpdate() => StartHere("FixedUpdate");
+        protected override void Update() => StartHere("Update");
+        protected override void LateUpdate() => StartHere("LateUpdate");
+    }
+
+    [Theory]
+    [InlineData("Start")]
+    [InlineData("FixedUpdate")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    public void A_next_frame_wait_ends_in_the_next_frame_wherever_the_routine_started(string where)
+    {
+        Host.Time.FixedDeltaTime = 1f / 60f;
+        Host.Step(); // frame 1
+        var starter = new GameObject("starter").AddComponent<Starter>();
+        starter.Where = where;
+        Host.Step(4);
+        Assert.Equal([3, 4], starter.Resumed);
+    }
+
     [Fact]
     public void Routines_stop_with_their_host_and_by_handle()
     {

@@ -49,6 +49,46 @@ public class SequenceTests : TweenTest
         Assert.False(seq.IsActive);
     }
 
+    public static TheoryData<string, string[]> LongFrameTimelines => new()
+    {
+        { "a nested tween ends after a callback", ["cue 0.45", "tween done 0.5"] },
+        { "a delayed nested tween starts after a callback", ["cue 0.45", "tween starts 0.5"] },
+        { "a nested round ends after a callback", ["cue 0.2", "round", "round"] },
+        { "a nested sequence's callback comes after an outer one", ["cue 0.45", "inner cue 0.5"] },
+        { "a looping sequence's early callback in a frame that crosses rounds", ["cue round 1", "cue round 2"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongFrameTimelines))]
+    public void In_a_long_frame_the_timeline_runs_in_the_order_of_its_own_times(string timeline, string[] expected)
+    {
+        var t = NewObject();
+        var seq = new Sequence();
+        switch (timeline)
+        {
+            case "a nested tween ends after a callback":
+                seq.Append(t.TweenMoveX(1f, 0.5f).OnComplete(Note("tween done 0.5"))).InsertCallback(0.45f, Note("cue 0.45"));
+                break;
+            case "a delayed nested tween starts after a callback":
+                seq.Append(t.TweenMoveX(1f, 0.25f).SetDelay(0.5f).OnStart(Note("tween starts 0.5"))).InsertCallback(0.45f, Note("cue 0.45"));
+                break;
+            case "a nested round ends after a callback":
+                seq.Append(t.TweenMoveX(1f, 0.25f).SetLoops(2).OnStepComplete(Note("round")))
+                    .InsertCallback(0.2f, Note("cue 0.2"));
+                break;
+            case "a nested sequence's callback comes after an outer one":
+                seq.Append(new Sequence().AppendInterval(0.5f).AppendCallback(Note("inner cue 0.5"))).InsertCallback(0.45f, Note("cue 0.45"));
+                break;
+            case "a looping sequence's early callback in a frame that crosses rounds":
+                int round = 0;
+                seq.InsertCallback(0.1f, () => Calls.Add($"cue round {++round}")).AppendInterval(0.5f).SetLoops(2);
+                break;
+        }
+        for (int i = 0; i < 4; i++) Host.RunFrame(0.3); // long frames, under the frame cap
+        Assert.Equal(expected, Calls);
+        Assert.False(seq.IsActive);
+    }
+
     [Fact]
     public void A_yoyo_sequence_plays_back_and_fires_its_callbacks_forward_only()
     {

@@ -99,7 +99,10 @@ public class TextTests : UiTest
         var red = Color.FromBytes(255, 0, 0);
         var got = string.Concat(st.Select(s => (s.Bold, s.HasColor && s.Color.Approximately(red)) switch
         {
-            (false, false) => '.', (true, false) => 'b', (false, true) => 'r', _ => 'R',
+            (false, false) => '.',
+            (true, false) => 'b',
+            (false, true) => 'r',
+            _ => 'R',
         }));
         Assert.Equal(styles, got);
     }

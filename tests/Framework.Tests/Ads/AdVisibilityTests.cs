@@ -81,7 +81,7 @@ public class AdVisibilityTests : AdsTest
         Script.Then(AdOutcome.Watched, delay: 1f);
         AdsManager.ShowRewardedAd(null, null);
         Assert.Equal(OfferReply.ShowWithAds, offer.TryShow("MainScene", "FortressScene"));
-        Assert.Single(Manager.ShowCalls);
+        Assert.Single(Script.Presented);
     }
 
     [Fact]

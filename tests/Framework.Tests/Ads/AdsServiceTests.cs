@@ -119,7 +119,7 @@ public class AdsServiceTests : AdsTest
         RequestRewarded(outcomes, "second");
         Host.RunFor(1.2f);
         Assert.Equal(["over interstitial failed", "second failed", "first paid"], outcomes);
-        Assert.Equal([AdFormat.Interstitial, AdFormat.Rewarded], Manager.ShowCalls);
+        Assert.Equal([AdFormat.Interstitial, AdFormat.Rewarded], Script.Presented.Select(p => p.Format));
     }
 
     [Fact]

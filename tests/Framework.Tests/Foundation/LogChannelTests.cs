@@ -105,4 +105,17 @@ public class LogChannelTests : FrameworkTest
         }
         finally { CultureInfo.CurrentCulture = culture; }
     }
+
+    [Fact]
+    public void A_log_folder_that_cannot_be_made_keeps_no_file_says_so_once_and_stops_nothing()
+    {
+        File.WriteAllText(Path.Combine(Host.DataFolder, "logs"), "a file in the folder's place");
+        var file = LogFile.Start();
+        Assert.NotNull(file.Problem);
+
+        ZudDebug.Game.Warning("the game goes on");
+        Log.Error("and so does its log");
+        Assert.Single(Problems, p => p.Contains("No log file is kept", StringComparison.Ordinal));
+        Assert.Contains(Problems, p => p.EndsWith("and so does its log", StringComparison.Ordinal));
+    }
 }

@@ -43,6 +43,24 @@ public class NextFrameCallTests : FrameworkTest
     }
 
     [Fact]
+    public void Save_requests_and_the_engine_store_saving_its_own_changes_never_write_twice_in_a_frame()
+    {
+        var store = PlayerPrefs.Store;
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            // Changed before the request and again after the queue ran: two chances to write in one frame.
+            FoundationPlatform.Prefs.SetString("stamp", "a" + frame);
+            NextFrameCall.SavePrefs();
+            NextFrameCall.Add(() => PlayerPrefs.SetInt("frame", frame));
+            int before = store.WriteCount;
+            Host.Step();
+            Assert.InRange(store.WriteCount - before, 0, 1);
+        }
+        Host.RunFor(0.5f);
+        Assert.Equal(30, new PreferenceStore(Host.DataFolder).GetInt("frame"));
+    }
+
+    [Fact]
     public void What_a_running_action_adds_waits_for_the_following_frame_and_a_failure_stops_nothing()
     {
         NextFrameCall.Add(() => { _calls.Add("first"); NextFrameCall.Add(() => _calls.Add("added")); });

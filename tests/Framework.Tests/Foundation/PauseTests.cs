@@ -60,6 +60,20 @@ public class PauseTests : FrameworkTest
         Assert.Equal(0.5f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]      // the no-connection block shows while paused
+    [InlineData(1f, 0.0001f)] // the game pauses itself behind the pause
+    public void A_time_scale_the_game_sets_while_paused_survives_the_resume(float before, float setWhilePaused)
+    {
+        Time.TimeScale = before;
+        PauseManager.SetPause(true);
+        Host.Step();
+        Time.TimeScale = setWhilePaused;
+        Host.RunFor(0.1f);
+        PauseManager.SetPause(false);
+        Assert.Equal(setWhilePaused, Time.TimeScale);
+    }
+
     [Fact]
     public void A_manual_pause_outlasts_the_application_going_to_the_background_and_back()
     {

@@ -96,7 +96,9 @@ public class SafeEventTests : FrameworkTest
         { "B removes and re-adds itself", ["A", "B", "C", "D"] },
         { "B re-adds A", ["A", "B", "C", "D"] },
         { "B clears", ["A", "B"] },
-        { "D adds E", ["A", "B", "C", "D", "E"] },
+        { "A adds E", ["A", "B", "C", "D", "E"] },
+        { "D adds E", ["A", "B", "C", "D"] },          // the last one's addition waits for the next pass
+        { "D removes itself and adds E", ["A", "B", "C", "D"] },
         { "B adds E and removes C", ["A", "B", "D", "E"] },
     };
 
@@ -120,7 +122,9 @@ public class SafeEventTests : FrameworkTest
                     case "B removes and re-adds itself" when n == "B": ev -= handlers["B"]; ev += handlers["B"]; break;
                     case "B re-adds A" when n == "B": ev -= handlers["A"]; ev += handlers["A"]; break;
                     case "B clears" when n == "B": ev!.Clear(); break;
+                    case "A adds E" when n == "A": ev += handlers["E"]; break;
                     case "D adds E" when n == "D": ev += handlers["E"]; break;
+                    case "D removes itself and adds E" when n == "D": ev -= handlers["D"]; ev += handlers["E"]; break;
                     case "B adds E and removes C" when n == "B": ev += handlers["E"]; ev -= handlers["C"]; break;
                 }
             };
@@ -131,6 +135,15 @@ public class SafeEventTests : FrameworkTest
 
         Assert.Equal(expected, _calls);
         Assert.Empty(Problems);
+
+        // Whatever was added is there for the next pass.
+        if (change.Contains("adds E"))
+        {
+            _calls.Clear();
+            change = "";
+            ev!.Invoke();
+            Assert.Equal("E", _calls[^1]);
+        }
     }
 
     [Fact]

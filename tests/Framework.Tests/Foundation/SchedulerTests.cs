@@ -122,4 +122,57 @@ public class SchedulerTests : FrameworkTest
             for (int i = 0; i < n; i++) yield return null;
         }
     }
+
+    /// <summary>A restartable routine that waits the given number of frames, then ends.</summary>
+    sealed class FrameWaits(int frames) : IEnumerator
+    {
+        int _done;
+        public object? Current => null;
+        public bool MoveNext() => _done++ < frames;
+        public void Reset() => _done = 0;
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 0, 1, 2, 3 })] // ends as soon as it starts: restarted in the next frame
+    [InlineData(1, new[] { 1, 2, 3 })]    // ends a frame later: restarted at once
+    public void A_repeating_wait_on_a_routine_restarts_it_at_most_once_a_frame(int routineFrames, int[] callFrames)
+    {
+        var frames = new List<int>();
+        CoroutineHandler.Wait? wait = null;
+        wait = new CoroutineHandler.Wait(new FrameWaits(routineFrames), () =>
+        {
+            frames.Add(Time.FrameCount);
+            if (frames.Count > 100) wait!.repeating = false; // keeps a spinning frame from hanging the test
+        }, repeating: true);
+        CoroutineHandler.Start(wait);
+        Host.Step(3);
+        Assert.Equal(callFrames, frames);
+    }
+
+    [Fact]
+    public void A_repeating_wait_refuses_a_routine_that_cannot_restart()
+    {
+        var e = Assert.Throws<ArgumentException>(() => CoroutineHandler.Start(Once(), () => _calls.Add("again"), repeating: true));
+        Assert.Contains("cannot restart the routine", e.Message);
+        Assert.Contains(nameof(Once), e.Message); // the iterator's type carries its method's name
+
+        // One whose Reset fails later stops repeating with an error instead of spinning.
+        var flaky = new FlakyReset();
+        CoroutineHandler.Start(flaky, () => _calls.Add("called"), repeating: true);
+        Host.Step(3);
+        Assert.Equal(["called"], _calls);
+        Assert.Single(Logged(LogType.Error), m => m.Contains("cannot restart") && m.Contains(nameof(FlakyReset)));
+
+        static IEnumerator Once()
+        {
+            yield return null;
+        }
+    }
+
+    sealed class FlakyReset : IEnumerator
+    {
+        public object? Current => null;
+        public bool MoveNext() => false;
+        public void Reset() => throw new InvalidOperationException("already used");
+    }
 }

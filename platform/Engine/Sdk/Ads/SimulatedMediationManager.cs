@@ -31,9 +31,6 @@ public sealed class SimulatedMediationManager : IMediationManager
 
     public bool ReturnToAppAds { get; private set; }
 
-    /// <summary>Full-screen formats asked to show, in order (also those that failed).</summary>
-    public List<AdFormat> ShowCalls { get; } = new();
-
     public event Action<ImpressionData>? OnInterstitialOpening;
     public event Action<string>? OnInterstitialFailedToShow;
     public event Action? OnInterstitialClosed;
@@ -59,7 +56,6 @@ public sealed class SimulatedMediationManager : IMediationManager
     public void ShowAd(AdFormat format)
     {
         if (format == AdFormat.Banner) throw new ArgumentException("A banner is shown through its view", nameof(format));
-        ShowCalls.Add(format);
         string? error = !_enabled.Contains(format) ? "FormatDisabled"
             : Current is not null ? "AnotherAdShowing"
             : !IsReadyAd(format) ? "NotReady"

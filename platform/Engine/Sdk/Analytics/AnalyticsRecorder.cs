@@ -5,7 +5,7 @@ public sealed class AnalyticsRecorder : IAnalyticsSdk
 {
     readonly Func<DateTime> _utcNow;
 
-    public AnalyticsRecorder(Func<DateTime>? utcNow = null) => _utcNow = utcNow ?? (() => DateTime.UtcNow);
+    public AnalyticsRecorder(Func<DateTime>? utcNow = null) => _utcNow = utcNow ?? (static () => WallClock.UtcNow);
 
     public List<AnalyticsEvent> Events { get; } = new();
 

@@ -24,7 +24,7 @@ public sealed class LocalAnalyticsLog : IAnalyticsSdk, IDisposable
     {
         Folder = folder;
         MaxBytes = maxBytes;
-        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _utcNow = utcNow ?? (static () => WallClock.UtcNow);
     }
 
     public string Folder { get; }

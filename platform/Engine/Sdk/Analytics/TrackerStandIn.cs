@@ -8,7 +8,7 @@ namespace Engine.Sdk;
 /// </summary>
 public sealed class TrackerStandIn : IInstallTracker, IAttributionSdk, IAttributionTracker
 {
-    /// <summary>What the trackers were asked, e.g. "Start ••••••••1234", "Connect".</summary>
+    /// <summary>What the trackers were asked, e.g. "Start ••••••••1234", "Connect"; the latest few hundred.</summary>
     public List<string> Calls { get; } = new();
 
     public string? InstallKey { get; private set; }
@@ -45,6 +45,8 @@ public sealed class TrackerStandIn : IInstallTracker, IAttributionSdk, IAttribut
 
     void Record(string call)
     {
+        // Every banner shown reports revenue, so a long session would grow the record without end.
+        if (Calls.Count >= 512) Calls.RemoveRange(0, 256);
         Calls.Add(call);
         Log.Info("Tracker stand-in: " + call);
     }

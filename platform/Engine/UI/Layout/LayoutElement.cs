@@ -58,8 +58,12 @@ public static class LayoutUtility
             {
                 float v = (axis, kind) switch
                 {
-                    (0, 0) => le.MinWidth, (0, 1) => le.PreferredWidth, (0, _) => le.FlexibleWidth,
-                    (_, 0) => le.MinHeight, (_, 1) => le.PreferredHeight, _ => le.FlexibleHeight,
+                    (0, 0) => le.MinWidth,
+                    (0, 1) => le.PreferredWidth,
+                    (0, _) => le.FlexibleWidth,
+                    (_, 0) => le.MinHeight,
+                    (_, 1) => le.PreferredHeight,
+                    _ => le.FlexibleHeight,
                 };
                 if (v >= 0) overrideValue = v;
                 continue;
@@ -67,8 +71,12 @@ public static class LayoutUtility
             if (c is not ILayoutElement e || (c is Behaviour b && !b.IsActiveAndEnabled)) continue;
             float value = (axis, kind) switch
             {
-                (0, 0) => e.MinWidth, (0, 1) => e.PreferredWidth, (0, _) => e.FlexibleWidth,
-                (_, 0) => e.MinHeight, (_, 1) => e.PreferredHeight, _ => e.FlexibleHeight,
+                (0, 0) => e.MinWidth,
+                (0, 1) => e.PreferredWidth,
+                (0, _) => e.FlexibleWidth,
+                (_, 0) => e.MinHeight,
+                (_, 1) => e.PreferredHeight,
+                _ => e.FlexibleHeight,
             };
             if (value > best) best = value;
         }

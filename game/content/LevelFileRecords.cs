@@ -1,0 +1,46 @@
+namespace Game;
+
+// The JSON shape of the level and route files under "Data/Levels/", field for field. Every field is
+// nullable so that a missing one can be told from a zero and named in the error.
+
+/// <summary>A level file: one designed level.</summary>
+internal sealed class LevelFile
+{
+    public string? name;
+    public string? type;
+    public string? control;
+    public int? route;
+    public int? colors;
+    public float? speed;
+    public float? backSpeed;
+    public float? startDistance;
+    public string? head;
+    public int? reward;
+    public SectorRecord?[]? snake;
+    public SectorRecord?[]? secondSnake;
+}
+
+/// <summary>One body sector of a level file's snake.</summary>
+internal sealed class SectorRecord
+{
+    public int? health;
+    public string? powerUp;
+}
+
+/// <summary>A route file: the paths a level's snakes ride, each through its anchors from far to near.</summary>
+internal sealed class RouteFile
+{
+    public RoutePathRecord?[]? paths;
+}
+
+internal sealed class RoutePathRecord
+{
+    public RouteAnchorRecord?[]? anchors;
+}
+
+/// <summary>A point a path passes through, on the ground plane (x across, z along the road).</summary>
+internal sealed class RouteAnchorRecord
+{
+    public float? x;
+    public float? z;
+}

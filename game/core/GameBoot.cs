@@ -1,0 +1,39 @@
+using System.Numerics;
+using Zud;
+
+namespace Game;
+
+/// <summary>
+/// Starts the game: the framework's first start-up step, the scene list, the start-up scene with
+/// the root, then the main scene.
+/// </summary>
+public static class GameBoot
+{
+    public static void Start()
+    {
+        ZudStartup.BeforeFirstScene();
+        SceneManager.SetBuildList(
+            new SceneDefinition("InitScene", _ => BuildInitScene()),
+            new SceneDefinition("MainScene"),
+            new SceneDefinition("FortressScene", _ => BuildFortressScene()));
+        SceneManager.LoadScene((int)SceneType.None);
+    }
+
+    static void BuildInitScene()
+    {
+        var content = GameContent.Get();
+        // The root outlives scene loads: only the first start-up scene of a process creates it.
+        if (GameSingleton.Instance is null) EngineObject.Instantiate(content.Root);
+        EngineObject.DontDestroyOnLoad(EventSystem.EnsureExists());
+        new GameObject("SceneLoader").AddComponent<FirstSceneLoader>();
+    }
+
+    static void BuildFortressScene()
+    {
+        var cam = new GameObject("Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.Position = new Vector3(0f, 6f, -8f);
+        cam.Transform.LookAt(Vector3.Zero);
+        cam.AddComponent<Camera>();
+    }
+}

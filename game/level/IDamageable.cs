@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>What a bullet or an explosion can hurt.</summary>
+public interface IDamageable
+{
+    void TakeDamage(float damage);
+
+    void Kill();
+}

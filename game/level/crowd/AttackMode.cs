@@ -1,0 +1,3 @@
+namespace Game;
+
+public enum AttackMode { Target = 0, Chase = 1 }

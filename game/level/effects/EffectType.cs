@@ -1,0 +1,3 @@
+namespace Game;
+
+public enum EffectType { Freeze = 0 }

@@ -1,0 +1,3 @@
+namespace Game;
+
+public enum CardsBoxType { Common = 0, Big = 1 }

@@ -1,0 +1,3 @@
+namespace Game;
+
+public enum LeagueType { Iron = 0, Bronze = 1, Silver = 2, Gold = 3 }

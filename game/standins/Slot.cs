@@ -1,0 +1,4 @@
+namespace Game;
+
+/// <summary>A fortress slot that spawns a defender.</summary>
+public class Slot : Behaviour { }

@@ -1,0 +1,135 @@
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>Every designed level, played by the automated player with what a player would own by then.</summary>
+public class ContentTests : GameTest
+{
+    /// <summary>The campaign's 24 level files, by index.</summary>
+    public static IEnumerable<object[]> CampaignLevels()
+    {
+        for (int i = 0; i < 24; i++) yield return new object[] { i };
+    }
+
+    /// <summary>The weapon and upgrades a player plausibly has at a level: a new gun every five levels, levelled up on the way.</summary>
+    static void GiveLoadout(int index)
+    {
+        var weapons = new[] { WeaponType.Pistol, WeaponType.Uzi, WeaponType.AutomaticRifle, WeaponType.Machinegun, WeaponType.Machinegun };
+        var weapon = weapons[Math.Min(index / 5, weapons.Length - 1)];
+        PlayerPrefs.SetInt("EquipedWeapon", (int)weapon);
+        PlayerPrefs.SetInt(weapon + "Level", 1 + index % 5 / 2 + (index >= 20 ? 2 : 0));
+        foreach (var p in new[] { "Damage", "FireRate", "Penetration", "Freeze", "SlowDown" }) PlayerPrefs.SetInt(p + "Level", 1 + index / 6);
+    }
+
+    void StartLevel(int index)
+    {
+        Boot();
+        PlayerPrefs.SetInt("CurrentLevel", index);
+        GiveLoadout(index);
+        GameSingleton.Instance!.RestartLevel();
+        Host.Step();
+        Assert.Equal(LevelDesigns.Campaign[index].Name + "(Clone)", CurrentLevel.Name);
+        PressPlay();
+    }
+
+    [Theory]
+    [MemberData(nameof(CampaignLevels))]
+    public void Each_designed_level_is_won_by_aiming_and_lost_without_firing(int index)
+    {
+        StartLevel(index);
+        Host.RunUntil(() =>
+        {
+            AutoPlayer.Aim(Host, CurrentLevel);
+            return Gm.GetLevelState() == LevelState.End;
+        }, 150 * 60, $"level {index + 1} ends");
+        Assert.Equal(index + 1, PlayerPrefs.GetInt("CurrentLevel"));
+
+        StartLevel(index);
+        AutoPlayer.Disarm(CurrentLevel);
+        Host.RunUntil(() => Gm.GetLevelState() == LevelState.End, 150 * 60, $"level {index + 1} is lost");
+        Assert.Equal(index, PlayerPrefs.GetInt("CurrentLevel"));
+    }
+
+    [Fact]
+    public void The_campaign_is_its_24_level_files_in_order_and_every_level_file_reads()
+    {
+        Assert.Empty(LevelDesigns.Problems);
+        Assert.Equal(Enumerable.Range(1, 24).Select(n => "Level " + n), LevelDesigns.Campaign.Select(d => d.Name));
+        Assert.Equal("Data/Levels/Campaign/Level07.json", LevelDesigns.Campaign[6].Source);
+        Assert.Equal(LevelType.Fortress, LevelDesigns.Campaign[4].Type);
+        Assert.NotNull(LevelDesigns.Campaign[11].SecondSnake);
+        Assert.Equal(("Bonus", "Fortress", "Boss"), (LevelDesigns.Bonus?.Name, LevelDesigns.FortressRandom?.Name, LevelDesigns.Boss?.Name));
+        Assert.Equal(50, LevelDesigns.Bonus!.Reward);
+    }
+
+    [Fact]
+    public void The_designed_levels_get_harder()
+    {
+        static int Total(LevelDesign d) => d.Snake.Sum(s => s.health);
+        var campaign = LevelDesigns.Campaign;
+        Assert.True(Total(campaign[^1]) > 4 * Total(campaign[0]));
+        Assert.True(campaign[^1].Speed > campaign[0].Speed);
+    }
+
+    const string Good = """
+        {
+          "name": "Probe", "type": "Slide", "control": "Slide", "route": 3, "colors": 0,
+          "speed": 1.2, "backSpeed": 2.5, "startDistance": 12, "head": "Devil",
+          "snake": [ { "health": 8 }, { "health": 15, "powerUp": "AddGun" } ]
+        }
+        """;
+
+    [Fact]
+    public void A_sound_level_file_reads_as_its_design()
+    {
+        var d = LevelDesigns.Parse("Data/Levels/Campaign/Probe", Good);
+        Assert.Equal(("Probe", LevelType.Slide, 3, 1.2f, SectorHeadType.Devil, 0), (d.Name, d.Type, d.Route, d.Speed, d.Head, d.Reward));
+        Assert.Equal(new[] { (8, PowerUpType.None), (15, PowerUpType.AddGun) }, d.Snake.Select(s => (s.health, s.powerUpType)));
+        Assert.Null(d.SecondSnake);
+    }
+
+    [Theory]
+    [InlineData("\"speed\": 1.2, ", "", "speed", "is missing")]
+    [InlineData("\"speed\": 1.2", "\"speed\": \"fast\"", "speed", "could not be converted")]
+    [InlineData("\"speed\": 1.2", "\"speed\": 0", "speed", "is outside (0, 5]")]
+    [InlineData("\"backSpeed\"", "\"backspeed\"", "backspeed", "could not be mapped")]
+    [InlineData("\"type\": \"Slide\"", "\"type\": \"Slid\"", "type", "\"Slid\" is none of Joystick, Slide")]
+    [InlineData("\"type\": \"Slide\"", "\"type\": \"Blocks\"", "type", "duel levels are not snake levels")]
+    [InlineData("\"route\": 3", "\"route\": 99", "route", "names no route: Data/Levels/Routes/Route99.json is missing")]
+    [InlineData("\"colors\": 0", "\"colors\": 9", "colors", "is no colour pair")]
+    [InlineData("{ \"health\": 8 }, { \"health\": 15, \"powerUp\": \"AddGun\" }", "", "snake", "needs at least one body sector")]
+    [InlineData("\"health\": 15", "\"health\": -4", "snake[1].health", "-4 is not a positive health")]
+    [InlineData("{ \"health\": 8 }", "{ }", "snake[0].health", "is missing")]
+    [InlineData("\"AddGun\"", "\"Rocket\"", "snake[1].powerUp", "\"Rocket\" is none of")]
+    [InlineData("\"AddGun\"", "\"Mystery\"", "snake[1].powerUp", "Mystery is no pickup")]
+    [InlineData("\"head\": \"Devil\",", "\"head\": \"Devil\", \"secondSnake\": [ { \"health\": 5 } ],", "secondSnake", "route 3 has one path")]
+    [InlineData("\"Probe\",", "\"Probe\"", "(file)", "(line 2)")]
+    public void A_bad_level_file_names_the_file_and_the_field(string replace, string with, string field, string problem)
+    {
+        var json = Good.Replace(replace, with, StringComparison.Ordinal);
+        var e = Assert.Throws<LevelDataException>(() => LevelDesigns.Parse("Data/Levels/Campaign/Probe", json));
+        Assert.Equal(("Data/Levels/Campaign/Probe.json", field), (e.Level, e.Field));
+        Assert.Contains(problem, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_route_file_is_named_by_the_levels_that_ride_it()
+    {
+        Resources.Register(LevelRoutes.PathOf(3), new TextAsset("""{ "paths": [ { "anchors": [ { "x": 0, "z": 50 }, { "x": 1 } ] } ] }"""));
+        var e = Assert.Throws<LevelDataException>(() => LevelDesigns.Parse("Data/Levels/Campaign/Probe", Good));
+        Assert.Equal("route", e.Field);
+        Assert.Contains("Data/Levels/Routes/Route3.json, field paths[0].anchors[1].z: is missing", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_level_file_with_a_bad_field_is_left_out_with_its_file_and_field_and_the_rest_of_the_game_loads()
+    {
+        Resources.Register(LevelDesigns.CampaignFolder + "/Level02", new TextAsset(Good.Replace("1.2", "-1", StringComparison.Ordinal), "Level02"));
+        Boot();
+        Assert.Equal(23, LevelDesigns.Campaign.Length);
+        Assert.Equal(new[] { "Level 1", "Level 3" }, GameSingleton.Instance!._levels.Take(2).Select(l => l.Name));
+        Assert.True(Host.Logs.Contains("Level \"Data/Levels/Campaign/Level02.json\", field speed", LogType.Error));
+        Assert.Equal("Level 1(Clone)", CurrentLevel.Name);
+        PressPlay();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>Each test gets a fresh host with its own empty preference store.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected readonly HeadlessHost Host = new();
+
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected static GameManager Gm => GameManager.Instance ?? throw new InvalidOperationException("no level run");
+
+    protected static PlayerData Data => PlayerData.Instance ?? throw new InvalidOperationException("no save layer");
+
+    /// <summary>Starts the game as the player would and waits until the first level shows its start view.</summary>
+    protected void Boot()
+    {
+        GameBoot.Start();
+        Host.RunUntil(() => GameSingleton.Instance?.CurrentLevel is not null && GameManager.Instance is not null, 30, "the first level loads");
+    }
+
+    /// <summary>Boots, then loads the level of campaign counter <paramref name="counter"/> (its start view).</summary>
+    protected void BootAtCounter(int counter)
+    {
+        Boot();
+        PlayerPrefs.SetInt("CurrentLevel", counter);
+        GameSingleton.Instance!.RestartLevel();
+        Host.Step();
+    }
+
+    protected static Level CurrentLevel => GameSingleton.Instance?.CurrentLevel ?? throw new InvalidOperationException("no level");
+
+    /// <summary>Taps the middle of the Play button on screen and waits for play to begin.</summary>
+    protected void PressPlay()
+    {
+        Host.PointerUp();
+        Host.Step();
+        var center = ScreenCenter(Gm._playButton!.GameObject);
+        Host.Tap(center.X, center.Y);
+        Host.RunUntil(() => Gm.GetLevelState() == LevelState.Play, 240, "play begins");
+    }
+
+    /// <summary>Taps a control of the user interface where the player sees it.</summary>
+    protected void TapOn(LabelButton button)
+    {
+        var center = ScreenCenter(button.GameObject);
+        Host.Tap(center.X, center.Y);
+    }
+
+    protected static Vector2 ScreenCenter(GameObject ui)
+    {
+        Canvas.ForceUpdateCanvases();
+        var corners = new Vector3[4];
+        ((RectTransform)ui.Transform).GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y) + new Vector2(corners[2].X, corners[2].Y)) * 0.5f;
+    }
+
+    protected void Release() => Host.PointerUp();
+
+    /// <summary>Boots, then loads a level built from <paramref name="design"/> as the campaign's first level and presses Play.</summary>
+    protected void PlayDesign(LevelDesign design, bool disarm = true, bool pressPlay = true)
+    {
+        Boot();
+        var template = new LevelTemplates(GameContent.Get().Shared).Build(design);
+        GameSingleton.Instance!._levels = new[] { template };
+        GameSingleton.Instance.LoadLevel(0);
+        Host.Step();
+        if (!pressPlay) return;
+        PressPlay();
+        if (disarm) AutoPlayer.Disarm(CurrentLevel);
+    }
+
+    /// <summary>A straight-ish road with a snake of the given line, slow and already out on the road.</summary>
+    protected static LevelDesign Design(string snake, float startDistance = 30f, LevelType type = LevelType.Slide, float speed = 1f) =>
+        new("Fixture", type, LevelControllType.Slide, 3, speed, 2f, startDistance, 0, SnakeLine.Body(snake));
+
+    protected static SectorsHolder Snake => ((SnakeLevel)CurrentLevel).SectorsHolder!;
+}
