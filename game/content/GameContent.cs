@@ -64,7 +64,8 @@ public sealed class GameContent
         go.AddComponent<PlayerData>();
         go.AddComponent<VibrationManager>();
         go.AddComponent<LocalizationManager>();
-        go.AddComponent<AnalyticsManager>();
+        go.AddComponent<AnalyticsManager>()._GAManger = go.AddComponent<GAManager>();
+        go.AddComponent<GameAdsManager>();
         go.AddComponent<EnvironmentManager>();
         root._cardsUpgrades = go.AddComponent<CardsUpgrades>();
         root._questsManager = go.AddComponent<QuestsManager>();

@@ -72,15 +72,15 @@ public sealed partial class GameManager
 
     // ---------------- rewarded videos ----------------
 
-    public void ShowMultiplyRewardedAd() => GameAdsManager.ShowRewardedAd(RewardAdType.X3Reward);
+    public void ShowMultiplyRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.X3Reward);
 
-    public void ShowCardsBoxRewardedAd() => GameAdsManager.ShowRewardedAd(RewardAdType.CardsBox);
+    public void ShowCardsBoxRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.CardsBox);
 
-    public void ShowPowerUpOfferRewardedAd() => GameAdsManager.ShowRewardedAd(RewardAdType.PowerUpOffer);
+    public void ShowPowerUpOfferRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.PowerUpOffer);
 
-    public void ShowOfferMachinegunRewardedAd() => GameAdsManager.ShowRewardedAd(RewardAdType.OfferMachinegun);
+    public void ShowOfferMachinegunRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.OfferMachinegun);
 
-    public void ShowUpgradeWeaponRewardedAd() => GameAdsManager.ShowRewardedAd(RewardAdType.UpgradeWeapon);
+    public void ShowUpgradeWeaponRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.UpgradeWeapon);
 
     /// <summary>
     /// The win screen's video reward: the earnings once more per step of its multiplier. Paid only

@@ -19,6 +19,7 @@ public sealed class MenuManager : Behaviour
         _player = player;
         _screenParent ??= screenParent;
         UpdateCoinsParameter();
+        GameAdsManager.Required?.HideBanner();
     }
 
     public void SetActive(bool active) => GameObject.SetActive(active);

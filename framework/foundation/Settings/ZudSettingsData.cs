@@ -44,6 +44,12 @@ public sealed class ZudSettingsData : Engine.DataAsset
     public int asset_bundle_request_timeout = 30;
     public PathInfo[] asssetbundle_pathes = [];
     public bool interstitial_ad_startup_delay = true;
+
+    /// <summary>
+    /// Real seconds a full-screen ad may stay open before the ads service stops waiting for it and
+    /// treats it as closed, so a lost close never leaves a scene change or a reward hanging.
+    /// </summary>
+    public float fullscreen_ad_wait_limit = 90f;
     public bool experimental_logic;
     public bool portrait_orientation_only;
     public bool static_awake_initialization = true;

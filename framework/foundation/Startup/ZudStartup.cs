@@ -12,7 +12,14 @@ public static class ZudStartup
 {
     sealed class State
     {
-        public readonly List<(string Name, Action Hook)> hooks = [("PauseManager", PauseManager.StaticAwake), ("Tweens", TweenPause.StaticAwake)];
+        public readonly List<(string Name, Action Hook)> hooks =
+        [
+            ("PauseManager", PauseManager.StaticAwake),
+            ("Tweens", TweenPause.StaticAwake),
+            ("AdsManager", AdsManager.AwakeManager),
+            ("AnalyticsForwarder", AnalyticsForwarder.Start),
+            ("AttributionTracking", AttributionTracking.AwakeHook),
+        ];
         public bool beforeDone, afterDone;
     }
 

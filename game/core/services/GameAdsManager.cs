@@ -2,28 +2,84 @@ using Engine;
 
 namespace Game;
 
-public enum RewardAdType { X3Reward = 0, CardsBox = 1, PowerUpOffer = 2, Garment = 3, CoinsInStore = 4, OfferMachinegun = 5, UpgradeWeapon = 6 }
-
-/// <summary>The game's ad facade: asks the ads service for a rewarded video and pays its reward kind.</summary>
-public static class GameAdsManager
+/// <summary>
+/// The game's ad facade, one per process on the persistent root: asks the ads service for a
+/// rewarded video of a reward kind and pays that kind when it has been watched, and shows the
+/// banner whenever a level run starts. Each video pays the kind it was asked for, once, and then
+/// gives back the time scale that was in force when it was asked for (the game's own pause stays
+/// a pause). A video that fails or is skipped pays nothing and changes nothing.
+/// </summary>
+public sealed class GameAdsManager : Behaviour
 {
-    public static void ShowRewardedAd(RewardAdType kind)
+    static readonly HostLocal<GameAdsManager?> s_instance = new();
+
+    public static GameAdsManager? Instance => s_instance.Value;
+
+    /// <summary>The facade for callers that need it: the root always sets it up, so a miss is reported.</summary>
+    public static GameAdsManager? Required => ServiceLookup.Required(s_instance.Value);
+
+    /// <summary>The kind of the last rewarded video asked for.</summary>
+    [NotCloned] public RewardAdType placement;
+
+    static readonly Action s_nothing = static () => { };
+
+    protected override void Awake()
     {
-        Log.Info("Rewarded video for " + kind);
-        Zud.AdsManager.ShowRewardedAd(() => Reward(kind), () => Log.Info("Rewarded video for " + kind + " failed"));
+        if (Instance is { } existing && existing != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        s_instance.Value = this;
+        DontDestroyOnLoad(GameObject);
     }
 
-    static void Reward(RewardAdType kind)
+    protected override void OnEnable() => GameManager.OnGMCreated += Subscriptions;
+
+    protected override void OnDisable() => GameManager.OnGMCreated -= Subscriptions;
+
+    protected override void OnDestroy()
     {
-        var gm = GameManager.Instance;
-        if (gm == null) return;
+        if (s_instance.HasValue && ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
+    }
+
+    /// <summary>Every new level run shows the banner when its Play is pressed.</summary>
+    void Subscriptions()
+    {
+        if (GameManager.Instance is not { } gm) return;
+        gm.OnStart -= ShowBanner;
+        gm.OnStart += ShowBanner;
+    }
+
+    /// <summary>Forces the banner visible until the next scene change.</summary>
+    public void ShowBanner() => Zud.AdsManager.ShowSmallBanner();
+
+    /// <summary>Forces the banner hidden until the next scene change.</summary>
+    public void HideBanner() => Zud.AdsManager.HideSmallBanner();
+
+    public void ShowRewardedAd(RewardAdType kind)
+    {
+        placement = kind;
+        float timeScale = Time.TimeScale;
+        Log.Info("Rewarded video for " + kind);
+        Zud.AdsManager.ShowRewardedAd(() => ReciveReward(kind, timeScale), s_nothing);
+    }
+
+    /// <summary>Pays <paramref name="kind"/>, then puts back the time scale of the moment the video was asked for.</summary>
+    public void ReciveReward(RewardAdType kind, float timeScaleBefore)
+    {
+        var gm = GameManager.Required;
         switch (kind)
         {
-            case RewardAdType.X3Reward: gm.GetMultiplyReward(); break;
-            case RewardAdType.CardsBox: gm.GetCardsBox(new List<CardsBoxType> { CardsBoxType.Common }); break;
-            case RewardAdType.PowerUpOffer: gm.GetPowerUp(); break;
-            case RewardAdType.OfferMachinegun: gm.GetOfferMachinegun(); break;
-            default: Log.Info("Reward " + kind + " has no receiver yet"); break;
+            case RewardAdType.X3Reward: gm?.GetMultiplyReward(); break;
+            case RewardAdType.CardsBox: gm?.OpenCardsBoxScreen(new List<CardsBoxType> { CardsBoxType.Common }); break;
+            case RewardAdType.PowerUpOffer: gm?.GetPowerUp(); break;
+            case RewardAdType.OfferMachinegun: gm?.GetOfferMachinegun(); break;
+            default:
+                // Garments, store coins and weapon upgrades are paid by their own screens, which do not exist yet.
+                Log.Info("Reward " + kind + ": no screen open to receive it; nothing paid");
+                break;
         }
+        Time.TimeScale = timeScaleBefore;
     }
 }

@@ -28,7 +28,7 @@ public class RunTests : GameTest
         Assert.Equal(1, PlayerPrefs.GetInt("CurrentLevel"));
         Assert.Equal(8 * sectors, PlayerPrefs.GetInt("DollarsAmount"));
         Assert.False(PlayerPrefs.HasKey("CurrentLevelTriesAmount"));
-        Assert.Contains("Complete 1", AnalyticsManager.Instance!.Sent);
+        Assert.Contains("CompleteFortressScene 1", AnalyticsLog.LevelEvents());
 
         // The win screen waits 3 s of game time.
         Host.RunFor(2.9f);
@@ -54,7 +54,7 @@ public class RunTests : GameTest
         Host.RunUntil(() => Gm.GetLevelState() == LevelState.End, 120 * 60, "the head reaches the end");
 
         Assert.True(Snake.GetHeadSector()!.ReachedDestination());
-        Assert.Contains("Fail 1", AnalyticsManager.Instance!.Sent);
+        Assert.Contains("FailFortressScene 1", AnalyticsLog.LevelEvents());
         Assert.False(PlayerPrefs.HasKey("CurrentLevel"));
         Assert.Equal(0, PlayerPrefs.GetInt("DollarsAmount"));
         Assert.Equal(1, PlayerPrefs.GetInt("CurrentLevelTriesAmount"));
@@ -81,11 +81,11 @@ public class RunTests : GameTest
         Boot();
         PressPlay();
         Gm.StartGame();
-        Assert.Single(AnalyticsManager.Instance!.Sent, s => s.StartsWith("Start", StringComparison.Ordinal));
+        Assert.Single(AnalyticsLog.LevelEvents(), s => s.StartsWith("Start", StringComparison.Ordinal));
         Gm.Lose();
         Gm.Win();
         Gm.Lose();
-        Assert.Equal(new[] { "Start 1", "Fail 1" }, AnalyticsManager.Instance.Sent);
+        Assert.Equal(new[] { "StartFortressScene 1", "FailFortressScene 1" }, AnalyticsLog.LevelEvents());
         Assert.Equal(1, PlayerPrefs.GetInt("CurrentLevelTriesAmount"));
         Assert.False(PlayerPrefs.HasKey("CurrentLevel"));
     }

@@ -1,0 +1,176 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Engine.Sdk;
+
+/// <summary>
+/// Shows the simulated SDK's ads to the player, built from the UI kit on canvases above every
+/// screen: a full-window ad (our own placeholder creative, labelled as an advertisement, with a
+/// countdown, then a close button; a rewarded ad offers to skip, which pays nothing) and a
+/// banner strip. The full-window ad takes every touch while it shows.
+/// </summary>
+public sealed class AdOverlayPresenter : IAdPresenter
+{
+    static readonly Vector2 Reference = new(540f, 960f);
+    static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f);
+    static readonly Color Muted = new(0.75f, 0.78f, 0.84f);
+    static readonly Color Accent = new(1f, 0.62f, 0.15f);
+
+    FullscreenView? _fullscreen;
+    Canvas? _bannerCanvas;
+    RectTransform? _bannerStrip;
+    Text? _bannerLabel;
+
+    public void Present(FullscreenAdSession session)
+    {
+        DestroyFullscreen();
+        _fullscreen = new FullscreenView(session);
+        _fullscreen.Refresh();
+    }
+
+    public void Tick(FullscreenAdSession session)
+    {
+        if (_fullscreen?.Session == session) _fullscreen.Refresh();
+    }
+
+    public void Dismiss(FullscreenAdSession session)
+    {
+        if (_fullscreen?.Session == session) DestroyFullscreen();
+    }
+
+    public void ShowBanner(IBannerView banner)
+    {
+        if (_bannerCanvas == null || _bannerStrip is null)
+        {
+            // Pixel units (no scaler reference), so the strip sits exactly where the view reports.
+            _bannerCanvas = UIObjects.CreateCanvas("AdBanner", RenderMode.ScreenSpaceOverlay, Canvas.MaxSortingOrder - 1);
+            EngineObject.DontDestroyOnLoad(_bannerCanvas.GameObject);
+            var strip = UIObjects.Image("Strip", _bannerCanvas.Transform, new Color(0.97f, 0.97f, 0.99f));
+            _bannerStrip = strip.RectTransform;
+            var edge = UIObjects.Image("Edge", _bannerStrip, new Color(0.8f, 0.82f, 0.86f));
+            edge.RaycastTarget = false;
+            edge.RectTransform.Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 2f));
+            _bannerLabel = UIObjects.Text("Label", _bannerStrip, "", 16, new Color(0.25f, 0.28f, 0.35f));
+            _bannerLabel.RectTransform.Stretch();
+            _bannerLabel.ResizeTextForBestFit = true;
+        }
+        var rect = banner.PixelRect;
+        _bannerStrip.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(rect.X, rect.Y), new Vector2(rect.Width, rect.Height));
+        _bannerLabel!.FontSize = Math.Max(10, (int)(rect.Height * 0.36f));
+        _bannerLabel.Value = "Advertisement \u00B7 sample banner";
+        _bannerCanvas.GameObject.SetActive(true);
+    }
+
+    public void HideBanner(IBannerView banner)
+    {
+        if (_bannerCanvas != null) _bannerCanvas.GameObject.SetActive(false);
+    }
+
+    void DestroyFullscreen()
+    {
+        _fullscreen?.Destroy();
+        _fullscreen = null;
+    }
+
+    /// <summary>The full-window ad of one session.</summary>
+    sealed class FullscreenView
+    {
+        readonly Canvas _canvas;
+        readonly Text _countdown;
+        readonly RectTransform _progress;
+        readonly Button _close;
+        readonly Button? _skip;
+        int _shownSeconds = -1;
+
+        public FullscreenView(FullscreenAdSession session)
+        {
+            Session = session;
+            _canvas = UIObjects.CreateCanvas("AdFullscreen", RenderMode.ScreenSpaceOverlay, Canvas.MaxSortingOrder, Reference);
+            EngineObject.DontDestroyOnLoad(_canvas.GameObject);
+            var root = _canvas.Transform;
+
+            // Takes every touch, so nothing under the ad reacts.
+            UIObjects.Image("Backdrop", root, Backdrop).RectTransform.Stretch();
+
+            var label = UIObjects.Text("Label", root, "Advertisement \u00B7 " + session.Impression.NetworkName, 22, Muted, TextAnchor.MiddleLeft);
+            Place(label.RectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -44f), new Vector2(300f, 40f), new Vector2(0f, 0.5f));
+
+            _countdown = UIObjects.Text("Countdown", root, "", 22, Color.White, TextAnchor.MiddleRight);
+            Place(_countdown.RectTransform, Vector2.One, Vector2.One, new Vector2(-96f, -44f), new Vector2(200f, 40f), new Vector2(1f, 0.5f));
+
+            _close = UIObjects.Button("Close", root, "X", session.Close, new Color(0.9f, 0.9f, 0.92f), new Color(0.1f, 0.1f, 0.12f), 30, SpriteFactory.Circle(32));
+            Place(_close.GetComponent<RectTransform>()!, Vector2.One, Vector2.One, new Vector2(-52f, -44f), new Vector2(64f, 64f));
+
+            BuildCreative(root, session);
+
+            var track = UIObjects.Image("ProgressTrack", root, new Color(1f, 1f, 1f, 0.15f));
+            Place(track.RectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 176f), new Vector2(440f, 8f));
+            var bar = UIObjects.Image("Progress", track.RectTransform, Accent);
+            _progress = bar.RectTransform;
+            _progress.Set(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+
+            if (session.Format == AdFormat.Rewarded)
+            {
+                _skip = UIObjects.Button("Skip", root, "Skip video (no reward)", session.Close, new Color(1f, 1f, 1f, 0.12f), Muted, 24);
+                Place(_skip.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(360f, 72f));
+            }
+        }
+
+        public FullscreenAdSession Session { get; }
+
+        /// <summary>Follows the session's countdown: the seconds left, the bar, which buttons are there.</summary>
+        public void Refresh()
+        {
+            var s = Session;
+            _close.GameObject.SetActive(s.CanClose);
+            _skip?.GameObject.SetActive(s.CanSkip);
+            float share = s.Countdown <= 0f ? 1f : Math.Clamp(s.Elapsed / s.Countdown, 0f, 1f);
+            _progress.SizeDelta = new Vector2(440f * share, 0f);
+            int seconds = (int)MathF.Ceiling(s.Remaining);
+            if (seconds == _shownSeconds) return;
+            _shownSeconds = seconds;
+            string left = seconds.ToString(CultureInfo.InvariantCulture);
+            _countdown.Value = s.Format == AdFormat.Rewarded
+                ? (seconds > 0 ? "Reward in " + left + " s" : "Reward earned")
+                : (seconds > 0 ? "Close in " + left + " s" : "");
+        }
+
+        public void Destroy() => EngineObject.Destroy(_canvas.GameObject);
+
+        static void BuildCreative(Transform root, FullscreenAdSession session)
+        {
+            bool rewarded = session.Format == AdFormat.Rewarded;
+            var card = UIObjects.Image("Creative", root, rewarded ? new Color(0.18f, 0.55f, 0.85f) : new Color(0.55f, 0.3f, 0.8f), SpriteFactory.RoundedRect(28));
+            card.RaycastTarget = false;
+            Place(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(440f, 520f));
+            var c = card.RectTransform;
+
+            // A little landscape: sky, sun and a hill.
+            var picture = UIObjects.Image("Picture", c, new Color(0.62f, 0.85f, 1f), SpriteFactory.RoundedRect(20));
+            picture.RaycastTarget = false;
+            Place(picture.RectTransform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(400f, 260f));
+            var sun = UIObjects.Image("Sun", picture.RectTransform, new Color(1f, 0.85f, 0.25f), SpriteFactory.Circle(64));
+            sun.RaycastTarget = false;
+            Place(sun.RectTransform, Vector2.One, Vector2.One, new Vector2(-80f, -70f), new Vector2(90f, 90f));
+            var hill = UIObjects.Image("Hill", picture.RectTransform, new Color(0.3f, 0.78f, 0.4f), SpriteFactory.RoundedRect(40));
+            hill.RaycastTarget = false;
+            Place(hill.RectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(400f, 90f));
+
+            var title = UIObjects.Text("Title", c, "Sample advertisement", 34, Color.White);
+            title.FontStyle = FontStyle.Bold;
+            Place(title.RectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(420f, 50f));
+            var line = UIObjects.Text("Line", c, rewarded ? "Watch to the end for your reward" : "A word from our sponsors", 22, new Color(1f, 1f, 1f, 0.85f));
+            Place(line.RectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(420f, 40f));
+
+            var pill = UIObjects.Image("Pill", c, Color.White, SpriteFactory.RoundedRect(30));
+            pill.RaycastTarget = false;
+            Place(pill.RectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(240f, 64f));
+            var pillText = UIObjects.Text("Text", pill.RectTransform, "Learn more", 26, new Color(0.15f, 0.2f, 0.3f));
+            pillText.FontStyle = FontStyle.Bold;
+            pillText.RectTransform.Stretch();
+        }
+
+        static void Place(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+            rt.Set(anchorMin, anchorMax, pivot ?? new Vector2(0.5f, 0.5f), position, size);
+    }
+}

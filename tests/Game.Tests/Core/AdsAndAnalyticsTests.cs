@@ -1,0 +1,186 @@
+using Engine;
+using Engine.Sdk;
+
+namespace Game.Tests;
+
+/// <summary>Rewarded videos, interstitials, the banner and analytics, played through the game on the headless host.</summary>
+public class AdsAndAnalyticsTests : GameTest
+{
+    static SimulatedAdMediation Ads => AdMediation.Simulated ?? throw new InvalidOperationException("the simulated SDK is not in use");
+
+    static ScriptedAdPresenter Script => (ScriptedAdPresenter)Ads.Presenter;
+
+    /// <summary>Boots and runs until the ads service has started its manager and (when there is fill) a rewarded video has loaded.</summary>
+    void BootWithAds(bool fill = true)
+    {
+        Boot();
+        Ads.SetFilled(AdFormat.Rewarded, fill);
+        Host.RunUntil(() => Ads.Manager is { } m && (!fill || m.IsReadyAd(AdFormat.Rewarded)), 60 * 10, "the ads service is ready");
+    }
+
+    void WinAndWaitForTheWinScreen()
+    {
+        PressPlay();
+        foreach (var line in CurrentLevel.GetSectorsHolders()!)
+            while (line.GetSectorsAmount() > 0 && Gm.GetLevelState() == LevelState.Play)
+            {
+                Host.RunUntil(() => line.IsLineSpawned(), 60 * 60, "the line is out");
+                var sectors = line.GetSectors();
+                if (sectors.Count > 1) sectors[1].TakeDamage(100000f);
+                Host.Step();
+            }
+        Host.RunUntil(() => Gm.GetWinScreen() is not null, 60 * 10, "the win screen");
+    }
+
+    void LoseAndRetry()
+    {
+        PressPlay();
+        Gm.Lose();
+        Host.RunUntil(() => Gm.GetLoseScreen() is not null, 60 * 10, "the lose screen");
+        TapOn(Gm.GetLoseScreen()!._minorButton!);
+        Host.Step();
+    }
+
+    static int CardBoxScreens => EngineObject.FindObjectsOfType<CardsBoxScreen>().Length;
+
+    public static TheoryData<RewardAdType, string> Requests => new()
+    {
+        { RewardAdType.X3Reward, "watched" },
+        { RewardAdType.X3Reward, "skipped" },
+        { RewardAdType.X3Reward, "no fill" },
+        { RewardAdType.X3Reward, "error" },
+        { RewardAdType.CardsBox, "watched" },
+        { RewardAdType.CardsBox, "skipped" },
+        { RewardAdType.CardsBox, "no fill" },
+        { RewardAdType.CardsBox, "error" },
+        { RewardAdType.OfferMachinegun, "watched" },
+        { RewardAdType.OfferMachinegun, "skipped" },
+        { RewardAdType.OfferMachinegun, "no fill" },
+        { RewardAdType.OfferMachinegun, "error" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void A_rewarded_video_pays_its_kind_once_when_watched_and_nothing_otherwise(RewardAdType kind, string outcome)
+    {
+        BootWithAds(fill: outcome != "no fill");
+        if (kind == RewardAdType.X3Reward) WinAndWaitForTheWinScreen();
+        if (outcome == "skipped") Script.Then(AdOutcome.Skipped);
+        if (outcome == "error") Script.Then(AdOutcome.FailToShow);
+        int gold = PlayerPrefs.GetInt("DollarsAmount");
+        int earnings = Gm.GetLevelEarnings();
+        string level = CurrentLevel.Name;
+        bool pays = outcome == "watched";
+
+        switch (kind)
+        {
+            case RewardAdType.X3Reward: TapOn(Gm.GetWinScreen()!._majorButton!); break;
+            case RewardAdType.CardsBox: Gm.ShowCardsBoxRewardedAd(); break;
+            default: Gm.ShowOfferMachinegunRewardedAd(); break;
+        }
+        Host.RunFor(2f);
+
+        switch (kind)
+        {
+            case RewardAdType.X3Reward:
+                Assert.Equal(pays ? gold + 2 * earnings : gold, PlayerPrefs.GetInt("DollarsAmount"));
+                Assert.Equal(pays ? "Level 2(Clone)" : level, CurrentLevel.Name);
+                Assert.Equal(pays, Gm.GetWinScreen() is null);
+                break;
+            case RewardAdType.CardsBox:
+                Assert.Equal(pays ? 1 : 0, CardBoxScreens);
+                break;
+            default:
+                Assert.Equal(pays ? 1 : 0, PlayerPrefs.GetInt("OfferMachinegun"));
+                break;
+        }
+        Assert.Equal(kind, GameAdsManager.Instance!.placement);
+    }
+
+    [Theory]
+    [InlineData(0.0001f)] // the game's own pause behind a screen
+    [InlineData(0f)]      // the no-connection block
+    [InlineData(1f)]
+    public void A_reward_gives_back_the_time_scale_that_was_in_force_when_the_video_was_asked_for(float timeScale)
+    {
+        BootWithAds();
+        Time.TimeScale = timeScale;
+        Gm.ShowCardsBoxRewardedAd();
+        Host.Step(3);
+        Assert.Equal(1, CardBoxScreens);
+        Assert.Equal(timeScale, Time.TimeScale);
+    }
+
+    [Fact]
+    public void An_interstitial_after_the_way_on_waits_for_its_interval()
+    {
+        BootWithAds();
+        Ads.Settings.InterstitialInterval = 20f;
+        var calls = Script.Presented;
+
+        LoseAndRetry();
+        Assert.Empty(calls);
+        Assert.Equal(LevelState.Start, Gm.GetLevelState());
+
+        Host.RunUntil(() => !Ads.Settings.IsInterstitialIntervalRunning, 60 * 30, "the interval has passed");
+        Host.RunFor(2.1f); // the next interstitial has loaded
+        LoseAndRetry();
+        Assert.Equal([AdFormat.Interstitial], calls.Select(c => c.Format));
+        Host.Step(2);
+        Assert.Null(Ads.Manager!.Current);
+
+        LoseAndRetry();
+        Assert.Single(calls);
+        Assert.Equal("Level 1(Clone)", CurrentLevel.Name);
+    }
+
+    [Fact]
+    public void The_banner_is_hidden_with_each_level_s_menu_and_shown_at_each_play()
+    {
+        BootWithAds();
+        Gm.RestartLevel();
+        Host.Step();
+        Assert.False(Script.BannerShown);
+        PressPlay();
+        Assert.True(Script.BannerShown);
+
+        Gm.Lose();
+        Host.RunUntil(() => Gm.GetLoseScreen() is not null, 60 * 10, "the lose screen");
+        TapOn(Gm.GetLoseScreen()!._minorButton!);
+        Host.Step();
+        Assert.False(Script.BannerShown);
+        PressPlay();
+        Assert.True(Script.BannerShown);
+    }
+
+    [Fact]
+    public void Level_events_reach_the_analytics_log_with_their_suffix_and_number_and_boss_levels_send_none()
+    {
+        BootAtCounter(1);
+        PressPlay();
+        Gm.Lose();
+        var start = AnalyticsLog.Recorder.Named("StartFortressScene").Single();
+        var message = start.Parameter("message")!.Value;
+        Assert.Equal((AnalyticsValueKind.Text, "2"), (message.Kind, message.TextValue));
+        Assert.Equal(["StartFortressScene 2", "FailFortressScene 2"], AnalyticsLog.LevelEvents());
+
+        GameSingleton.Instance!.LoadBossLevel();
+        Host.Step();
+        PressPlay();
+        Gm.Lose();
+        Assert.Equal(["StartFortressScene 2", "FailFortressScene 2"], AnalyticsLog.LevelEvents());
+    }
+
+    [Fact]
+    public void Every_change_of_the_active_scene_is_a_screen_view()
+    {
+        Boot();
+        GameSingleton.Instance!.LoadScene(SceneType.Fortress);
+        Host.Step(2);
+        GameSingleton.Instance.LoadScene(SceneType.Main);
+        Host.Step(2);
+        var views = AnalyticsLog.Recorder.Named(AnalyticsSdk.ScreenViewEvent);
+        Assert.Equal(["MainScene", "FortressScene", "MainScene"], views.Select(v => v.Parameter(AnalyticsSdk.ScreenNameParameter)!.Value.TextValue));
+        Assert.All(views, v => Assert.Equal("game.scene", v.Parameter(AnalyticsSdk.ScreenClassParameter)!.Value.TextValue));
+    }
+}
