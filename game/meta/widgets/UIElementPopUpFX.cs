@@ -24,7 +24,7 @@ public class UIElementPopUpFX : Behaviour
         time = animationTime;
         foreach (var element in elements)
         {
-            if (element == null || !element.GameObject.ActiveInHierarchy) continue;
+            if (element == null || !IsShown(element)) continue;
             var target = element;
             var finalScale = target.LocalScale;
             target.LocalScale = finalScale * startScale;
@@ -41,6 +41,21 @@ public class UIElementPopUpFX : Behaviour
     }
 
     protected override void OnDisable() => CompleteRunning();
+
+    /// <summary>
+    /// Whether the element shows once this object is active: while this object is being switched
+    /// on, its children are switched on after it, so their own switches up to here decide.
+    /// </summary>
+    bool IsShown(Transform element)
+    {
+        if (element.GameObject.ActiveInHierarchy) return true;
+        for (var t = element; t != null; t = t.Parent)
+        {
+            if (!t.GameObject.ActiveSelf) return false;
+            if (ReferenceEquals(t, Transform)) return true;
+        }
+        return false;
+    }
 
     void CompleteRunning()
     {
