@@ -28,8 +28,8 @@ public static class HudTemplates
         gm._settingsButton = UiKit.IconButton(hud, "Settings", Icons.Gear, null, UiKit.Blue, s_topLeft, new Vector2(52f, -52f), new Vector2(76f, 76f));
         gm._restartButton = UiKit.IconButton(hud, "Restart", Icons.Restart, null, UiKit.Blue, s_topLeft, new Vector2(52f, -52f), new Vector2(76f, 76f));
         gm._coinsParameter = UiKit.Coins(hud, s_topRight, new Vector2(-98f, -52f));
-        gm._playerNameText = UiKit.Label(hud, "PlayerName", "Player", 22, Color.White, s_top, new Vector2(0f, -100f), new Vector2(220f, 30f));
-        var fillBack = UiKit.Box(hud, "ProgressBack", new Color(0f, 0f, 0f, 0.35f), s_top, new Vector2(0f, -52f), new Vector2(200f, 28f), 14);
+        gm._playerNameText = UiKit.Label(hud, "PlayerName", "Player", 22, Color.White, s_top, new Vector2(-15f, -96f), new Vector2(180f, 30f));
+        var fillBack = UiKit.Box(hud, "ProgressBack", new Color(0f, 0f, 0f, 0.35f), s_top, new Vector2(-15f, -52f), new Vector2(160f, 28f), 14);
         var fill = UIObjects.Image("Fill", fillBack.Transform, UiKit.Orange, SpriteFactory.RoundedRect(14));
         fill.RectTransform.Stretch();
         fill.Type = ImageType.Filled;

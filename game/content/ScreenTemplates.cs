@@ -94,10 +94,10 @@ public static class ScreenTemplates
         var (screen, _, panel) = Frame<OfferGunLoseScreen>("GunOfferLoseScreen", ResultOrder, new Vector2(470f, 640f));
         UiKit.Ribbon(panel.Transform, "level failed", UiKit.Red);
         var offer = UiKit.Box(panel.Transform, "Offer", UiKit.PanelLight, s_center, At(95f), new Vector2(420f, 300f), 24);
-        UiKit.Caption(offer.Transform, "OfferTitle", "offer gun title", 30, UiKit.Coin, s_top, At(-34f), new Vector2(390f, 44f));
-        UiKit.Picture(offer.Transform, "Gun", Icons.Weapon, s_center, At(20f), 120f, new Color(1f, 0.9f, 0.7f));
-        UiKit.Caption(offer.Transform, "OfferText", "offer gun text", 24, Color.White, s_center, At(-56f), new Vector2(390f, 36f));
-        screen._getOfferGunButton = UiKit.IconButton(offer.Transform, "GetOfferGunButton", Icons.Video, "get for ad", UiKit.Orange, new Vector2(0.5f, 0f), At(52f), new Vector2(340f, 84f), 30);
+        UiKit.Caption(offer.Transform, "OfferTitle", "offer gun title", 30, UiKit.Coin, s_top, At(-30f), new Vector2(390f, 44f));
+        UiKit.Picture(offer.Transform, "Gun", Icons.Weapon, s_center, At(40f), 100f, new Color(1f, 0.9f, 0.7f));
+        UiKit.Caption(offer.Transform, "OfferText", "offer gun text", 24, Color.White, s_center, At(-24f), new Vector2(390f, 34f));
+        screen._getOfferGunButton = UiKit.IconButton(offer.Transform, "GetOfferGunButton", Icons.Video, "get for ad", UiKit.Orange, new Vector2(0.5f, 0f), At(50f), new Vector2(340f, 80f), 30);
         var major = UiKit.IconButton(panel.Transform, "MajorButton", Icons.Restart, "try again", UiKit.PlayGreen, s_center, At(-150f), new Vector2(340f, 96f), 32);
         var minor = UiKit.IconButton(panel.Transform, "MinorButton", null, "no thanks", UiKit.Grey, s_center, At(-258f), new Vector2(260f, 72f), 26);
         screen.MajorButton = major.GetComponent<Button>();
@@ -290,7 +290,7 @@ public static class ScreenTemplates
 
     static void Reward(Transform panel, float y, out Text? value)
     {
-        UiKit.Picture(panel, "RewardCoin", Icons.Coin, s_center, new Vector2(-80f, y), 62f);
-        value = UiKit.Value(panel, "RewardValue", "+0", 52, UiKit.Coin, s_center, new Vector2(40f, y), new Vector2(220f, 66f), TextAnchor.MiddleLeft);
+        UiKit.Picture(panel, "RewardCoin", Icons.Coin, s_center, new Vector2(-90f, y), 62f);
+        value = UiKit.Value(panel, "RewardValue", "+0", 52, UiKit.Coin, s_center, new Vector2(60f, y), new Vector2(220f, 66f), TextAnchor.MiddleLeft);
     }
 }
