@@ -55,7 +55,7 @@ public sealed class CrowdTemplates
         gun.PFLumbagoBullet = piercing;
         // The shotgun's pellets stay in a tight cone so a volley lands on one sector.
         if (spec.Type == WeaponType.Shotgun) gun._maxShootAngle = 12;
-        gun.ShotSound = "Shot";
+        gun.ShotSound = "Shot" + spec.Type;
         Shapes.Part(go.Transform, PrimitiveType.Cube, "Body", new Vector3(0f, 0f, spec.Size.Z * 0.5f), spec.Size, Palette.Gun);
         gun.AttackPoint = Shapes.Child(go.Transform, "Muzzle", new Vector3(0f, 0f, spec.Size.Z + 0.1f)).Transform;
         return gun;

@@ -60,7 +60,10 @@ public sealed class GameContent
     {
         var go = GameObject.CreateTemplate("GameSingleton");
         var root = go.AddComponent<GameSingleton>();
-        go.AddComponent<GameConfigurations>()._androidURL = "https://stickman-snake.example/store";
+        var config = go.AddComponent<GameConfigurations>();
+        config._androidURL = "https://stickman-snake.example/store";
+        config._currencySprite = Icons.Get(Icons.Coin);
+        config._videoSprite = Icons.Get(Icons.Video);
         go.AddComponent<PlayerData>();
         go.AddComponent<VibrationManager>();
         go.AddComponent<LocalizationManager>();
@@ -71,13 +74,42 @@ public sealed class GameContent
         root._questsManager = go.AddComponent<QuestsManager>();
         go.AddComponent<SleepController>();
         Shapes.Child(go.Transform, "LevelHolder");
-        Shapes.Child(go.Transform, "Sounds").AddComponent<SoundManager>();
+        BuildSounds(Shapes.Child(go.Transform, "Sounds"));
         root._levels = levels;
         root._minRandomLevelIndex = 3;
         root._bonusLevel = bonus;
         root._fortressLevelRandom = fortress;
         root._bossLevel = boss;
         return root;
+    }
+
+    /// <summary>The game's sounds: three sources of fixed loudness for one-shots and a looping music source.</summary>
+    static void BuildSounds(GameObject go)
+    {
+        var sounds = go.AddComponent<SoundManager>();
+        var all = GameSounds.All;
+        float[] loudness = { 0.35f, 0.65f, 0.9f };
+        for (int i = 0; i < loudness.Length; i++)
+        {
+            var source = go.AddComponent<AudioSource>();
+            source.Volume = loudness[i];
+            sounds._audioSources[i] = source;
+        }
+        var music = go.AddComponent<AudioSource>();
+        music.Clip = all.Music;
+        music.Loop = true;
+        music.PlayOnAwake = true;
+        music.Volume = 0.3f;
+        sounds._musicSource = music;
+        sounds._click = all.Click;
+        sounds._cancellation = all.Cancellation;
+        sounds._win = all.Win;
+        sounds._lose = all.Lose;
+        sounds._spin = all.Spin;
+        sounds._destroySector = all.SectorDestroyed;
+        sounds._hits = all.Hits;
+        sounds._hurt = all.Hurt;
+        sounds._namedClips = all.Named;
     }
 
     static void RegisterGameAssets()

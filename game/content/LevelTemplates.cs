@@ -16,8 +16,9 @@ public sealed class LevelTemplates(SharedTemplates shared)
         level._levelType = design.Type;
         level._levelControllType = design.Control;
         level.LevelCompleteReward = design.Reward;
-        level._winScreen = shared.WinScreen;
-        level._loseScreen = shared.LoseScreen;
+        level._winScreen = shared.Screens.WinFor(design.Type);
+        level._loseScreen = shared.Screens.LoseFor(design.Type);
+        level._startScreenTemplate = shared.Screens.StartFor(design.Type);
         level._tipsManager = root.AddComponent<TipsManager>();
         level._routeView = new RouteView();
         level._gameManager = BuildGameManager(root.Transform, level);
@@ -72,44 +73,11 @@ public sealed class LevelTemplates(SharedTemplates shared)
         gm._poolHolder = Shapes.Child(go.Transform, "Bullets").Transform;
         gm._hideParent = Shapes.Child(go.Transform, "Hidden").Transform;
         gm._pfPowerUps = shared.PowerUps;
-        gm._cardsBoxScreenTemplate = shared.CardsBoxScreen;
-        gm._gunOfferLoseScreenTemplate = shared.GunOfferLoseScreen;
-        // The settings button stays hidden until the game has a settings screen to open.
-        gm._startScreenView = new GameScreenView { currencyParamether = true };
-        gm._playScreenView = new GameScreenView { restartButton = true, currencyParamether = true };
-
-        var hud = UiKit.Canvas(go.Transform, "Hud", 10);
-        var top = new Vector2(0.5f, 1f);
-        gm._settingsButton = UiKit.Button(hud, "Settings", "II", new Color(0.35f, 0.5f, 0.9f), new Vector2(0f, 1f), new Vector2(50f, -50f), new Vector2(64f, 64f), 26);
-        gm._restartButton = UiKit.Button(hud, "Restart", "R", new Color(0.35f, 0.5f, 0.9f), new Vector2(0f, 1f), new Vector2(50f, -50f), new Vector2(64f, 64f), 26);
-        gm._coinsParameter = UiKit.Coins(hud, new Vector2(1f, 1f), new Vector2(-90f, -50f));
-        gm._playerNameText = UiKit.Label(hud, "PlayerName", "Player", 22, Color.White, top, new Vector2(0f, -96f), new Vector2(260f, 30f));
-        var fillBack = UiKit.Box(hud, "ProgressBack", new Color(0f, 0f, 0f, 0.3f), top, new Vector2(0f, -50f), new Vector2(220f, 26f), 12);
-        var fill = UIObjects.Image("Fill", fillBack.Transform, UiKit.Orange, SpriteFactory.RoundedRect(12));
-        fill.RectTransform.Stretch();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        if (level is SnakeLevel snake)
-        {
-            var progress = fill.GameObject.AddComponent<FillImage>();
-            progress._image = fill;
-            snake._progressFill = progress;
-        }
-
-        var startView = UIObjects.Create("StartView", hud);
-        startView.Stretch();
-        gm._playButton = UiKit.Button(startView, "PlayButton", "Play", UiKit.PlayGreen, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(320f, 130f), 40);
-        gm._playButtonText = gm._playButton.GetComponent<TextLabel>();
-        var playView = UIObjects.Create("PlayView", hud);
-        playView.Stretch();
-        level._startScreen = startView.GameObject;
-        level._playScreen = playView.GameObject;
-        playView.GameObject.SetActive(false);
+        HudTemplates.Build(gm, level, shared.Screens);
 
         var confetti = Shapes.Child(go.Transform, "Confetti");
         gm._confetti = confetti.AddComponent<ConfettiEffect>();
         confetti.SetActive(false);
-        gm._menuManager = Shapes.Child(go.Transform, "MenuBar").AddComponent<MenuManager>();
         gm._powerUpOffer = Shapes.Child(go.Transform, "PowerUpOffer").AddComponent<PowerUpOffer>();
         return gm;
     }

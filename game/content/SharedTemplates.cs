@@ -1,15 +1,12 @@
 namespace Game;
 
-/// <summary>The templates every level shares: snake pieces, the crowd, pickups and result screens.</summary>
+/// <summary>The templates every level shares: snake pieces, the crowd, pickups and the screens.</summary>
 public sealed class SharedTemplates
 {
     public required SnakeTemplates Snake { get; init; }
     public required CrowdTemplates Crowd { get; init; }
     public required PowerUp?[] PowerUps { get; init; }
-    public required WinScreen WinScreen { get; init; }
-    public required LoseScreen LoseScreen { get; init; }
-    public required LoseScreen GunOfferLoseScreen { get; init; }
-    public required CardsBoxScreen CardsBoxScreen { get; init; }
+    public required ScreenSet Screens { get; init; }
 
     public static SharedTemplates Build()
     {
@@ -21,10 +18,7 @@ public sealed class SharedTemplates
             Snake = SnakeTemplates.Build(death, coins),
             Crowd = CrowdTemplates.Build(spark),
             PowerUps = EffectTemplates.PowerUps(),
-            WinScreen = ScreenTemplates.Screen<WinScreen>("WinScreen", "win"),
-            LoseScreen = ScreenTemplates.Screen<LoseScreen>("LoseScreen", "lose"),
-            GunOfferLoseScreen = ScreenTemplates.GunOfferLoseScreen(),
-            CardsBoxScreen = ScreenTemplates.Screen<CardsBoxScreen>("CardsBoxScreen", "cards"),
+            Screens = ScreenSet.Build(),
         };
     }
 }

@@ -2,15 +2,25 @@ using System.Numerics;
 
 namespace Game;
 
-/// <summary>Pieces of the game's screens, built into templates: canvases, panels, buttons, labels.</summary>
+/// <summary>
+/// Pieces of the game's screens, built into templates: canvases, rounded panels with a soft
+/// shadow, large buttons with a drawn icon and a text that shrinks to fit (Russian runs long),
+/// labels and counters. Texts given as keys are looked up when each copy wakes.
+/// </summary>
 public static class UiKit
 {
     public static readonly Vector2 Reference = new(540f, 960f);
     public static readonly Color PlayGreen = new(0.3f, 0.8f, 0.35f);
     public static readonly Color Orange = new(1f, 0.62f, 0.15f);
-    public static readonly Color Panel = new(0.16f, 0.2f, 0.32f, 0.92f);
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
+    public static readonly Color Blue = new(0.3f, 0.55f, 0.95f);
+    public static readonly Color Red = new(0.92f, 0.32f, 0.3f);
+    public static readonly Color Grey = new(0.55f, 0.58f, 0.66f);
+    public static readonly Color Panel = new(0.16f, 0.2f, 0.32f, 0.94f);
+    public static readonly Color PanelLight = new(0.24f, 0.29f, 0.44f, 1f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Coin = new(1f, 0.82f, 0.1f);
+    public static readonly Color Shadow = new(0f, 0f, 0f, 0.3f);
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
 
     /// <summary>A full-screen canvas inside a template, scaled from the portrait reference size.</summary>
     public static RectTransform Canvas(Transform parent, string name, int sortingOrder)
@@ -34,23 +44,88 @@ public static class UiKit
         return rt;
     }
 
-    /// <summary>A rounded button with a white bold label, wired to a <see cref="LabelButton"/>.</summary>
-    public static LabelButton Button(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 offset, Vector2 size, int fontSize = 30)
+    /// <summary>A rounded button with a bold label, wired to a <see cref="LabelButton"/>; the label is shown as given.</summary>
+    public static LabelButton Button(Transform parent, string name, string label, Color color, Vector2 anchor, Vector2 offset, Vector2 size, int fontSize = 30) =>
+        IconButton(parent, name, null, label, color, anchor, offset, size, fontSize, localized: false);
+
+    /// <summary>
+    /// A large button: a darker lip under a rounded face, an optional drawn icon at the left (or
+    /// alone, centred, when there is no text), and a text that shrinks to fit the face.
+    /// </summary>
+    public static LabelButton IconButton(Transform parent, string name, string? icon, string? textKey, Color color, Vector2 anchor, Vector2 offset, Vector2 size,
+        int fontSize = 30, bool localized = true)
     {
-        var button = UIObjects.Button(name, parent, label, null, color, Color.White, fontSize);
-        Place(button.GetComponent<RectTransform>()!, anchor, offset, size);
-        var text = button.GetComponentInChildren<Text>()!;
+        // The object is the darker lip; the face sits on it, a little higher, and takes the taps.
+        var lip = UIObjects.Image(name, parent, Tesmol.Utils.UtilsClass.DarkenColor(color, 0.35f), SpriteFactory.RoundedRect(22));
+        Place(lip.RectTransform, anchor, offset, size);
+        lip.RaycastTarget = false;
+        var image = UIObjects.Image("Face", lip.Transform, color, SpriteFactory.RoundedRect(22));
+        image.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), Vector2.Zero);
+        var button = lip.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+
+        float iconSize = MathF.Min(size.Y * 0.62f, 64f);
+        bool hasText = !string.IsNullOrEmpty(textKey);
+        if (icon is not null)
+        {
+            var picture = UIObjects.Image("Icon", image.Transform, Color.White, Icons.Get(icon));
+            picture.RaycastTarget = false;
+            picture.PreserveAspect = true;
+            if (hasText) picture.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(14f + iconSize * 0.5f, 0f), new Vector2(iconSize, iconSize));
+            else Place(picture.RectTransform, Center, Vector2.Zero, new Vector2(iconSize, iconSize));
+        }
+        if (hasText)
+        {
+            float left = icon is not null ? iconSize + 18f : 14f;
+            var text = FitText(image.Transform, "Text", localized ? "" : textKey!, fontSize, Color.White);
+            text.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2((left - 14f) * 0.5f, 2f), new Vector2(-left - 14f, -10f));
+            if (localized) Localize(text, textKey!);
+            lip.GameObject.AddComponent<TextLabel>().Text = localized ? "" : textKey!;
+        }
+        var labelButton = lip.GameObject.AddComponent<LabelButton>();
+        labelButton._image = image;
+        return labelButton;
+    }
+
+    /// <summary>A bold text that shrinks (down to half its size) to stay inside its box.</summary>
+    public static Text FitText(Transform parent, string name, string value, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = UIObjects.Text(name, parent, value, fontSize, color, alignment);
         text.FontStyle = FontStyle.Bold;
-        var label2 = button.GameObject.AddComponent<LabelButton>();
-        button.GameObject.AddComponent<TextLabel>().Text = label;
-        return label2;
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMaxSize = fontSize;
+        text.ResizeTextMinSize = Math.Max(10, fontSize / 2);
+        text.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.35f);
+        return text;
+    }
+
+    /// <summary>A text placed in its parent that shows a text key.</summary>
+    public static Text Caption(Transform parent, string name, string key, int fontSize, Color color, Vector2 anchor, Vector2 offset, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = FitText(parent, name, "", fontSize, color, alignment);
+        Place(text.RectTransform, anchor, offset, size);
+        Localize(text, key);
+        return text;
+    }
+
+    /// <summary>A text placed in its parent that shows what code sets (numbers).</summary>
+    public static Text Value(Transform parent, string name, string value, int fontSize, Color color, Vector2 anchor, Vector2 offset, Vector2 size, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = FitText(parent, name, value, fontSize, color, alignment);
+        Place(text.RectTransform, anchor, offset, size);
+        return text;
+    }
+
+    public static void Localize(Text text, string key)
+    {
+        var localized = text.GameObject.AddComponent<LocalizedText>();
+        localized._key = key;
+        localized._text = text;
     }
 
     public static TextLabel Label(Transform parent, string name, string value, int fontSize, Color color, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var text = UIObjects.Text(name, parent, value, fontSize, color);
-        text.FontStyle = FontStyle.Bold;
-        Place(text.RectTransform, anchor, offset, size);
+        var text = Value(parent, name, value, fontSize, color, anchor, offset, size);
         var label = text.GameObject.AddComponent<TextLabel>();
         label.Text = value;
         return label;
@@ -63,15 +138,51 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>The gold counter: a coin and a number.</summary>
-    public static LabelParameter Coins(Transform parent, Vector2 anchor, Vector2 offset)
+    /// <summary>A rounded panel with a soft shadow under it.</summary>
+    public static Image Card(Transform parent, string name, Color color, Vector2 anchor, Vector2 offset, Vector2 size, int radius = 28)
     {
-        var box = Box(parent, "Coins", new Color(0f, 0f, 0f, 0.35f), anchor, offset, new Vector2(150f, 52f), 24);
-        var coin = UIObjects.Image("Coin", box.Transform, Coin, SpriteFactory.Circle(32));
-        Place(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(38f, 38f));
-        var value = Label(box.Transform, "Value", "0", 28, Color.White, new Vector2(0.5f, 0.5f), new Vector2(18f, 0f), new Vector2(100f, 48f));
-        var parameter = box.GameObject.AddComponent<LabelParameter>();
-        parameter._value = value;
+        var shadow = Box(parent, name + "Shadow", Shadow, anchor, offset + new Vector2(0f, -8f), size + new Vector2(8f, 8f), radius + 4);
+        shadow.RaycastTarget = false;
+        return Box(parent, name, color, anchor, offset, size, radius);
+    }
+
+    public static Image Picture(Transform parent, string name, string icon, Vector2 anchor, Vector2 offset, float size, Color? tint = null)
+    {
+        var image = UIObjects.Image(name, parent, tint ?? Color.White, Icons.Get(icon));
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        Place(image.RectTransform, anchor, offset, new Vector2(size, size));
+        return image;
+    }
+
+    /// <summary>A coloured ribbon with a title across the top of a panel.</summary>
+    public static Text Ribbon(Transform panel, string key, Color color, float width = 400f)
+    {
+        var ribbon = Card(panel, "Ribbon", color, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(width, 76f), 24);
+        return Caption(ribbon.Transform, "Title", key, 38, Color.White, Center, new Vector2(0f, 2f), new Vector2(width - 36f, 64f));
+    }
+
+    /// <summary>The close cross at the top right of a panel.</summary>
+    public static Button Cross(Transform panel)
+    {
+        var cross = IconButton(panel, "Cross", Icons.Close, null, Red, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(64f, 64f));
+        return cross.GetComponent<Button>()!;
+    }
+
+    /// <summary>The gold counter: a coin and a number that counts to each new amount.</summary>
+    public static LabelParameter Coins(Transform parent, Vector2 anchor, Vector2 offset) => Coins<LabelParameter>(parent, anchor, offset);
+
+    public static T Coins<T>(Transform parent, Vector2 anchor, Vector2 offset) where T : LabelParameter, new()
+    {
+        var box = Box(parent, "Coins", new Color(0f, 0f, 0f, 0.4f), anchor, offset, new Vector2(170f, 60f), 28);
+        var coin = UIObjects.Image("Coin", box.Transform, Color.White, Icons.Get(Icons.Coin));
+        coin.RaycastTarget = false;
+        Place(coin.RectTransform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(50f, 50f));
+        var value = Value(box.Transform, "Value", "0", 30, Color.White, new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(108f, 50f));
+        var parameter = box.GameObject.AddComponent<T>();
+        parameter._text = value;
+        parameter._image = coin;
+        parameter._countsChanges = true;
         return parameter;
     }
 }

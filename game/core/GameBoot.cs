@@ -34,6 +34,7 @@ public static class GameBoot
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.Position = new Vector3(0f, 6f, -8f);
         cam.Transform.LookAt(Vector3.Zero);
-        cam.AddComponent<Camera>();
+        cam.AddComponent<Camera>().BackgroundColor = new Color(0.55f, 0.75f, 0.95f);
+        EngineObject.Instantiate(GameContent.Get().Shared.Screens.FortressScene);
     }
 }

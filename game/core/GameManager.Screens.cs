@@ -72,7 +72,16 @@ public sealed partial class GameManager
 
     // ---------------- rewarded videos ----------------
 
-    public void ShowMultiplyRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.X3Reward);
+    /// <summary>
+    /// The win screen's video. What it will pay is recorded now, with the run it belongs to, so the
+    /// reward is paid once even if that screen or the whole level is gone when the video ends.
+    /// </summary>
+    public void ShowMultiplyRewardedAd()
+    {
+        if (_multiplyRewardPaid) return;
+        MultiplyReward.Request(this, _levelEarnings * CurrentMultiplier());
+        GameAdsManager.Required?.ShowRewardedAd(RewardAdType.X3Reward);
+    }
 
     public void ShowCardsBoxRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.CardsBox);
 
@@ -83,23 +92,51 @@ public sealed partial class GameManager
     public void ShowUpgradeWeaponRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.UpgradeWeapon);
 
     /// <summary>
-    /// The win screen's video reward: the earnings once more per step of its multiplier. Paid only
-    /// while that win screen is still open, so a late or repeated reward cannot pay twice.
+    /// The win screen's video reward: the earnings once more per step of the multiplier (they were
+    /// already saved by the win). Paid once per win. When the reward belongs to a run whose win
+    /// screen is still open, the way on follows; a reward whose screen is gone is still paid and
+    /// leads nowhere.
     /// </summary>
     public void GetMultiplyReward()
     {
-        if (_winScreen == null)
+        var pending = MultiplyReward.Take();
+        if (pending is null)
         {
-            Log.Warning("Multiply reward arrived with no win screen open; nothing paid");
+            PayMultiplyReward(null);
             return;
         }
-        int multiplier = _winScreen.Multiplier;
-        Destroy(_winScreen.GameObject);
-        _winScreen = null;
-        ChangeGoldAmount(_levelEarnings * multiplier);
+        var run = pending.Run;
+        if (run is null)
+        {
+            // The run it was for has ended (the next level is loaded): the gold is still the player's.
+            ChangeGoldAmount(pending.Amount);
+            return;
+        }
+        run.PayMultiplyReward(pending.Amount);
+    }
+
+    void PayMultiplyReward(int? requested)
+    {
+        if (_multiplyRewardPaid)
+        {
+            Log.Warning("The win's video reward was already paid; nothing more is paid");
+            return;
+        }
+        bool screenOpen = _winScreen != null;
+        if (!screenOpen && requested is null)
+        {
+            Log.Warning("Multiply reward arrived with no win screen and no video asked for it; nothing paid");
+            return;
+        }
+        int amount = screenOpen ? _levelEarnings * CurrentMultiplier() : requested!.Value;
+        _multiplyRewardPaid = true;
+        ChangeGoldAmount(amount);
+        if (!screenOpen) return;
         if (_currentLevel < UnlockLevels.leaderBoardUnlockLevel) RestartLevel();
         else OpenLeaderBoardOnWin();
     }
+
+    int CurrentMultiplier() => _winScreen != null ? _winScreen.GetMultiplier() : 1;
 
     public void GetCardsBox(List<CardsBoxType> cardsBoxTypes) => OpenCardsBoxScreen(cardsBoxTypes);
 

@@ -58,6 +58,7 @@ public sealed partial class GameManager : Behaviour
     [NotCloned] WinScreen? _winScreen;
     [NotCloned] CardsBoxScreen? _cardsBoxScreen;
     public int _cardBoxPerLevels = 2;
+    [NotCloned] bool _multiplyRewardPaid;
 
     public event Action? OnGoldChanged, OnScoreChanged, OnLevelStateChanged, OnStart, OnWin, OnLose;
 
@@ -70,14 +71,14 @@ public sealed partial class GameManager : Behaviour
         _currentLevel = (PlayerData.Required?.GetCurrentLevel() ?? 0) + 1;
         _menuManager?.Initialize(level.GetPlayer(), Transform);
 
-        _settingsButton?.SetAction(OpenSettings);
-        _restartButton?.SetAction(RestartLevel);
-        _profileButton?.SetAction(OpenProfile);
-        _playButton?.SetAction(StartGame);
-        _rouletteButton?.SetAction(OpenRoulette);
-        _leaderBoardButton?.SetAction(OpenLeaderBoardInMenu);
-        _leaderBoardButton?.UnlockButton(_currentLevel, UnlockLevels.leaderBoardUnlockLevel);
-        _questsButton?.SetAction(OpenQuests);
+        _settingsButton?.AddListener(OpenSettings);
+        _restartButton?.AddListener(RestartLevel);
+        _profileButton?.AddListener(OpenProfile);
+        _playButton?.AddListener(StartGame);
+        _rouletteButton?.AddListener(OpenRoulette);
+        _leaderBoardButton?.AddListener(OpenLeaderBoardInMenu);
+        _leaderBoardButton?.UnlockButton(UnlockLevels.leaderBoardUnlockLevel);
+        _questsButton?.AddListener(OpenQuests);
 
         _powerUpOffer?.Initialize();
         _radeBossOffer?.Initialize(UnlockLevels.raidBossOpenLevel);
@@ -99,12 +100,19 @@ public sealed partial class GameManager : Behaviour
         s_onCreated.Value[0]?.Invoke();
     }
 
+    /// <summary>
+    /// The rate request, once: at display level <see cref="_rateUsShowLevel"/>, or at a later start
+    /// view for a player whose request an older build used up there without showing it. It counts
+    /// as shown only when its screen was really shown.
+    /// </summary>
     void ShowRateUs()
     {
         var data = PlayerData.Required;
-        if (_currentLevel != _rateUsShowLevel || data is null || data.RateUsShowed()) return;
+        if (data is null || _rateUsScreenTemplate is null || data.RateUsScreenShown()) return;
+        bool due = _currentLevel == _rateUsShowLevel || (_currentLevel > _rateUsShowLevel && data.RateUsShowed());
+        if (!due) return;
         data.ShowRateUs();
-        if (_rateUsScreenTemplate is null) return;
+        data.SetRateUsScreenShown();
         Instantiate(_rateUsScreenTemplate, Transform).Initialize(RateUs, null);
     }
 
@@ -178,7 +186,7 @@ public sealed partial class GameManager : Behaviour
         if (_menuManager != null) _menuManager.UpdateCoinsParameter();
     }
 
-    public void UpdateCoinsParameter(LabelParameter? parameter) => parameter?.SetValue(PlayerData.Required?.GetGoldAmount() ?? 0);
+    public void UpdateCoinsParameter(LabelParameter? parameter) => parameter?.SetText(PlayerData.Required?.GetGoldAmount() ?? 0);
 
     public void UpdatePlayerName() => _playerNameText?.SetText(GetPlayerName());
 
@@ -244,7 +252,7 @@ public sealed partial class GameManager : Behaviour
         var data = PlayerData.Required;
         if (Level.IsCampaign(type)) data?.IncreaseLevel();
         data?.ResetCurrentLevelTriesAmount();
-        SoundManager.Play("Win", Volume.Medium);
+        SoundManager.Required?.Win();
         OnWin?.Invoke();
         _confetti?.Play();
         ChangeGoldAmount(_levelEarnings);
@@ -295,7 +303,7 @@ public sealed partial class GameManager : Behaviour
         _loseScreenInUse = _level?.GetLoseScreen();
         if (Level.IsCampaign(type) && PlayerData.Required is { } data && data.IncreaseCurrentLevelTriesAmount() > 1 && _gunOfferLoseScreenTemplate is not null)
             _loseScreenInUse = _gunOfferLoseScreenTemplate;
-        SoundManager.Play("Lose", Volume.Medium);
+        SoundManager.Required?.Lose();
         OnLose?.Invoke();
         yield return _levelResultsDelay;
         if (_loseScreen != null) Destroy(_loseScreen.GameObject);

@@ -67,9 +67,9 @@ public sealed class GameSingleton : Behaviour
         _soundManager?.Initialize();
 
         _vibrationManager = GetComponent<VibrationManager>();
-        if (_vibrationManager is not null) VibrationManager.Instance = _vibrationManager;
+        _vibrationManager?.Initialize();
         _localizationManager = GetComponent<LocalizationManager>();
-        if (_localizationManager is not null) LocalizationManager.Instance = _localizationManager;
+        _localizationManager?.Initialize();
 
         _analyticsManager = GetComponent<AnalyticsManager>();
         _analyticsManager?.Initialize();

@@ -7,7 +7,7 @@ public class CardsBoxScreen : LabelScreen
 
     public void Initialize(List<CardsBoxType> boxes)
     {
-        Initialize(null, null);
+        Initialize();
         Boxes = boxes;
     }
 }

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>Where the game's one-shot sounds go; tests put a recorder here.</summary>
+/// <summary>Hears each game sound as it starts (by clip name and loudness); tests record here.</summary>
 public interface ISoundOutput
 {
     void Play(string clip, Volume volume);

@@ -1,37 +1,55 @@
+using System.Collections;
+
 namespace Game;
 
 /// <summary>
-/// Base of the game's screens: created from a template by its owner, given one Initialize with
-/// its major and minor actions, destroyed when it closes.
+/// Base of every screen and popup: created from a template by its owner, given one Initialize,
+/// destroyed when it closes. Optional parts: a close cross, a content area whose layout is
+/// rebuilt on demand, a coin counter, and a cover that blocks input.
 /// </summary>
 public class LabelScreen : Behaviour
 {
-    public LabelButton? _majorButton;
-    public LabelButton? _minorButton;
-    [NotCloned] protected Action? MajorAction;
-    [NotCloned] protected Action? MinorAction;
+    public Transform? Content;
+    public Button? Cross;
+    public LabelParameter? CoinsParameter;
+    public GameObject? _coverPanel;
+    [NotCloned] public LayoutGroup? _layoutGroupComponent;
 
-    public virtual void Initialize() => Initialize(null, null);
-
-    public virtual void Initialize(Action? major, Action? minor)
+    public virtual void Initialize()
     {
-        MajorAction = major;
-        MinorAction = minor;
-        _majorButton?.SetAction(major is null ? null : OnMajor);
-        _majorButton?.GameObject.SetActive(major is not null);
-        _minorButton?.SetAction(minor is null ? Close : OnMinor);
+        Cross?.OnClick.AddListener(OnClose);
+        if (Content != null) _layoutGroupComponent = Content.GetComponent<LayoutGroup>();
+        UpdateContent();
     }
 
-    public void OnMajor() => MajorAction?.Invoke();
+    public virtual void Initialize(Action? mjorAction, Action? minorAction) { }
 
-    public void OnMinor()
+    public virtual void OnClose() => Destroy();
+
+    public virtual void UpdateContent()
     {
-        var action = MinorAction;
-        Close();
-        action?.Invoke();
+        StartCoroutine(UpdateLayoutGroup());
+        UpdateCoinsParameter();
     }
 
-    public virtual void OnClose() => Close();
+    /// <summary>Rebuilds the content's layout from the content as it stands at the end of this frame.</summary>
+    public IEnumerator UpdateLayoutGroup()
+    {
+        var layout = _layoutGroupComponent;
+        if (layout == null) yield break;
+        layout.Enabled = false;
+        yield return WaitForEndOfFrame.Instance;
+        if (layout != null) layout.Enabled = true;
+    }
 
-    public void Close() => Destroy(GameObject);
+    public void UpdateCoinsParameter()
+    {
+        if (CoinsParameter != null && GameManager.Instance != null) GameManager.Instance.UpdateCoinsParameter(CoinsParameter);
+    }
+
+    public LabelParameter? GetCoinPatamether() => CoinsParameter;
+
+    public void SetInteractable(bool value) => _coverPanel?.SetActive(!value);
+
+    public void Destroy() => Destroy(GameObject);
 }

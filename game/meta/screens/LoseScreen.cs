@@ -1,7 +1,10 @@
 namespace Game;
 
-/// <summary>The lose screen: the way back into the level.</summary>
-public class LoseScreen : LabelScreen
+/// <summary>The lose screen: both ribbon buttons run the minor action (play the level again).</summary>
+public class LoseScreen : LabelScreenRibbon
 {
-    public bool OffersMachinegun;
+    public override void Initialize(Action? mjorAction, Action? minorAction)
+    {
+        BindRibbon(minorAction, minorAction);
+    }
 }

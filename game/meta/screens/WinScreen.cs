@@ -1,16 +1,23 @@
+using System.Globalization;
+
 namespace Game;
 
-/// <summary>The win screen: the run's earnings, a video multiplier and the way on.</summary>
-public class WinScreen : LabelScreen
+/// <summary>
+/// The win screen: the run's earnings, a video that pays them again times <see cref="Multiplier"/>
+/// (the major action) and the way on (the minor action).
+/// </summary>
+public class WinScreen : LabelScreenRibbon
 {
+    public Text? RewardValue;
     public int Multiplier = 1;
-    public TextLabel? _earningsText;
-    [NotCloned] public int Earnings;
 
-    public void Initialize(Action? major, Action? minor, int earnings)
+    public virtual void Initialize(Action? mjorAction, Action? minorAction, int levelEarnings)
     {
-        Initialize(major, minor);
-        Earnings = earnings;
-        _earningsText?.SetText("+" + earnings.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        BindRibbon(mjorAction, minorAction);
+        if (RewardValue is not null) RewardValue.Value = "+" + levelEarnings.ToString(CultureInfo.InvariantCulture);
     }
+
+    public void SetMultiplier(int multiplier) => Multiplier = multiplier;
+
+    public int GetMultiplier() => Multiplier;
 }

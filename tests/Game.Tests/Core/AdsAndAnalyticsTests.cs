@@ -37,7 +37,7 @@ public class AdsAndAnalyticsTests : GameTest
         PressPlay();
         Gm.Lose();
         Host.RunUntil(() => Gm.GetLoseScreen() is not null, 60 * 10, "the lose screen");
-        TapOn(Gm.GetLoseScreen()!._minorButton!);
+        TapOn(Gm.GetLoseScreen()!.MajorButton!);
         Host.Step();
     }
 
@@ -74,7 +74,7 @@ public class AdsAndAnalyticsTests : GameTest
 
         switch (kind)
         {
-            case RewardAdType.X3Reward: TapOn(Gm.GetWinScreen()!._majorButton!); break;
+            case RewardAdType.X3Reward: TapOn(Gm.GetWinScreen()!.MajorButton!); break;
             case RewardAdType.CardsBox: Gm.ShowCardsBoxRewardedAd(); break;
             default: Gm.ShowOfferMachinegunRewardedAd(); break;
         }
@@ -146,7 +146,7 @@ public class AdsAndAnalyticsTests : GameTest
 
         Gm.Lose();
         Host.RunUntil(() => Gm.GetLoseScreen() is not null, 60 * 10, "the lose screen");
-        TapOn(Gm.GetLoseScreen()!._minorButton!);
+        TapOn(Gm.GetLoseScreen()!.MajorButton!);
         Host.Step();
         Assert.False(Script.BannerShown);
         PressPlay();

@@ -22,7 +22,7 @@ public class RewardTests : GameTest
 
     void GoOn()
     {
-        TapOn(Gm.GetWinScreen()!._minorButton!);
+        TapOn(Gm.GetWinScreen()!.MinorButton!);
         Host.Step();
     }
 
@@ -39,7 +39,7 @@ public class RewardTests : GameTest
         PressPlay();
         Gm.Lose();
         Host.RunFor(3.1f);
-        TapOn(Gm.GetLoseScreen()!._minorButton!);
+        TapOn(Gm.GetLoseScreen()!.MajorButton!);
         Host.Step();
 
         WinCurrentLevel();
@@ -70,7 +70,7 @@ public class RewardTests : GameTest
         int gold = PlayerPrefs.GetInt("DollarsAmount");
         Assert.Equal(earnings, gold);
         var win = Gm.GetWinScreen()!;
-        TapOn(win._majorButton!);
+        TapOn(win.MajorButton!);
         Host.Step(2);
         Assert.Equal(gold + earnings * win.Multiplier, PlayerPrefs.GetInt("DollarsAmount"));
         Assert.Equal("Level 2(Clone)", CurrentLevel.Name);

@@ -35,9 +35,9 @@ public class RunTests : GameTest
         Assert.Null(Gm.GetWinScreen());
         Host.RunFor(0.2f);
         var win = Gm.GetWinScreen()!;
-        Assert.Equal(8 * sectors, win.Earnings);
+        Assert.Equal("+" + (8 * sectors), win.RewardValue!.Value);
 
-        TapOn(win._minorButton!);
+        TapOn(win.MinorButton!);
         Host.Step();
         Assert.Equal("Level 2(Clone)", CurrentLevel.Name);
         Assert.Equal("Play\nLevel 2", Gm._playButtonText!.Text);
@@ -61,8 +61,8 @@ public class RunTests : GameTest
 
         Host.RunFor(3.1f);
         var lose = Gm.GetLoseScreen()!;
-        Assert.False(lose.OffersMachinegun);
-        TapOn(lose._minorButton!);
+        Assert.IsType<DefaultLoseScreen>(lose);
+        TapOn(lose.MajorButton!);
         Host.Step();
         Assert.Equal("Level 1(Clone)", CurrentLevel.Name);
 
@@ -71,7 +71,7 @@ public class RunTests : GameTest
         AutoPlayer.Disarm(CurrentLevel);
         Host.RunUntil(() => Gm.GetLevelState() == LevelState.End, 120 * 60, "the second loss");
         Host.RunFor(3.1f);
-        Assert.True(Gm.GetLoseScreen()!.OffersMachinegun);
+        Assert.IsType<OfferGunLoseScreen>(Gm.GetLoseScreen());
         Assert.Equal(2, PlayerPrefs.GetInt("CurrentLevelTriesAmount"));
     }
 

@@ -41,13 +41,19 @@ public abstract class GameTest : IDisposable
     {
         Host.PointerUp();
         Host.Step();
+        // A popup over the start view (the rate request) is closed first, as a player would.
+        if (EngineObject.FindObjectOfType<RateUsScreen>() is { MinorButton: { } later })
+        {
+            TapOn(later);
+            Host.Step();
+        }
         var center = ScreenCenter(Gm._playButton!.GameObject);
         Host.Tap(center.X, center.Y);
         Host.RunUntil(() => Gm.GetLevelState() == LevelState.Play, 240, "play begins");
     }
 
     /// <summary>Taps a control of the user interface where the player sees it.</summary>
-    protected void TapOn(LabelButton button)
+    protected void TapOn(Component button)
     {
         var center = ScreenCenter(button.GameObject);
         Host.Tap(center.X, center.Y);

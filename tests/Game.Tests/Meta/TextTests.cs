@@ -1,0 +1,64 @@
+using System.Text.Json;
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>The game's texts: both tables complete, every key a screen shows present, Russian on screen.</summary>
+public class TextTests : GameTest
+{
+    static Dictionary<string, string> Table(string language) =>
+        JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(Resources.Folder!, "Texts", language + ".json")))!;
+
+    [Fact]
+    public void Both_tables_hold_the_same_keys_and_no_text_is_empty()
+    {
+        var english = Table(LocalizationManager.English);
+        var russian = Table(LocalizationManager.Russian);
+        Assert.Equal(english.Keys.Order(StringComparer.Ordinal), russian.Keys.Order(StringComparer.Ordinal));
+        Assert.DoesNotContain(english.Concat(russian), e => string.IsNullOrWhiteSpace(e.Value));
+    }
+
+    [Fact]
+    public void Every_key_a_template_shows_has_a_text()
+    {
+        Boot();
+        var keys = new HashSet<string>(LocalizationManager.Instance!.Keys, StringComparer.Ordinal);
+        var screens = GameContent.Get().Shared.Screens;
+        var templates = new Component[]
+        {
+            screens.WinScreen, screens.BonusWinScreen, screens.BossWinScreen, screens.LoseScreen, screens.GunOfferLoseScreen,
+            screens.FortressLoseScreen, screens.BossLoseScreen, screens.BossStartScreen, screens.SettingsScreen, screens.RateUsScreen,
+            screens.NoConnectionScreen, screens.InAppStoreScreen, screens.CardsUpgradeScreen, screens.ClothingStoreScreen,
+            screens.CardsBoxScreen, screens.FortressScene, GameContent.Get().Levels[0],
+        };
+        var shown = templates.SelectMany(t => t.GetComponentsInChildren<LocalizedText>(true)).Select(t => t._key).ToHashSet(StringComparer.Ordinal);
+        foreach (var codeKey in new[] { "play", "level", "unlock", "lvl", "get", "on", "off" }) shown.Add(codeKey);
+        Assert.DoesNotContain(shown, k => !keys.Contains(k));
+    }
+
+    [Fact]
+    public void In_Russian_the_start_view_and_a_result_screen_show_Russian_texts()
+    {
+        Boot();
+        LocalizationManager.Instance!.SetLanguage(LocalizationManager.Russian);
+        GameSingleton.Instance!.RestartLevel();
+        Host.Step();
+        Assert.Equal("Играть\nУровень 1", Gm._playButtonText!.Text);
+        PressPlay();
+        Gm.Lose();
+        Host.RunFor(3.1f);
+        var texts = Gm.GetLoseScreen()!.GetComponentsInChildren<LocalizedText>().Select(t => t.GetComponent<Text>()!.Value).ToList();
+        Assert.Contains("Уровень провален", texts);
+        Assert.Contains("Ещё раз", texts);
+        Assert.DoesNotContain(Host.Logs.Recent, e => e.Type != LogType.Info && e.Message.Contains("Text", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_unknown_key_shows_as_itself_and_is_named_once()
+    {
+        Boot();
+        Assert.Equal("no such key", LocalizationManager.GetTranslation("no such key"));
+        Assert.Equal("no such key", LocalizationManager.GetTranslation("no such key"));
+        Assert.Single(Host.Logs.Recent, e => e.Type == LogType.Warning && e.Message.Contains("\"no such key\"", StringComparison.Ordinal));
+    }
+}
