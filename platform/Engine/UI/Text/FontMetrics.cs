@@ -14,6 +14,9 @@ public interface IFontMetrics
 
     /// <summary>Distance from a line's top to its baseline.</summary>
     float Ascent(float fontSize);
+
+    /// <summary>Whether some font of the host can draw <paramref name="codepoint"/>; callers fall back to another text when it cannot.</summary>
+    bool HasGlyph(int codepoint);
 }
 
 /// <summary>
@@ -30,6 +33,8 @@ public sealed class FixedAdvanceFontMetrics : IFontMetrics
     public float LineHeight(float fontSize) => fontSize * LineFactor;
 
     public float Ascent(float fontSize) => fontSize * 0.8f;
+
+    public bool HasGlyph(int codepoint) => true;
 }
 
 /// <summary>The font metrics of the current host: its own service, else the fixed-advance stand-in.</summary>
@@ -40,7 +45,7 @@ public static class FontMetrics
 
 /// <summary>
 /// A font by name, kept for code that looks fonts up by name. The desktop draws every text with
-/// its one family (Latin and Cyrillic, regular and bold); texts without a font use <see cref="Default"/>.
+/// its one chain of system fonts (regular and bold); texts without a font use <see cref="Default"/>.
 /// </summary>
 public sealed class Font
 {
