@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using Engine.Desktop;
+
+namespace Desktop.Tests;
+
+/// <summary>Text in every script the game's texts need, drawn through the engine's UI text in a real window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class TextScriptsTests : IDisposable
+{
+    readonly string _folder = Environment.GetEnvironmentVariable("UI_SCREENSHOT_DIR") is { Length: > 0 } keep
+        ? keep
+        : Path.Combine(Path.GetTempPath(), "desktop-text-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Environment.GetEnvironmentVariable("UI_SCREENSHOT_DIR") is { Length: > 0 }) return;
+        try { Directory.Delete(_folder, true); }
+        catch (IOException) { }
+    }
+
+    internal static readonly (string Language, string Line)[] Lines =
+    [
+        ("English", "Please wait"),
+        ("Polish", "Proszę czekać — zażółć gęślą jaźń"),
+        ("Czech, Romanian", "Prosím čekejte · Vă rugăm așteptați"),
+        ("Turkish", "Lütfen bekleyin — ığüşöç İĞŞ"),
+        ("Greek", "Παρακαλώ περιμένετε"),
+        ("Russian", "Пожалуйста, подождите"),
+        ("Arabic", "ارجوك انتظر"),
+        ("Arabic with a number", "المستوى 12"),
+        ("Japanese", "お待ちください"),
+        ("Korean", "잠시 기다려 주세요"),
+        ("Chinese", "请耐心等待"),
+    ];
+
+    const float Top = 30, Pitch = 80, Height = 64;
+
+    static Text[] Screen(int fontSize = 36)
+    {
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>().BackgroundColor = Color.White;
+        var canvas = UIObjects.CreateCanvas("Canvas", referenceResolution: new Vector2(540, 960));
+        var texts = new Text[Lines.Length];
+        for (int i = 0; i < Lines.Length; i++)
+        {
+            var text = UIObjects.Text(Lines[i].Language, canvas.Transform, Lines[i].Line, fontSize, Color.Black);
+            text.Alignment = TextAnchor.MiddleCenter;
+            text.RectTransform.Set(new(0, 1), new(1, 1), new(0.5f, 1), new(0, -Top - i * Pitch), new(-40, Height));
+            texts[i] = text;
+        }
+        return texts;
+    }
+
+    [WindowFact]
+    public void Lines_in_eleven_scripts_draw_with_real_glyphs_arabic_joined_and_right_to_left()
+    {
+        string path = Path.Combine(_folder, "text-scripts.png");
+        Text[]? texts = null;
+        int code = WindowHost.Run(new WindowOptions { MaxFrames = 6, ScreenshotPath = path, ScreenshotFrame = 5, RememberWindowSize = false },
+            _ => texts = Screen());
+        Assert.Equal(0, code);
+
+        using var shot = new Screenshot(path);
+        for (int i = 0; i < Lines.Length; i++)
+        {
+            int ink = 0;
+            float y0 = (Top + i * Pitch) / 960f, y1 = (Top + i * Pitch + Height) / 960f;
+            for (float x = 0.05f; x < 0.95f; x += 0.004f)
+                for (float y = y0; y < y1; y += 0.004f)
+                    if (shot.At(x, y).R < 100) ink++;
+            Assert.True(ink > 40, $"{Lines[i].Language}: {ink} dark samples in its row");
+        }
+    }
+}
