@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Desktop;
 using Raylib_cs;
@@ -12,13 +14,19 @@ static class Child
     /// <summary>Frames after the first before memory is read: about two seconds at 60 frames a second.</summary>
     const int SettleFrames = 120;
 
-    public static int Run(string mode) => mode switch
+    static Stopwatch s_sinceMain = new();
+
+    public static int Run(string mode, Stopwatch sinceMain)
     {
-        "raw" => Raw(),
-        "game" => Hosted(Game.GameBoot.Start),
-        "scripts" => Hosted(ScriptsScreen.Build),
-        _ => 2,
-    };
+        s_sinceMain = sinceMain;
+        return mode switch
+        {
+            "raw" => Raw(),
+            "game" => Hosted(Game.GameBoot.Start),
+            "scripts" => Hosted(ScriptsScreen.Build),
+            _ => 2,
+        };
+    }
 
     /// <summary>The bare window-library program: a window of the game's size, a cleared frame and a line of its built-in font.</summary>
     static int Raw()
@@ -54,7 +62,8 @@ static class Child
     {
         if (frame == 1)
         {
-            Console.Out.WriteLine(ChildRun.FirstFrameLine);
+            double thread = ThreadCpuMillis(), process = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ChildRun.FirstFramePrefix}{s_sinceMain.Elapsed.TotalMilliseconds:0.0} {thread:0.0} {process:0.0}"));
             Console.Out.Flush();
         }
         if (frame == SettleFrames + 1)
@@ -63,6 +72,22 @@ static class Child
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ChildRun.MemoryPrefix}{resident} {peak}"));
             Console.Out.Flush();
         }
+    }
+
+    struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>Processor time of the calling (main) thread so far: unlike wall time, a busy machine hardly changes it.</summary>
+    static double ThreadCpuMillis()
+    {
+        const int ThreadCpuClock = 3;
+        return ClockGetTime(ThreadCpuClock, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : 0;
     }
 
     /// <summary>Resident and peak resident memory in kB, from the kernel's status of this process.</summary>

@@ -4,9 +4,9 @@ using System.Globalization;
 namespace StartupBench;
 
 /// <summary>One child process of the benchmark: when its first frame was drawn and what memory it held.</summary>
-sealed record ChildRun(double FirstFrameMillis, long ResidentKb, long PeakKb)
+sealed record ChildRun(double FirstFrameMillis, double FromMainMillis, double MainThreadCpuMillis, double ProcessCpuMillis, long ResidentKb, long PeakKb)
 {
-    public const string FirstFrameLine = "first-frame";
+    public const string FirstFramePrefix = "first-frame ";
     public const string MemoryPrefix = "memory ";
 
     public static ChildRun? Start(string mode)
@@ -23,12 +23,19 @@ sealed record ChildRun(double FirstFrameMillis, long ResidentKb, long PeakKb)
         using var process = Process.Start(info)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
-        double first = -1;
+        double first = -1, fromMain = 0, threadCpu = 0, processCpu = 0;
         long resident = 0, peak = 0;
         string? line;
         while ((line = process.StandardOutput.ReadLine()) is not null)
         {
-            if (line == FirstFrameLine && first < 0) first = clock.Elapsed.TotalMilliseconds;
+            if (line.StartsWith(FirstFramePrefix, StringComparison.Ordinal) && first < 0)
+            {
+                first = clock.Elapsed.TotalMilliseconds;
+                var figures = line[FirstFramePrefix.Length..].Split(' ');
+                fromMain = double.Parse(figures[0], CultureInfo.InvariantCulture);
+                threadCpu = double.Parse(figures[1], CultureInfo.InvariantCulture);
+                processCpu = double.Parse(figures[2], CultureInfo.InvariantCulture);
+            }
             else if (line.StartsWith(MemoryPrefix, StringComparison.Ordinal))
             {
                 var parts = line[MemoryPrefix.Length..].Split(' ');
@@ -42,6 +49,6 @@ sealed record ChildRun(double FirstFrameMillis, long ResidentKb, long PeakKb)
             Console.Error.WriteLine($"{mode}: the child exited with {process.ExitCode} before reporting");
             return null;
         }
-        return new ChildRun(first, resident, peak);
+        return new ChildRun(first, fromMain, threadCpu, processCpu, resident, peak);
     }
 }
