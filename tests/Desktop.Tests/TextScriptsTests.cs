@@ -36,7 +36,7 @@ public sealed class TextScriptsTests : IDisposable
 
     const float Top = 30, Pitch = 80, Height = 64;
 
-    static Text[] Screen(int fontSize = 36)
+    static Text[] Screen(int fontSize = 30)
     {
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>().BackgroundColor = Color.White;
@@ -53,13 +53,42 @@ public sealed class TextScriptsTests : IDisposable
     }
 
     [WindowFact]
-    public void Lines_in_eleven_scripts_draw_with_real_glyphs_arabic_joined_and_right_to_left()
+    public void Lines_in_every_script_draw_with_real_glyphs_rasterised_only_as_drawn()
     {
         string path = Path.Combine(_folder, "text-scripts.png");
-        Text[]? texts = null;
+        Text[] texts = [];
+        var shown = new List<(bool Shaped, int Lines, ShapedGlyph[] Glyphs)>();
+        int cachedAfterFirstFrame = -1, cachedAtEnd = -1, distinctGlyphs = 0;
+        bool everyScriptHasGlyphs = false, unassignedHasGlyph = true;
         int code = WindowHost.Run(new WindowOptions { MaxFrames = 6, ScreenshotPath = path, ScreenshotFrame = 5, RememberWindowSize = false },
-            _ => texts = Screen());
+            host =>
+            {
+                texts = Screen();
+                host.AddDrawPass(WindowHost.WindowChromeOrder, () =>
+                {
+                    var fonts = host.Fonts!;
+                    if (Time.FrameCount == 1) cachedAfterFirstFrame = fonts.CachedGlyphs;
+                    cachedAtEnd = fonts.CachedGlyphs;
+                    everyScriptHasGlyphs = Lines.All(l => l.Line.All(c => fonts.HasGlyph(c)));
+                    unassignedHasGlyph = fonts.HasGlyph(0x0378);
+                    distinctGlyphs = texts.SelectMany(t => t.Layout.Glyphs).Select(g => (g.Font, g.Glyph)).Distinct().Count();
+                    shown.Clear();
+                    shown.AddRange(texts.Select(t => (t.Layout.Shaped, t.Layout.Lines.Count, t.Layout.Glyphs.ToArray())));
+                });
+            });
         Assert.Equal(0, code);
+        Assert.True(everyScriptHasGlyphs);
+        Assert.False(unassignedHasGlyph);
+        Assert.Equal(Lines.Length, shown.Count);
+        foreach (var (shaped, lines, glyphs) in shown)
+        {
+            Assert.True(shaped);
+            Assert.Equal(1, lines);
+            Assert.All(glyphs, g => Assert.NotEqual(0, g.Glyph)); // no missing-glyph boxes
+        }
+        // Exactly the glyphs on screen were rasterised, all in the first frame, none again later.
+        Assert.Equal(distinctGlyphs, cachedAfterFirstFrame);
+        Assert.Equal(cachedAfterFirstFrame, cachedAtEnd);
 
         using var shot = new Screenshot(path);
         for (int i = 0; i < Lines.Length; i++)
@@ -71,5 +100,8 @@ public sealed class TextScriptsTests : IDisposable
                     if (shot.At(x, y).R < 100) ink++;
             Assert.True(ink > 40, $"{Lines[i].Language}: {ink} dark samples in its row");
         }
+        // The Arabic line reads right to left: its first letter (alef) is drawn rightmost.
+        var arabic = shown[Array.FindIndex(Lines, l => l.Language == "Arabic")].Glyphs;
+        Assert.Equal(0, arabic[^1].Char);
     }
 }
