@@ -15,7 +15,7 @@ internal readonly record struct AtlasGlyph(int Page, int X, int Y, int Width, in
 /// with its extensions, Greek, Cyrillic, Arabic, Chinese, Japanese and Korean, lines shaped by
 /// HarfBuzz (<see cref="LineShaper"/>), and glyphs rasterised the first time they are drawn at a
 /// size, then kept in a growing atlas (<see cref="GlyphAtlas"/>). Sizes are rounded up to steps
-/// of a quarter octave, so a glyph is drawn at most 19 % smaller than it was rasterised.
+/// of a quarter octave, so a glyph is drawn at no less than 84 % of the size it was rasterised at.
 /// Nothing is rasterised before the first frame. A font size is the height of the main font's
 /// line (ascender to descender), as the window library sizes its fonts. Without any font file
 /// (or without the text libraries) it falls back to the window library's built-in bitmap font,
@@ -49,9 +49,7 @@ public sealed class FontLibrary : IFontMetrics, ITextShaper, IDisposable
     /// <summary>The window library's built-in font (valid once loaded).</summary>
     internal RlFont BuiltIn => _builtIn;
 
-    /// <summary>Pages of the glyph atlas in use, and the bytes they hold on the main side.</summary>
-    internal int AtlasPages => _atlas.PageCount;
-    internal long AtlasBytes => _atlas.Bytes;
+    /// <summary>Glyphs rasterised (or found empty) at some size so far.</summary>
     internal int CachedGlyphs => _glyphs.Count;
 
     internal GlyphAtlas Atlas => _atlas;
@@ -206,14 +204,12 @@ public sealed class FontLibrary : IFontMetrics, ITextShaper, IDisposable
     }
 
     /// <summary>The smallest size step at least as large as <paramref name="pixelsPerEm"/> (the largest step for anything bigger).</summary>
-    internal static int StepFor(float pixelsPerEm)
+    static int StepFor(float pixelsPerEm)
     {
         for (int i = 0; i < s_ems.Length; i++)
             if (s_ems[i] >= pixelsPerEm * 0.98f) return i;
         return s_ems.Length - 1;
     }
-
-    internal static float StepEm(int step) => s_ems[step];
 
     public void Dispose()
     {

@@ -34,17 +34,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
-    /// <summary>Bytes held on the main side for all pages (the GPU holds as much again).</summary>
-    public long Bytes
-    {
-        get
-        {
-            long sum = 0;
-            foreach (var p in _pages) sum += p.Pixels.Length;
-            return sum;
-        }
-    }
-
     public uint TextureId(int page) => _pages[page].Texture.Id;
 
     public int PageHeight(int page) => _pages[page].Height;

@@ -8,8 +8,7 @@ namespace Engine.Desktop.Fonts;
 /// <see cref="BidiLevels"/>; stretches of one font, level and weight are shaped by HarfBuzz in
 /// their own direction (which joins Arabic letters, places marks, applies kerning and mirrors
 /// brackets), with the rest of the text as context so letters join across a style change; the
-/// stretches are then put in visual order. Buffers are reused, so shaping allocates nothing once
-/// they are large enough.
+/// stretches are then put in visual order. Its buffers are reused from line to line.
 /// </summary>
 internal sealed class LineShaper : IDisposable
 {
