@@ -307,8 +307,15 @@ public sealed class TextLayout
         var style = _styles[first];
         _runs.Add(new TextRun
         {
-            Start = first, Count = 0, GlyphStart = glyphStart, GlyphCount = glyphCount, X = line.X, Top = line.Top,
-            Bold = style.Bold, HasColor = style.HasColor, Color = style.Color,
+            Start = first,
+            Count = 0,
+            GlyphStart = glyphStart,
+            GlyphCount = glyphCount,
+            X = line.X,
+            Top = line.Top,
+            Bold = style.Bold,
+            HasColor = style.HasColor,
+            Color = style.Color,
         });
     }
 
