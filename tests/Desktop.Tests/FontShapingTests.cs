@@ -131,4 +131,29 @@ public sealed class FontShapingTests : IDisposable
             Assert.All(glyphs, g => Assert.EndsWith(".ttc", _chain.Face(g.Font).Source.Name));
         }
     }
+
+    [Fact]
+    public void Without_a_script_font_its_text_draws_what_the_other_fonts_have_and_says_it_has_no_glyph()
+    {
+        var main = FontFiles.Main(null)!.Value;
+        int asked = 0;
+        using var chain = FontChain.Create(main, () => { asked++; return []; }, () => { asked++; return []; })!;
+        Assert.Equal(0, asked); // nothing is looked for before a character needs it
+
+        // The main font has Arabic letters of its own: they still draw, from it.
+        Assert.Equal(chain.Main(false), chain.Resolve('ج', false));
+        Assert.True(chain.Has('ج'));
+        // No font has Chinese: the main font's missing-glyph box stands in, and callers can tell.
+        Assert.Equal(chain.Main(false), chain.Resolve('请', false));
+        Assert.False(chain.Has('请'));
+        Assert.False(chain.Has('お'));
+        Assert.Equal(2, asked); // each script's fonts were looked for once
+
+        using var shaper = new LineShaper(chain);
+        var glyphs = new List<ShapedGlyph>();
+        shaper.Shape("ok 请", Plain("ok 请"), 0, 4, 40f, glyphs);
+        Assert.Equal(4, glyphs.Count);
+        Assert.Equal(0, glyphs[^1].Glyph); // the box, after the letters it could draw
+        Assert.All(glyphs.Take(3), g => Assert.NotEqual(0, g.Glyph));
+    }
 }

@@ -21,19 +21,24 @@ internal sealed class FontChain : IDisposable
     readonly Dictionary<int, int>[] _resolved = [new(), new()];
     readonly HashSet<Script> _missingLogged = new();
     readonly UnicodeFunctions _unicode = UnicodeFunctions.Default;
+    readonly Func<List<FontPair>> _arabic, _cjk;
 
-    FontChain(FontPair main)
+    FontChain(FontPair main, Func<List<FontPair>> arabic, Func<List<FontPair>> cjk)
     {
+        _arabic = arabic;
+        _cjk = cjk;
         AddPair(Part.Main, main);
         _partsFound[(int)Part.Main] = true;
     }
 
     /// <summary>The chain on this machine, or null when there is no main font at all.</summary>
-    public static FontChain? Create(string? assetsFolder)
+    public static FontChain? Create(string? assetsFolder) => Create(FontFiles.Main(assetsFolder), FontFiles.Arabic, FontFiles.Cjk);
+
+    /// <summary>A chain of the given fonts; the script fonts are asked for when a character first needs them.</summary>
+    internal static FontChain? Create(FontPair? main, Func<List<FontPair>> arabic, Func<List<FontPair>> cjk)
     {
-        var main = FontFiles.Main(assetsFolder);
         if (main is null) return null;
-        var chain = new FontChain(main.Value);
+        var chain = new FontChain(main.Value, arabic, cjk);
         // A main font that cannot be parsed is as good as none.
         if (chain.Face(chain.Main(false)).Shaper is null)
         {
@@ -109,7 +114,7 @@ internal sealed class FontChain : IDisposable
     {
         if (_partsFound[(int)part]) return;
         _partsFound[(int)part] = true;
-        var pairs = part == Part.Arabic ? FontFiles.Arabic() : FontFiles.Cjk();
+        var pairs = part == Part.Arabic ? _arabic() : _cjk();
         foreach (var pair in pairs) AddPair(part, pair);
         string name = part == Part.Arabic ? "Arabic" : "CJK";
         if (pairs.Count == 0) Log.Warning($"Fonts: no {name} font was found (looked for Noto Sans {(part == Part.Arabic ? "Arabic" : "CJK")} and others); that text goes to the other fonts or draws as boxes");
