@@ -71,6 +71,7 @@ public sealed class TextScriptsTests : IDisposable
                     cachedAtEnd = fonts.CachedGlyphs;
                     everyScriptHasGlyphs = Lines.All(l => l.Line.All(c => fonts.HasGlyph(c)));
                     unassignedHasGlyph = fonts.HasGlyph(0x0378);
+                    everyScriptHasGlyphs &= fonts.HasGlyph(0x200F) && fonts.HasGlyph('\n'); // a direction mark and a break need no glyph
                     distinctGlyphs = texts.SelectMany(t => t.Layout.Glyphs).Select(g => (g.Font, g.Glyph)).Distinct().Count();
                     shown.Clear();
                     shown.AddRange(texts.Select(t => (t.Layout.Shaped, t.Layout.Lines.Count, t.Layout.Glyphs.ToArray())));

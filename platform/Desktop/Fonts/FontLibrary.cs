@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using RlFont = Raylib_cs.Font;
 
@@ -126,10 +127,10 @@ public sealed class FontLibrary : IFontMetrics, ITextShaper, IDisposable
 
     public float Ascent(float fontSize) => (LineHeight(fontSize) - fontSize) * 0.5f + _ascender * fontSize;
 
-    /// <summary>True when some font of the chain has the character; control characters need none.</summary>
+    /// <summary>True when some font of the chain has the character; control and format characters (direction marks, joiners) draw nothing and need none.</summary>
     public bool HasGlyph(int codepoint)
     {
-        if (codepoint < 0x20) return true;
+        if (codepoint < 0x20 || (codepoint <= 0x10FFFF && CharUnicodeInfo.GetUnicodeCategory(codepoint) == UnicodeCategory.Format)) return true;
         if (_chain is null)
             return (uint)codepoint < (uint)_builtInAdvances.Length && _builtInAdvances[codepoint] != 0f;
         return _chain.Has(codepoint);
