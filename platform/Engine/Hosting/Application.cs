@@ -44,7 +44,7 @@ public static class Application
             Log.Warning($"Refused to open '{url}': only http and https addresses are opened");
             return false;
         }
-        var opener = H.Services.GetOrAdd<IUrlOpener>(() => Platform == RuntimePlatform.Headless ? new RecordingUrlOpener() : new SystemUrlOpener());
+        var opener = H.Services.GetOrAdd<IUrlOpener>(() => H is HeadlessHost ? new RecordingUrlOpener() : new SystemUrlOpener());
         opener.Open(uri);
         return true;
     }

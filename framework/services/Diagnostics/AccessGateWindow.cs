@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine;
+
+namespace Zud.Utility;
+
+/// <summary>
+/// A code gate: a masked digits-only field with "Enter" and "Cancel" on its own canvas. The exact
+/// code calls <see cref="OnSuccess"/>; a wrong one does nothing at all (no message, no count, the
+/// field keeps its text). An empty expected code never opens. Nothing typed is ever logged.
+/// </summary>
+public class AccessGateWindow : CanvasConstructor
+{
+    public event Action<string?>? OnSuccess;
+
+    public readonly InputField passwordInput;
+    readonly string targetValue;
+    readonly bool destroyWindowOnSuccses;
+    readonly string? returnToSceneOnCancel;
+    readonly RectTransform _canvas;
+
+    public AccessGateWindow(string password, Action<string?> OnSuccess, string? sceneOnCancel = null, bool destroyWindowOnSuccses = true)
+        : this(CreateSimpleCanvas(), password, OnSuccess, sceneOnCancel, destroyWindowOnSuccses) { }
+
+    AccessGateWindow(RectTransform canvas, string password, Action<string?> onSuccess, string? sceneOnCancel, bool destroyOnSuccess)
+        : base("AccessGate", canvas)
+    {
+        _canvas = canvas;
+        targetValue = password ?? "";
+        OnSuccess = onSuccess;
+        returnToSceneOnCancel = sceneOnCancel;
+        destroyWindowOnSuccses = destroyOnSuccess;
+
+        baseTran.Set(new Vector2(0.2f, 0.25f), new Vector2(0.8f, 0.65f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var column = baseObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 10f;
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = true;
+
+        passwordInput = AddInputField(baseTran);
+        passwordInput.ContentType = ContentType.Pin;
+        passwordInput.CharacterLimit = 4;
+        AddButton(baseTran, "Enter", CheckValidPassword);
+        AddButton(baseTran, "Cancel", CancelGate);
+    }
+
+    /// <summary>The root of the gate's canvas.</summary>
+    public GameObject canvasObject => _canvas.GameObject;
+
+    /// <summary>The "Enter" button.</summary>
+    public void CheckValidPassword()
+    {
+        if (OnSuccess is null || targetValue.Length == 0 || !string.Equals(passwordInput.Text, targetValue, StringComparison.Ordinal)) return;
+        if (destroyWindowOnSuccses) EngineObject.Destroy(_canvas.GameObject);
+        OnSuccess(returnToSceneOnCancel);
+    }
+
+    /// <summary>The "Cancel" button: back to the scene the gate was opened from, or just close.</summary>
+    public void CancelGate()
+    {
+        if (string.IsNullOrEmpty(returnToSceneOnCancel)) EngineObject.Destroy(_canvas.GameObject);
+        else SceneManager.LoadScene(returnToSceneOnCancel);
+    }
+
+    public void LoadFirstScene() => CancelGate();
+}
