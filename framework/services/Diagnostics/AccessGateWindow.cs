@@ -17,6 +17,7 @@ public class AccessGateWindow : CanvasConstructor
     readonly bool destroyWindowOnSuccses;
     readonly string? returnToSceneOnCancel;
     readonly RectTransform _canvas;
+    bool _opened;
 
     public AccessGateWindow(string password, Action<string?> OnSuccess, string? sceneOnCancel = null, bool destroyWindowOnSuccses = true)
         : this(CreateSimpleCanvas(), password, OnSuccess, sceneOnCancel, destroyWindowOnSuccses) { }
@@ -40,7 +41,12 @@ public class AccessGateWindow : CanvasConstructor
 
         passwordInput = AddInputField(baseTran);
         passwordInput.ContentType = ContentType.Pin;
-        passwordInput.CharacterLimit = 4;
+        passwordInput.CharacterLimit = Math.Max(4, targetValue.Length);
+        // Return in the field is the same as "Enter".
+        passwordInput.OnEndEdit.AddListener(_ =>
+        {
+            if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) CheckValidPassword();
+        });
         AddButton(baseTran, "Enter", CheckValidPassword);
         AddButton(baseTran, "Cancel", CancelGate);
     }
@@ -51,7 +57,8 @@ public class AccessGateWindow : CanvasConstructor
     /// <summary>The "Enter" button.</summary>
     public void CheckValidPassword()
     {
-        if (OnSuccess is null || targetValue.Length == 0 || !string.Equals(passwordInput.Text, targetValue, StringComparison.Ordinal)) return;
+        if (_opened || OnSuccess is null || targetValue.Length == 0 || !string.Equals(passwordInput.Text, targetValue, StringComparison.Ordinal)) return;
+        _opened = true;
         if (destroyWindowOnSuccses) EngineObject.Destroy(_canvas.GameObject);
         OnSuccess(returnToSceneOnCancel);
     }

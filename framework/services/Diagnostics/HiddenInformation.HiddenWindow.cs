@@ -31,6 +31,11 @@ public partial class HiddenInformation
 
         GameObject? _loading;
 
+        static readonly HostLocal<HiddenWindow?> s_current = new();
+
+        /// <summary>The open menu window, or none.</summary>
+        public static HiddenWindow? current => s_current.Value is { } w && EngineObject.IsAlive(w.baseObject) ? w : null;
+
         /// <summary>The content height after the last build step.</summary>
         public float contentHeight { get; private set; }
 
@@ -45,6 +50,7 @@ public partial class HiddenInformation
         HiddenWindow(RectTransform canvas, string backToSceneName) : base("HiddenMenu", canvas)
         {
             this.backToSceneName = backToSceneName;
+            s_current.Value = this;
             Canvas.ForceUpdateCanvases();
             float screenHeight = Math.Max(1, Screen.Height);
             safeAreaTopOffset = canvas.Rect.Height * (Screen.SafeArea.Y / screenHeight);

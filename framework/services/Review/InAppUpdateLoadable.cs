@@ -64,8 +64,9 @@ public sealed class InAppUpdateLoadable : ILoadable
         Interlocked.Increment(ref _reports);
         long total = totalBytes;
         if (total <= 0) return;
-        Volatile.Write(ref _progress, (float)Math.Clamp((double)loaded / total, 0d, 1d));
+        // The text goes first, so whoever sees the progress move also sees its bytes.
         Volatile.Write(ref _progressString, LoadableObject.BytesToString(loaded, total));
+        Volatile.Write(ref _progress, (float)Math.Clamp((double)loaded / total, 0d, 1d));
     }
 
     public IEnumerator GetEnumerator() => Check();
