@@ -19,8 +19,8 @@ public class AccessGateWindow : CanvasConstructor
     readonly RectTransform _canvas;
     bool _opened;
 
-    public AccessGateWindow(string password, Action<string?> OnSuccess, string? sceneOnCancel = null, bool destroyWindowOnSuccses = true)
-        : this(CreateSimpleCanvas(), password, OnSuccess, sceneOnCancel, destroyWindowOnSuccses) { }
+    public AccessGateWindow(string password, Action<string?> onSuccess, string? sceneOnCancel = null, bool destroyWindowOnSuccses = true)
+        : this(CreateSimpleCanvas(), password, onSuccess, sceneOnCancel, destroyWindowOnSuccses) { }
 
     AccessGateWindow(RectTransform canvas, string password, Action<string?> onSuccess, string? sceneOnCancel, bool destroyOnSuccess)
         : base("AccessGate", canvas)

@@ -115,6 +115,6 @@ public partial class HiddenInformation : Behaviour, IPointerClickHandler
     }
 
     /// <summary>The gate in front of the menu; it behaves as the plain access gate.</summary>
-    public sealed class AccessWindow(string password, Action<string?> OnSuccess, string? sceneOnCancel = null, bool destroyWindowOnSuccses = true)
-        : AccessGateWindow(password, OnSuccess, sceneOnCancel, destroyWindowOnSuccses);
+    public sealed class AccessWindow(string password, Action<string?> onSuccess, string? sceneOnCancel = null, bool destroyWindowOnSuccses = true)
+        : AccessGateWindow(password, onSuccess, sceneOnCancel, destroyWindowOnSuccses);
 }
