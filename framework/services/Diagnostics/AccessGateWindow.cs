@@ -20,7 +20,21 @@ public class AccessGateWindow : CanvasConstructor
     bool _opened;
 
     public AccessGateWindow(string password, Action<string?> onSuccess, string? sceneOnCancel = null, bool destroyWindowOnSuccses = true)
-        : this(CreateSimpleCanvas(), password, onSuccess, sceneOnCancel, destroyWindowOnSuccses) { }
+        : this(CreateMenuCanvas(), password, onSuccess, sceneOnCancel, destroyWindowOnSuccses) { }
+
+    /// <summary>
+    /// Above the game's own canvases, which outlive scene changes here, and below the service
+    /// canvas's overlays; the diagnostics windows are built on it.
+    /// </summary>
+    public const int MenuSortingOrder = 32000;
+
+    /// <summary>A "SimpleCanvas" for the diagnostics windows, drawn over the game's persistent interface.</summary>
+    public static RectTransform CreateMenuCanvas()
+    {
+        var canvas = CreateSimpleCanvas();
+        canvas.GameObject.GetComponent<Canvas>()!.SortingOrder = MenuSortingOrder;
+        return canvas;
+    }
 
     AccessGateWindow(RectTransform canvas, string password, Action<string?> onSuccess, string? sceneOnCancel, bool destroyOnSuccess)
         : base("AccessGate", canvas)
@@ -30,6 +44,12 @@ public class AccessGateWindow : CanvasConstructor
         OnSuccess = onSuccess;
         returnToSceneOnCancel = sceneOnCancel;
         destroyWindowOnSuccses = destroyOnSuccess;
+
+        // The gate covers the game: its world and interface live on while the menu is open.
+        var backdrop = AddObject("Backdrop", canvas, out var backdropRect);
+        backdropRect.Stretch();
+        backdropRect.SetAsFirstSibling();
+        backdrop.AddComponent<Image>().Color = HiddenInformation.MenuBackground;
 
         baseTran.Set(new Vector2(0.2f, 0.25f), new Vector2(0.8f, 0.65f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var column = baseObject.AddComponent<VerticalLayoutGroup>();

@@ -45,7 +45,7 @@ public partial class HiddenInformation
         /// <summary>The control column (set on the fourth frame).</summary>
         public RectTransform? controlColumn { get; private set; }
 
-        public HiddenWindow(string backToSceneName) : this(CreateSimpleCanvas(), backToSceneName) { }
+        public HiddenWindow(string backToSceneName) : this(Utility.AccessGateWindow.CreateMenuCanvas(), backToSceneName) { }
 
         HiddenWindow(RectTransform canvas, string backToSceneName) : base("HiddenMenu", canvas)
         {
@@ -203,9 +203,27 @@ public partial class HiddenInformation
             }
 
             int lines = Call(extensions, HiddenMenuExtension.GUILine, columnRect);
+            ShareRowsEvenly(columnRect);
             float height = singleControllLineHeight * (1 + utilityRows + contributors + lines);
             columnRect.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(0f, -top), new Vector2(0f, height));
             return height;
+        }
+
+        /// <summary>Every control of a row takes an equal share of it, whatever its label's length.</summary>
+        static void ShareRowsEvenly(RectTransform column)
+        {
+            foreach (var row in column.Children)
+            {
+                if (row.GetComponent<HorizontalLayoutGroup>() is null) continue;
+                foreach (var control in row.Children)
+                {
+                    if (control.GetComponent<LayoutElement>() is not null) continue;
+                    var share = control.GameObject.AddComponent<LayoutElement>();
+                    share.MinWidth = 0f;
+                    share.PreferredWidth = 0f;
+                    share.FlexibleWidth = 1f;
+                }
+            }
         }
 
         /// <summary>A control row of the column, one line high.</summary>

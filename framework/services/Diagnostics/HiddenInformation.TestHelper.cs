@@ -170,6 +170,9 @@ public partial class HiddenInformation
             if (!open) return;
 
             var r = mainBtnRect;
+            // A dark box behind the text keeps it readable over a bright scene.
+            var textSize = labelStyle.CalcSize(totalSystemInfo);
+            Gui.Box(new Rect(systemInfoRect.X - 3f, systemInfoRect.Y, MathF.Min(systemInfoRect.Width, textSize.X + 6f), MathF.Min(systemInfoRect.Height, textSize.Y + 4f)));
             Gui.Label(systemInfoRect, totalSystemInfo, labelStyle);
             float shown = Time.TimeScale * 2f;
             float moved = Gui.HorizontalSlider(new Rect(r.X + 1.1f * r.Width, r.Y, 3f * r.Width, r.Height), shown, 0f, 6f);
