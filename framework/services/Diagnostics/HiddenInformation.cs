@@ -54,7 +54,8 @@ public partial class HiddenInformation : Behaviour, IPointerClickHandler
     /// <summary>One tap on the target.</summary>
     public void Tap()
     {
-        if (!active) return;
+        // The target outlives scene changes; inside the menu's own scene it must not open a second gate.
+        if (!active || SceneManager.GetActiveScene().Name == MenuSceneName) return;
         if (clicksInRow == 0)
         {
             _reset = DelayedCallHandler.DelayedCallScaled(ResetClicks, TapWindowSeconds);

@@ -61,6 +61,10 @@ public class HiddenMenuTests : OverlayTest
         Assert.Equal(HiddenInformation.MenuBackground, Camera.Main!.BackgroundColor);
         Assert.Equal(ContentType.Pin, GateField().ContentType);
         Assert.Null(LastWindow);
+
+        // More taps at the gate open no second one.
+        TapCorner(6);
+        Assert.Single(EngineObject.FindObjectsOfType<InputField>());
     }
 
     [Fact]
