@@ -8,8 +8,8 @@ namespace Zud;
 /// The tap target of the hidden diagnostics menu: six taps within 8 seconds of game time of the
 /// first replace the game's scene by an empty one with the access gate; the right code opens the
 /// menu. The gate always asks, in every kind of build. A tap is a click on the target's own
-/// graphic, or, with <see cref="pollPresses"/>, any press inside its rectangle: then the target
-/// needs no graphic and takes no tap away from what lies under it.
+/// graphic, a press on its collider, or, with <see cref="pollPresses"/>, any press inside its
+/// rectangle: then the target needs no graphic and takes no tap away from what lies under it.
 /// </summary>
 public partial class HiddenInformation : Behaviour, IPointerClickHandler
 {
@@ -47,8 +47,16 @@ public partial class HiddenInformation : Behaviour, IPointerClickHandler
 
     protected override void Update()
     {
-        if (!pollPresses || !Input.GetMouseButtonDown(0)) return;
-        if (GameObject.Transform is RectTransform rect && rect.ContainsWorldPoint(new Vector3(Input.MousePosition, 0f))) Tap();
+        if (!Input.GetMouseButtonDown(0)) return;
+        var pointer = new Vector3(Input.MousePosition, 0f);
+        if (pollPresses)
+        {
+            if (GameObject.Transform is RectTransform rect && rect.ContainsWorldPoint(pointer)) Tap();
+            return;
+        }
+        // On a scene object, a press on its collider through the main camera is a tap.
+        if (GetComponent<Collider>() is { } own && Camera.Main is { } camera
+            && Physics.Raycast(camera.ScreenPointToRay(pointer), out var hit) && hit.Collider == own) Tap();
     }
 
     /// <summary>One tap on the target.</summary>

@@ -79,6 +79,25 @@ public class HiddenMenuTests : OverlayTest
         Assert.Equal(2, clicks);
     }
 
+    [Fact]
+    public void On_a_scene_object_presses_on_its_collider_count_as_taps()
+    {
+        var camera = new GameObject("Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>();
+        var box = new GameObject("Statue");
+        box.AddComponent<BoxCollider>();
+        box.AddComponent<HiddenInformation>();
+        Host.Step();
+
+        for (int i = 0; i < 5; i++) Host.Tap(Screen.Width / 2f, Screen.Height / 2f);
+        Assert.Equal("Game", SceneManager.GetActiveScene().Name);
+        Host.Tap(Screen.Width - 5f, 5f); // beside the statue
+        Host.Tap(Screen.Width / 2f, Screen.Height / 2f);
+        Assert.Equal("HiddenMenu", SceneManager.GetActiveScene().Name);
+    }
+
     [Theory]
     [InlineData("1234")]
     [InlineData("704")]
