@@ -138,7 +138,7 @@ public class ReviewAndUpdateTests : OverlayTest
 
         Assert.Equal(Host.MainThreadId, calledOn);
         Assert.False(WarningPanel.IsShown);
-        Assert.Equal("https://apps.apple.com/app/id42", Assert.Single(Opened).AbsoluteUri);
+        Assert.Equal(ConstSettings.appleStoreUrl + "42", Assert.Single(Opened).AbsoluteUri);
     }
 
     [Fact]
