@@ -31,7 +31,34 @@ public class Holder : Behaviour
         Player = player;
         ShootForceCoefficient = player.ShootForceCoefficient;
         _hasOfferMachinegun = PlayerData.Required?.GetOfferMachinegun() ?? false;
+        if (_hasOfferMachinegun && !CanCarry(WeaponType.OfferMachinegun))
+        {
+            Log.Warning($"The crowd cannot carry the {WeaponType.OfferMachinegun} of the offer; it keeps its own weapon");
+            _hasOfferMachinegun = false;
+        }
         _trajectoryLine = player.TrajectoryLine;
+    }
+
+    /// <summary>The weapon every player has; the crowd takes it up when it cannot carry the one asked for.</summary>
+    public const WeaponType DefaultWeapon = WeaponType.Pistol;
+
+    /// <summary>
+    /// <paramref name="gunType"/> when the crowd has a gun for it and its upgrade table can be used,
+    /// else the default weapon (with a warning), so a saved weapon that only a fortress slot fires,
+    /// or a damaged table, never leaves the crowd unarmed.
+    /// </summary>
+    protected WeaponType Carryable(WeaponType gunType)
+    {
+        if (CanCarry(gunType)) return gunType;
+        Log.Warning($"The crowd cannot carry {gunType}; it takes up the {DefaultWeapon}");
+        return DefaultWeapon;
+    }
+
+    bool CanCarry(WeaponType gunType)
+    {
+        if (GetPfProjectileGun(gunType) is null) return false;
+        // The default weapon fights with built-in values when its table is left out.
+        return gunType == DefaultWeapon || CardsUpgrades.Instance is not { } upgrades || upgrades.GetWeaponUpgradesData(gunType) is not null;
     }
 
     public virtual void AddGun(int level) { }
@@ -40,6 +67,7 @@ public class Holder : Behaviour
 
     public virtual void EquipWeapon(WeaponType gunType)
     {
+        gunType = Carryable(gunType);
         HolderLevel = (int)gunType;
         AddGun(_hasOfferMachinegun ? WeaponType.OfferMachinegun : gunType);
     }

@@ -28,6 +28,25 @@ public class CrowdTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(WeaponType.TelescopeRifle, false)]
+    [InlineData(WeaponType.Mortar, false)]
+    public void A_saved_weapon_the_crowd_cannot_carry_gives_it_the_default_weapon_and_the_level_is_won(WeaponType saved, bool tableBroken)
+    {
+        if (tableBroken) Resources.Register(WeaponsData.PathOf(saved), new TextAsset("{ \"upgrades\": [] }"));
+        PlayerPrefs.SetInt("EquipedWeapon", (int)saved);
+        PlayerPrefs.SetInt(saved + "Level", 1);
+        PlayDesign(Design("H 30 T", startDistance: 20f), disarm: false);
+        Assert.Equal(WeaponType.Pistol, Crowd.Stickmans[0].GetGun()?.GetGunType());
+        Assert.True(Host.Logs.Contains($"cannot carry {saved}; it takes up the Pistol", LogType.Warning));
+        Host.RunUntil(() =>
+        {
+            AutoPlayer.Aim(Host, CurrentLevel);
+            return Gm.GetLevelState() == LevelState.End;
+        }, 60 * 60, "the level ends");
+        Assert.Equal(1, PlayerPrefs.GetInt("CurrentLevel"));
+    }
+
     [Fact]
     public void A_seventh_gun_adds_no_stickman_but_counts_for_the_aim_line()
     {
