@@ -31,6 +31,7 @@ public class CrowdTests : GameTest
     [Theory]
     [InlineData(WeaponType.TelescopeRifle, false)]
     [InlineData(WeaponType.Mortar, false)]
+    [InlineData(WeaponType.Uzi, true)]
     public void A_saved_weapon_the_crowd_cannot_carry_gives_it_the_default_weapon_and_the_level_is_won(WeaponType saved, bool tableBroken)
     {
         if (tableBroken) Resources.Register(WeaponsData.PathOf(saved), new TextAsset("{ \"upgrades\": [] }"));

@@ -6,7 +6,10 @@ namespace Game.Tests;
 /// <summary>Each test gets a fresh host with its own empty preference store.</summary>
 public abstract class GameTest : IDisposable
 {
-    protected readonly HeadlessHost Host = new();
+    protected readonly HeadlessHost Host;
+
+    /// <param name="options">For tests that need their own folders (a damaged copy of the assets).</param>
+    protected GameTest(HostOptions? options = null) => Host = new HeadlessHost(options);
 
     public virtual void Dispose()
     {
