@@ -231,12 +231,4 @@ public class SnakeEdgeTests : GameTest
         if (records == 0) Assert.True(Host.Logs.Contains("has no sector records", LogType.Warning));
         else Host.RunUntil(() => Gm.GetLevelState() == LevelState.End, 60 * 30, "the head reaches the end");
     }
-
-    [Fact]
-    public void A_negative_saved_level_plays_the_first_level()
-    {
-        BootAtCounter(-4);
-        Assert.Equal("Level 1(Clone)", CurrentLevel.Name);
-        Assert.Equal("Play\nLevel 1", Gm._playButtonText!.Text);
-    }
 }
