@@ -26,7 +26,8 @@ level._speed = 0.25f;
 // The whole line is out from the start, so what is measured is play, not spawning.
 level._startDistance = level.SectorsHolder!.GetSegmentsAmountFor(level._sectors.Count) + 3f;
 GameManager.Instance!._playButton!.Click();
-host.Step(2);
+// Pickups count from the moment play begins, once the black fade has gone.
+host.RunUntil(() => GameManager.Instance.GetLevelState() == LevelState.Play, 120, "play begins");
 var crowd = (StickmansHolder)level.GetPlayer()!.Holder!;
 for (int i = 0; i < 5; i++) crowd.ApplyPowerUp(PowerUpType.AddGun);
 

@@ -21,6 +21,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
         level._tipsManager = root.AddComponent<TipsManager>();
         level._routeView = new RouteView();
         level._gameManager = BuildGameManager(root.Transform, level);
+        level._transitionScreen = BuildTransitionScreen(root.Transform);
         BuildCamera(root.Transform, level._gameManager);
         level.Player = BuildPlayer(root.Transform, design.Control);
         if (level.Player.Controller is JoystickController stick) stick._joystick = BuildJoystick(level._playScreen!.Transform);
@@ -112,6 +113,16 @@ public sealed class LevelTemplates(SharedTemplates shared)
         gm._menuManager = Shapes.Child(go.Transform, "MenuBar").AddComponent<MenuManager>();
         gm._powerUpOffer = Shapes.Child(go.Transform, "PowerUpOffer").AddComponent<PowerUpOffer>();
         return gm;
+    }
+
+    /// <summary>The black fade between the start view and play, over everything else of the level.</summary>
+    static TransitionScreen BuildTransitionScreen(Transform parent)
+    {
+        var canvas = UiKit.Canvas(parent, "Transition", 40);
+        var image = UIObjects.Image("Fade", canvas, new Color(0f, 0f, 0f, 0f));
+        image.RectTransform.Stretch();
+        image.RaycastTarget = false;
+        return image.GameObject.AddComponent<TransitionScreen>();
     }
 
     static void BuildCamera(Transform parent, GameManager gm)

@@ -39,14 +39,14 @@ public abstract class GameTest : IDisposable
 
     protected static Level CurrentLevel => GameSingleton.Instance?.CurrentLevel ?? throw new InvalidOperationException("no level");
 
-    /// <summary>Taps the middle of the Play button on screen and waits for play to begin.</summary>
+    /// <summary>Taps the middle of the Play button on screen and waits for play to begin and the black fade to clear.</summary>
     protected void PressPlay()
     {
         Host.PointerUp();
         Host.Step();
         var center = ScreenCenter(Gm._playButton!.GameObject);
         Host.Tap(center.X, center.Y);
-        Host.RunUntil(() => Gm.GetLevelState() == LevelState.Play, 240, "play begins");
+        Host.RunUntil(() => Gm.GetLevelState() != LevelState.Start && !(CurrentLevel._transitionScreen?.BlocksTouches ?? false), 240, "play begins");
     }
 
     /// <summary>Taps a control of the user interface where the player sees it.</summary>
