@@ -152,6 +152,8 @@ public sealed class LevelTemplates(SharedTemplates shared)
         holder.PfGuns = shared.Crowd.Guns;
         holder.PfOfferMachinegun = shared.Crowd.OfferMachinegun;
         holder._gunsAmountToShowTrajectory = 2;
+        // The aim ray runs through the middle of the balls, so it stops at the first one ahead.
+        holder._trajectoryLineYRayCastOffset = BallHeight;
         if (control == LevelControllType.Slide)
         {
             var slide = go.AddComponent<PlayerSlideController>();

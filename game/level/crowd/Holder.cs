@@ -150,14 +150,18 @@ public class Holder : Behaviour
 
     ProjectileGun? At(int i) => i < PfGuns.Length ? PfGuns[i] : null;
 
-    /// <summary>The aim line follows the crowd once enough guns were picked up.</summary>
+    /// <summary>
+    /// The aim line follows the crowd once enough guns were picked up. It ends at the first solid
+    /// thing ahead; the crowd's own bullets (triggers) do not cut it short.
+    /// </summary>
     protected override void Update()
     {
         var line = _trajectoryLine;
         if (line is null || CurrentAmount < _gunsAmountToShowTrajectory) return;
         var pos = Transform.Position;
         var forward = Transform.Forward.NormalizedOrZero();
-        var far = Physics.Raycast(pos + new Vector3(0f, _trajectoryLineYRayCastOffset, 0f), forward, out var hit, _maxDistance)
+        var origin = pos + new Vector3(0f, _trajectoryLineYRayCastOffset, 0f);
+        var far = Physics.Raycast(origin, forward, out var hit, _maxDistance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
             ? hit.Point
             : new Vector3(pos.X + forward.X * _maxDistance, 0f, pos.Z + forward.Z * _maxDistance);
         line.SetPoints(new Vector3(pos.X, _trajectoryLineYOffset, pos.Z), new Vector3(far.X, _trajectoryLineYOffset, far.Z));

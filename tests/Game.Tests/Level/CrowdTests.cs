@@ -49,6 +49,22 @@ public class CrowdTests : GameTest
     }
 
     [Fact]
+    public void The_aim_line_stops_at_the_first_ball_ahead()
+    {
+        PlayDesign(Design("H 900 900 T", startDistance: 44f, speed: 0.1f));
+        Crowd.ApplyPowerUp(PowerUpType.AddGun);
+        Crowd.ApplyPowerUp(PowerUpType.AddGun);
+        var player = CurrentLevel.GetPlayer()!.Transform;
+        var head = Snake.GetHeadSector()!.GetFirstSegment()!.Transform;
+        player.Position = player.Position with { X = head.Position.X };
+        Host.Step();
+        float ahead = head.Position.Z - player.Position.Z;
+        Assert.InRange(ahead, 2f, Crowd._maxDistance - 2f);
+        float radius = head.GetComponent<SphereCollider>()!.Radius;
+        Assert.Equal(head.Position.Z - radius, CurrentLevel.GetPlayer()!.GetTrajectoryLine()!.Second.Z, 1);
+    }
+
+    [Fact]
     public void A_seventh_gun_adds_no_stickman_but_counts_for_the_aim_line()
     {
         PlayDesign(Design("H 900 T"), disarm: false);
