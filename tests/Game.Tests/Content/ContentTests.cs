@@ -134,6 +134,50 @@ public class ContentTests : GameTest
         PressPlay();
     }
 
+    /// <summary>Bonus, random fortress and boss levels as the game loads them, at counters where they come.</summary>
+    public static IEnumerable<object[]> SpecialLevels() => new[]
+    {
+        new object[] { "Bonus", 25 },
+        new object[] { "Fortress", 24 },
+        new object[] { "Boss", 24 },
+    };
+
+    /// <summary>A bonus level cannot be lost: its head reaching the end of the path wins it too.</summary>
+    [Theory]
+    [MemberData(nameof(SpecialLevels))]
+    public void Each_special_level_is_won_by_aiming_and_lost_without_firing(string name, int counter)
+    {
+        bool won = PlaySpecial(name, counter, aim: true);
+        Assert.True(won, $"{name} is won by aiming");
+        won = PlaySpecial(name, counter, aim: false);
+        Assert.Equal(name == "Bonus", won);
+    }
+
+    /// <summary>Plays the special level to its end; true when it was won.</summary>
+    bool PlaySpecial(string name, int counter, bool aim)
+    {
+        Boot();
+        PlayerPrefs.SetInt("CurrentLevel", counter);
+        GiveLoadout(counter);
+        GameSingleton.Instance!.RestartLevel();
+        Host.Step();
+        // The boss raid is offered from a level's start view.
+        if (name == "Boss") GameSingleton.Instance.LoadBossLevel();
+        Host.Step();
+        Assert.Equal(name + "(Clone)", CurrentLevel.Name);
+        bool won = false;
+        Gm.OnWin += () => won = true;
+        PressPlay();
+        if (!aim) AutoPlayer.Disarm(CurrentLevel);
+        Host.RunUntil(() =>
+        {
+            if (aim) AutoPlayer.Aim(Host, CurrentLevel);
+            return Gm.GetLevelState() == LevelState.End;
+        }, 180 * 60, $"{name} ends");
+        Host.RunFor(0.1f);
+        return won;
+    }
+
     const string PistolTable = """
         { "upgrades": [
           { "cards": 2, "price": 40, "damage": 10.0, "fireRate": 0.35 },
