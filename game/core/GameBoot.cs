@@ -4,13 +4,15 @@ using Zud;
 namespace Game;
 
 /// <summary>
-/// Starts the game: the framework's first start-up step, the scene list, the start-up scene with
-/// the root, then the main scene.
+/// Starts the game: the framework's first start-up step (with the splash), the scene list, the
+/// start-up scene "InitScene" with the root; the framework then goes on to "MainScene" through a
+/// covered transition that loads the text tables on the way.
 /// </summary>
 public static class GameBoot
 {
     public static void Start()
     {
+        SceneLoaderBase.AddOfferModule(typeof(GameBoot).Assembly);
         ZudStartup.BeforeFirstScene();
         SceneManager.SetBuildList(
             new SceneDefinition("InitScene", _ => BuildInitScene()),
@@ -35,5 +37,7 @@ public static class GameBoot
         cam.Transform.Position = new Vector3(0f, 6f, -8f);
         cam.Transform.LookAt(Vector3.Zero);
         cam.AddComponent<Camera>();
+        // The back key returns to the main scene.
+        new GameObject("BackKey").AddComponent<SwitchBackToScene>().target_scene = Scenes.MainScene;
     }
 }

@@ -82,7 +82,8 @@ public sealed class PointerWindowTests
     static IEnumerator StartView()
     {
         yield return Until(() => Gm?.GetLevelState() == LevelState.Start && Gm._playButton is { } b && b.GameObject.ActiveInHierarchy, "the start view");
-        yield return Frames(20);
+        // The cover of the first transition fades away meanwhile (half a second).
+        yield return Frames(50);
     }
 
     static IEnumerator Run(IEnumerator steps)

@@ -12,7 +12,13 @@ public static class ZudStartup
 {
     sealed class State
     {
-        public readonly List<(string Name, Action Hook)> hooks = [("PauseManager", PauseManager.StaticAwake), ("Tweens", TweenPause.StaticAwake)];
+        public readonly List<(string Name, Action Hook)> hooks =
+        [
+            ("PauseManager", PauseManager.StaticAwake),
+            ("Tweens", TweenPause.StaticAwake),
+            ("Localization", InitLocalization.Init),
+            ("SceneLoader", SceneLoaderBase.StaticAwake),
+        ];
         public bool beforeDone, afterDone;
     }
 
@@ -27,7 +33,7 @@ public static class ZudStartup
         else s.hooks.Add((name, hook));
     }
 
-    /// <summary>Starts the log file, reads the settings (which set the start-up gate) and makes the overlay templates loadable.</summary>
+    /// <summary>Starts the log file, reads the settings (which set the start-up gate), makes the overlay templates loadable and starts the splash.</summary>
     public static void BeforeFirstScene()
     {
         var s = s_state.Value;
@@ -36,6 +42,8 @@ public static class ZudStartup
         LogFile.Start();
         _ = ZudSettings.settings;
         OverlayTemplates.Register();
+        LoadingCover.Register();
+        Run("Splash", SplashMovie.Play);
     }
 
     /// <summary>Runs the start-up hooks, then makes sure the next-frame queue exists for callbacks from other threads.</summary>
