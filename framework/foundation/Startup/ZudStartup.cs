@@ -43,6 +43,7 @@ public static class ZudStartup
         _ = ZudSettings.settings;
         OverlayTemplates.Register();
         LoadingCover.Register();
+        LanguageMenuTemplate.Register();
         Run("Splash", SplashMovie.Play);
     }
 
