@@ -127,28 +127,21 @@ public abstract partial class SceneLoaderBase
     /// <summary>The load progress of the running transition, 0 to 1.</summary>
     public static event Action<float> OnLoadProgressChange
     {
-        add
+        add => ChangeListeners(value, add: true);
+        remove => ChangeListeners(value, add: false);
+    }
+
+    /// <summary>Adds or removes a progress listener without a lock: the list is replaced whole, and again when another change came first.</summary>
+    static void ChangeListeners(Action<float> listener, bool add)
+    {
+        var s = S;
+        Action<float>? seen, next;
+        do
         {
-            var s = S;
-            Action<float>? seen, next;
-            do
-            {
-                seen = s.onLoadProgressChange;
-                next = (Action<float>?)Delegate.Combine(seen, value);
-            }
-            while (Interlocked.CompareExchange(ref s.onLoadProgressChange, next, seen) != seen);
+            seen = s.onLoadProgressChange;
+            next = add ? (Action<float>?)Delegate.Combine(seen, listener) : (Action<float>?)Delegate.Remove(seen, listener);
         }
-        remove
-        {
-            var s = S;
-            Action<float>? seen, next;
-            do
-            {
-                seen = s.onLoadProgressChange;
-                next = (Action<float>?)Delegate.Remove(seen, value);
-            }
-            while (Interlocked.CompareExchange(ref s.onLoadProgressChange, next, seen) != seen);
-        }
+        while (Interlocked.CompareExchange(ref s.onLoadProgressChange, next, seen) != seen);
     }
 
     public static void ChangeLoadProgress(float percent)

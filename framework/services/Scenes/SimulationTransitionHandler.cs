@@ -17,15 +17,13 @@ public class SimulationTransitionHandler : TransitionHandler
     {
         screen_changed = on_screen_obscured;
         this.show_ads = show_ads;
-        fade_color = new Color(0f, 0f, 0f, 1f);
-        visible_loading_ui = false;
-        handle_loadables = true;
+        LookOfSimulation();
     }
 
     public override void PrepareTransition()
     {
         ZudDebug.SceneLoader.Log("Prepare simulation transition without change scene");
-        ServiceFade.FadeScreen(1f, fade_in_duration, ScreenGotObscured, fade_color);
+        Cover(ScreenGotObscured);
     }
 
     void ScreenGotObscured()
@@ -51,9 +49,6 @@ public class SimulationTransitionHandler : TransitionHandler
         }
         yield return RestOfAnimation(start);
         while (!allow_done_transition) yield return null;
-        Complete();
-        ZudDebug.SceneLoader.Log("Simulation call Screen Changed event");
-        try { screen_changed?.Invoke(); }
-        catch (Exception e) { e.LogException("On Screen Changed"); }
+        CompleteAndTell(screen_changed);
     }
 }

@@ -20,15 +20,13 @@ public class SimulationTransitionOffersHandler : TransitionHandler
     {
         transition_name = name;
         screen_changed = on_screen_obscured;
-        fade_color = new Color(0f, 0f, 0f, 1f);
-        visible_loading_ui = false;
-        handle_loadables = true;
+        LookOfSimulation();
     }
 
     public override void PrepareTransition()
     {
         ZudDebug.SceneLoader.Log("Prepare simulation transition without change scene");
-        ServiceFade.FadeScreen(1f, fade_in_duration, ScreenGotObscured, fade_color);
+        Cover(ScreenGotObscured);
     }
 
     void ScreenGotObscured()
@@ -75,7 +73,7 @@ public class SimulationTransitionOffersHandler : TransitionHandler
     public override void CompleteOffer(ISceneOffer offer)
     {
         ZudDebug.SceneLoader.Log("Complete offer");
-        ServiceFade.FadeScreen(1f, fade_in_duration, ContinueLoad, fade_color);
+        Cover(ContinueLoad);
     }
 
     public override IEnumerator LoadAction()
@@ -95,9 +93,6 @@ public class SimulationTransitionOffersHandler : TransitionHandler
         yield return RestOfAnimation(start);
         while (!allow_done_transition) yield return null;
         AnalyticsManager.Log("LogScreen", transition_name);
-        Complete();
-        ZudDebug.SceneLoader.Log("Simulation call Screen Changed event");
-        try { screen_changed?.Invoke(); }
-        catch (Exception e) { e.LogException("On Screen Changed"); }
+        CompleteAndTell(screen_changed);
     }
 }

@@ -36,6 +36,9 @@ public abstract class TransitionHandler
 
     Coroutine? _adWait;
 
+    /// <summary>The load of the target scene, once it started.</summary>
+    public AsyncOperation? operation;
+
     protected TransitionHandler(string scene, float duration)
     {
         target_scene = scene ?? "";
@@ -64,6 +67,7 @@ public abstract class TransitionHandler
 
     public virtual TransitionHandler AllowSceneActivation(bool allow)
     {
+        if (operation is not null) operation.AllowSceneActivation = allow;
         ZudDebug.SceneLoader.Log("Allow scene activation state changed to " + (allow ? "True" : "False"));
         allow_done_transition = allow;
         return this;
@@ -147,6 +151,47 @@ public abstract class TransitionHandler
         }
         loadState = loadStatePrepare;
         PrepareTransition();
+    }
+
+    /// <summary>Fades the cover in over <see cref="fade_in_duration"/>, then goes on with <paramref name="covered"/>.</summary>
+    protected void Cover(Action covered) => ServiceFade.FadeScreen(1f, fade_in_duration, covered, fade_color);
+
+    /// <summary>The look of a transition that changes no scene: plain black, no loading display.</summary>
+    protected void LookOfSimulation()
+    {
+        fade_color = new Color(0f, 0f, 0f, 1f);
+        visible_loading_ui = false;
+        handle_loadables = true;
+    }
+
+    /// <summary>
+    /// Loads the target as the only scene and completes once it is active: progress after each
+    /// frame of the load by <paramref name="progressOf"/>, and the least real time of
+    /// <see cref="animation_duration"/> since <paramref name="start"/>.
+    /// </summary>
+    protected IEnumerator LoadTarget(float start, Func<float, float> progressOf, Func<bool> arrived)
+    {
+        operation = StartTargetLoad(LoadSceneMode.Single);
+        if (operation is null) yield break;
+        operation.AllowSceneActivation = allow_done_transition;
+        yield return RestOfAnimation(start);
+        while (!operation.IsDone)
+        {
+            SceneLoaderBase.ChangeLoadProgress(progressOf(operation.Progress));
+            yield return null;
+        }
+        SceneLoaderBase.ChangeLoadProgress(1f);
+        while (!allow_done_transition || !arrived()) yield return null;
+        Complete();
+    }
+
+    /// <summary>Completes a transition that changed no scene and tells its caller the screen is back.</summary>
+    protected void CompleteAndTell(Action? screen_changed)
+    {
+        Complete();
+        ZudDebug.SceneLoader.Log("Simulation call Screen Changed event");
+        try { screen_changed?.Invoke(); }
+        catch (Exception e) { e.LogException("On Screen Changed"); }
     }
 
     protected void RaiseScreenObscured()

@@ -10,14 +10,13 @@ namespace Zud;
 public class TransitionViaEmpty : TransitionHandler
 {
     public string current_scene = "";
-    public AsyncOperation? operation;
 
     public TransitionViaEmpty(string scene) : base(scene, -1f) { }
 
     public override void PrepareTransition()
     {
         ZudDebug.SceneLoader.Log("Prepare transition via empty");
-        ServiceFade.FadeScreen(1f, fade_in_duration, SceneFaded, fade_color);
+        Cover(SceneFaded);
     }
 
     void SceneFaded()
@@ -48,23 +47,6 @@ public class TransitionViaEmpty : TransitionHandler
         ServiceFade.SetAlpha(1f);
         float start = Time.RealtimeSinceStartup;
         if (handle_loadables) yield return SceneLoaderBase.LoadResourcesAction();
-        operation = StartTargetLoad(LoadSceneMode.Single);
-        if (operation is null) yield break;
-        operation.AllowSceneActivation = allow_done_transition;
-        yield return RestOfAnimation(start);
-        while (!operation.IsDone)
-        {
-            SceneLoaderBase.ChangeLoadProgress(MathF.Min(1f, 0.6f + 0.5f * operation.Progress));
-            yield return null;
-        }
-        SceneLoaderBase.ChangeLoadProgress(1f);
-        while (!allow_done_transition || !SceneLoaderBase.IsSceneActive(target_scene)) yield return null;
-        Complete();
-    }
-
-    public override TransitionHandler AllowSceneActivation(bool allow)
-    {
-        if (operation is not null) operation.AllowSceneActivation = allow;
-        return base.AllowSceneActivation(allow);
+        yield return LoadTarget(start, static p => MathF.Min(1f, 0.6f + 0.5f * p), () => SceneLoaderBase.IsSceneActive(target_scene));
     }
 }

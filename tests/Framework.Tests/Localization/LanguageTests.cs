@@ -90,6 +90,21 @@ public class LanguageTests : SceneTest
     }
 
     [Fact]
+    public void A_game_table_beside_the_framework_table_follows_every_language_change()
+    {
+        Resources.Register("LanguageText/Gameenglish", new TextAsset("{ \"data\": [ { \"key\": \"win\", \"text\": \"Level complete!\" }, { \"key\": \"play_btn\", \"text\": \"not this one\" } ] }"));
+        Resources.Register("LanguageText/Gamerussian", new TextAsset("{ \"data\": [ { \"key\": \"win\", \"text\": \"Уровень пройден!\" } ] }"));
+        ZudSettings.settings.extra_text_paths = [new PathInfo("LanguageText/Game", "")];
+
+        InitLocalization.Init();
+        Assert.Equal("Level complete!", LocalizationManager.GetString("win"));
+        Assert.Equal("Play", LocalizationManager.GetString("play_btn")); // the framework's table first
+        Languages.SetLanguage(Language.Russian);
+        Assert.Equal("Уровень пройден!", LocalizationManager.GetString("win"));
+        Assert.Equal("Уровень пройден!", FoundationPlatform.LocalizedText("win"));
+    }
+
+    [Fact]
     public void Sounds_come_from_the_language_first_then_from_no_language()
     {
         Assert.Null(LocalizationManager.GetSound("hello"));

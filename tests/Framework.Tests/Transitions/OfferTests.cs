@@ -95,6 +95,31 @@ public class OfferTests : SceneTest
         Assert.Equal("MainScene", SceneLoaderBase.GetPreviousSceneName()); // the offer's scene does not count
     }
 
+    [Fact]
+    public void A_redirect_in_a_transition_without_a_scene_change_shows_its_scene_over_the_game_and_hands_back()
+    {
+        SceneLoaderBase.SwitchToScene("MainScene");
+        RunUntilDone();
+        var offer = new Redirect();
+        SceneLoaderBase.AddOffer(offer);
+        int back = 0;
+
+        SceneLoaderBase.SimulateTransition("MainScene", () => back++, 0.2f);
+        Host.RunUntil(() => Active == "FortressScene" && !ServiceFade.IsFading, 300, "the offer's scene shows");
+        Assert.False(CoverShown);
+        Assert.True(SceneLoaderBase.IsLoadingLevel); // current for as long as the offer shows
+        Assert.NotNull(SceneManager.GetSceneByName("MainScene")); // the game waits beneath
+
+        offer.OnComplete();
+        RunUntilDone();
+        Assert.Equal(1, back);
+        Assert.Null(SceneManager.GetSceneByName("FortressScene"));
+        Assert.Equal("MainScene", Active);
+
+        SceneLoaderBase.RemoveOffers<Redirect>();
+        Assert.Null(SceneLoaderBase.FindOffer<Redirect>());
+    }
+
     [Theory]
     [InlineData("MainScene", "FortressScene", Screen.NeverSleep)]
     [InlineData("MainScene", "InitScene", 60)]
