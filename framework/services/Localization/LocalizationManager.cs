@@ -134,6 +134,7 @@ public static class LocalizationManager
     static void ResultLoadExtraText(int slot, LocalizationText? table, bool successfully, Language lang)
     {
         var s = S;
+        if (!IsStillWanted(lang)) return;
         if (successfully && table is not null && slot < s.extra_texts.Length)
         {
             table.loaded_lang = lang;
@@ -160,6 +161,10 @@ public static class LocalizationManager
         LocalizationStorage.Announce(lang);
     }
 
+    /// <summary>A table is wanted for the ready language, or for the main language standing in for it.</summary>
+    static bool IsStillWanted(Language lang)
+        => S.storage is not { } storage || storage.loaded_lang == Language.None || lang == storage.loaded_lang || lang == Languages.GetMainLanguage();
+
     static bool AllTablesFor(Language lang)
     {
         if (loaded_text_lang != lang) return false;
@@ -171,6 +176,12 @@ public static class LocalizationManager
     public static void ResultLoadTextHandler(LocalizationText? table, bool successfully, Language lang)
     {
         var s = S;
+        if (!IsStillWanted(lang))
+        {
+            // The player chose another language while this one was on its way.
+            ZudDebug.Localization.Log("Text table of " + lang + " arrived after the language changed; it is not used");
+            return;
+        }
         if (successfully && table is not null)
         {
             table.loaded_lang = lang;

@@ -278,15 +278,15 @@ public abstract class TransitionHandler
     protected AsyncOperation? StartTargetLoad(LoadSceneMode mode)
     {
         ZudDebug.SceneLoader.Log("Load target scene: " + target_scene);
-        var operation = SceneManager.GetBuildIndexByName(target_scene) >= 0 ? SceneManager.LoadSceneAsync(target_scene, mode) : null;
+        var load = SceneManager.GetBuildIndexByName(target_scene) >= 0 ? SceneManager.LoadSceneAsync(target_scene, mode) : null;
         var first = ZudSettings.settings.first_scene_name;
-        if (operation is null && target_scene != first)
+        if (load is null && target_scene != first)
         {
             ZudDebug.SceneLoader.Warning("Scene " + target_scene + " is not in the build; the first scene " + first + " loads instead.");
             target_scene = first;
-            operation = SceneManager.GetBuildIndexByName(first) >= 0 ? SceneManager.LoadSceneAsync(first, mode) : null;
+            load = SceneManager.GetBuildIndexByName(first) >= 0 ? SceneManager.LoadSceneAsync(first, mode) : null;
         }
-        if (operation is not null) return operation;
+        if (load is not null) return load;
         // Nothing can be loaded: say so and end the transition, so the game is not held behind a cover for ever.
         ZudDebug.SceneLoader.Error("First scene " + target_scene + " are not found.");
         WarningPanel.ShowNoConnection(true, true);

@@ -163,4 +163,26 @@ public class TextTableTests : SceneTest
         Assert.Equal("Play", text.Value); // the English table stays until the Russian one is there
         RunUntil(() => text.Value == "Играть", "the Russian table arrives and the text follows");
     }
+
+    [Fact]
+    public void A_table_that_arrives_after_the_player_chose_another_language_is_not_used()
+    {
+        using var server = new LoopbackServer(p =>
+        {
+            if (!p.Contains("russian", StringComparison.Ordinal)) return Ok("{ \"data\": [ { \"key\": \"play_btn\", \"text\": \"Play\" } ] }");
+            Thread.Sleep(400); // the Russian table is slow
+            return Ok("{ \"data\": [ { \"key\": \"play_btn\", \"text\": \"Играть\" } ] }");
+        });
+        ZudSettings.settings.localized_text_path = new PathInfo(server.Url("/slow/Text"), "");
+        ZudDebug.Localization.SetEnabled(true);
+        SceneManager.LoadScene("MainScene");
+        _ = Prefs;
+        InitLocalization.Init();
+        RunUntil(() => LocalizationManager.loaded_text_lang == Language.English, "the English table");
+
+        Languages.SetLanguage(Language.Russian);
+        Languages.SetLanguage(Language.English);
+        RunUntil(() => Host.Logs.Contains("Text table of Russian arrived after the language changed"), "the slow Russian table");
+        Assert.Equal("Play", LocalizationManager.GetString("play_btn"));
+    }
 }
