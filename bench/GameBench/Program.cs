@@ -16,7 +16,9 @@ for (int i = 0; i + 1 < args.Length; i++)
 
 using var host = new HeadlessHost();
 GameBoot.Start();
-host.Step(3);
+// The splash and the covered first transition to the main scene come first.
+host.RunUntil(() => GameManager.Instance is not null, 600, "the main scene's first level");
+host.RunFor(1f);
 int busiest = BusiestLevel();
 PlayerPrefs.SetInt("CurrentLevel", busiest);
 PlayerPrefs.SetInt("EquipedWeapon", (int)WeaponType.Machinegun);

@@ -21,7 +21,7 @@ public abstract class InterstitialAdsBaseOffer : ISceneOffer
         return OfferReply.ShowWithAds;
     }
 
-    IEnumerable<string>? ISceneOffer.ScenesList() => ScenesList();
+    ICollection<string>? ISceneOffer.ScenesList() => ScenesList();
 
     public virtual string? OfferScene() => null;
 

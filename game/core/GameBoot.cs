@@ -4,17 +4,19 @@ using Zud;
 namespace Game;
 
 /// <summary>
-/// Starts the game: the framework's first start-up step, the scene list, the start-up scene with
-/// the root, then the main scene.
+/// Starts the game: the framework's first start-up step (with the splash), the scene list, the
+/// start-up scene "InitScene" with the root; the framework then goes on to "MainScene" through a
+/// covered transition that loads the text tables on the way.
 /// </summary>
 public static class GameBoot
 {
     public static void Start()
     {
+        SceneLoaderBase.AddOfferModule(typeof(GameBoot).Assembly);
         ZudStartup.BeforeFirstScene();
         SceneManager.SetBuildList(
             new SceneDefinition("InitScene", _ => BuildInitScene()),
-            new SceneDefinition("MainScene"),
+            new SceneDefinition("MainScene", _ => StartViewLanguageMenu.Create()),
             new SceneDefinition("FortressScene", _ => BuildFortressScene()));
         SceneManager.LoadScene((int)SceneType.None);
     }
@@ -36,5 +38,7 @@ public static class GameBoot
         cam.Transform.LookAt(Vector3.Zero);
         cam.AddComponent<Camera>().BackgroundColor = new Color(0.55f, 0.75f, 0.95f);
         EngineObject.Instantiate(GameContent.Get().Shared.Screens.FortressScene);
+        // The back key returns to the main scene.
+        new GameObject("BackKey").AddComponent<SwitchBackToScene>().target_scene = Scenes.MainScene;
     }
 }

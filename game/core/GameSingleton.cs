@@ -220,7 +220,8 @@ public sealed class GameSingleton : Behaviour
         _currentLevel = null;
     }
 
-    public void LoadScene(SceneType sceneType) => SceneManager.LoadScene((int)sceneType);
+    /// <summary>Changes scene through the framework's covered transition; the value of the scene type is its build index.</summary>
+    public void LoadScene(SceneType sceneType) => Zud.SceneLoader.SwitchToScene((Zud.Scenes)(int)sceneType);
 
     /// <summary>The game's own pause: nearly stopped rather than stopped, so nothing divides by a zero delta.</summary>
     public void PauseGame() => Time.TimeScale = 0.0001f;

@@ -82,6 +82,8 @@ public sealed class PointerWindowTests
     static IEnumerator StartView()
     {
         yield return Until(() => Gm?.GetLevelState() == LevelState.Start && Gm._playButton is { } b && b.GameObject.ActiveInHierarchy, "the start view");
+        // The cover of the first transition takes the clicks until it has faded away.
+        yield return Until(() => !Zud.SceneLoaderBase.IsLoadingLevel && !Zud.ServiceFade.IsFading, "the cover of the first transition gone");
         yield return Frames(20);
     }
 

@@ -24,7 +24,7 @@ public sealed class UnusableStorageTests : IDisposable
         using var host = new HeadlessHost(new HostOptions { DataFolder = folder });
 
         GameBoot.Start();
-        host.RunUntil(() => GameManager.Instance is not null, 60, "the first level loads");
+        host.RunUntil(() => GameManager.Instance is not null && !Zud.SceneLoaderBase.IsLoadingLevel && !Zud.ServiceFade.IsFading, 600, "the first level loads and the cover has gone");
         host.Step();
         var gm = GameManager.Instance!;
         Canvas.ForceUpdateCanvases();

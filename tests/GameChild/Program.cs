@@ -75,8 +75,9 @@ public static class Program
     {
         var host = new HeadlessHost(new HostOptions { DataFolder = folder });
         GameBoot.Start();
-        host.RunUntil(() => GameSingleton.Instance?.CurrentLevel is not null && GameManager.Instance is not null, 60, "the first level loads");
-        host.Step();
+        // The splash and the covered first transition come first.
+        host.RunUntil(() => GameSingleton.Instance?.CurrentLevel is not null && GameManager.Instance is not null, 600, "the first level loads");
+        host.RunFor(1f);
         return host;
     }
 

@@ -5,8 +5,8 @@ namespace Zud;
 /// <summary>
 /// Asks whether to quit when Escape is pressed, in a message panel below the fade, and quits on
 /// accept; Escape again, the cancel button or a click outside closes the question. While an
-/// enabled pause panel takes Escape, Escape pauses instead and the question stays away, so one
-/// press never does both.
+/// enabled pause panel or a scene's back switch takes Escape, Escape pauses or goes back instead
+/// and the question stays away, so one press never does both.
 /// </summary>
 public class QuitMenu : Behaviour
 {
@@ -48,7 +48,7 @@ public class QuitMenu : Behaviour
     public void ShowQuitDialogue(KeyCode key)
     {
         if (key != KeyCode.Escape) return;
-        if (!HasPanel && (PausePanel.TakesEscape || IsQuestionOpen)) return;
+        if (!HasPanel && (PausePanel.TakesEscape || SwitchBackToScene.TakesEscape || IsQuestionOpen)) return;
         ShowQuitDialogue();
     }
 

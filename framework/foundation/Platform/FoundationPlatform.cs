@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Zud;
@@ -7,8 +8,8 @@ namespace Zud;
 /// the preference store (tests count saves), the overlay canvas (built by <see cref="CanvasConstructor"/>),
 /// the full-screen ad flag (owned by the ads service), the network wait panel (a message panel
 /// by default), the current language, the text of a localisation key and whether a scene is loading
-/// (owned by the language and scene services) and the local wall clock.
-/// Each defaults to the real thing where it exists. Values belong to the current host.
+/// (answered by the language and scene services), the device's culture and the local wall clock.
+/// Each defaults to the real thing; tests replace them. Values belong to the current host.
 /// </summary>
 public static class FoundationPlatform
 {
@@ -19,14 +20,19 @@ public static class FoundationPlatform
         public Func<bool> IsFullscreenAdVisible = static () => false;
         public Func<DateTime> LocalNow = static () => WallClock.Now;
         public INetworkWaitPanel? NetworkWaitPanel = new NetworkWaitWarning();
-        public Func<Languages.Language> CurrentLanguage = static () => Languages.Language.None;
-        public Func<string, string?> LocalizedText = static _ => null;
-        public Func<bool> IsLoadingLevel = static () => false;
+        public Func<Languages.Language> CurrentLanguage = static () => Languages.GetLanguage();
+        public Func<string, string?> LocalizedText = static key => LocalizationManager.FindString(key);
+        public Func<bool> IsLoadingLevel = static () => SceneLoaderBase.IsLoadingLevel;
+        public Func<CultureInfo> DeviceCulture = DefaultDeviceCulture;
     }
 
     static readonly HostLocal<Bindings> s_bindings = new(() => new Bindings());
 
     static Bindings B => s_bindings.Value;
+
+    // A headless host has no player and no device: it speaks English, so every machine runs it alike.
+    static CultureInfo DefaultDeviceCulture()
+        => Application.Platform == RuntimePlatform.Headless ? CultureInfo.GetCultureInfo("en-US") : CultureInfo.CurrentUICulture;
 
     public static IPreferenceStore Prefs { get => B.Prefs; set => B.Prefs = value ?? throw new ArgumentNullException(nameof(value)); }
 
@@ -50,4 +56,7 @@ public static class FoundationPlatform
 
     /// <summary>Whether a scene transition is loading its scene; key handlers stay silent meanwhile.</summary>
     public static Func<bool> IsLoadingLevel { get => B.IsLoadingLevel; set => B.IsLoadingLevel = value ?? throw new ArgumentNullException(nameof(value)); }
+
+    /// <summary>The culture the device is set to; its language is the device language.</summary>
+    public static Func<CultureInfo> DeviceCulture { get => B.DeviceCulture; set => B.DeviceCulture = value ?? throw new ArgumentNullException(nameof(value)); }
 }

@@ -1,11 +1,13 @@
 namespace Zud;
 
-/// <summary>The preference store as the framework uses it: text values by key and an explicit save.</summary>
+/// <summary>The preference store as the framework uses it: text and integer values by key and an explicit save.</summary>
 public interface IPreferenceStore
 {
     bool HasKey(string key);
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
     void DeleteKey(string key);
     void Save();
 }
@@ -18,6 +20,10 @@ public sealed class PlayerPrefsStore : IPreferenceStore
     public string GetString(string key, string defaultValue = "") => Engine.PlayerPrefs.GetString(key, defaultValue);
 
     public void SetString(string key, string value) => Engine.PlayerPrefs.SetString(key, value);
+
+    public int GetInt(string key, int defaultValue = 0) => Engine.PlayerPrefs.GetInt(key, defaultValue);
+
+    public void SetInt(string key, int value) => Engine.PlayerPrefs.SetInt(key, value);
 
     public void DeleteKey(string key) => Engine.PlayerPrefs.DeleteKey(key);
 
@@ -37,6 +43,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetString(string key, string value) => _values[key] = value;
+
+    public int GetInt(string key, int defaultValue = 0)
+        => _values.TryGetValue(key, out var v) && int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : defaultValue;
+
+    public void SetInt(string key, int value) => _values[key] = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void DeleteKey(string key) => _values.Remove(key);
 

@@ -35,6 +35,9 @@ public sealed class ZudSettingsData : Engine.DataAsset
     public Languages.Language[] localized_local_storage = [];
     public TextFormat locale_text_format = TextFormat.none;
     public PathInfo localized_text_path = new("LanguageText/Text", "");
+
+    /// <summary>More text tables of the same format (a game's own texts), loaded with every language; a key is looked up in them after the main table.</summary>
+    public PathInfo[] extra_text_paths = [];
     public bool asset_bundle_storage_enabled;
     public string global_bundle_storage_path = "";
 
@@ -84,6 +87,17 @@ public sealed class ZudSettingsData : Engine.DataAsset
     /// no download progress) before it goes on without the check; 0 waits for ever.
     /// </summary>
     public float update_check_timeout = 30f;
+
+    // How long a scene transition waits before it gives up and goes on, in seconds of real time (0: for ever).
+
+    /// <summary>For one pending loadable to be done.</summary>
+    public float loadable_time_limit = 45f;
+
+    /// <summary>For the full-screen ad that an offer said it shows to appear.</summary>
+    public float transition_ad_start_limit = 3f;
+
+    /// <summary>For a full-screen ad shown during a transition to close.</summary>
+    public float transition_ad_wait_limit = 60f;
 
     [System.Text.Json.Serialization.JsonIgnore]
     public uint global_assets_version => custom_global_assets_version switch

@@ -19,6 +19,8 @@ public static class ZudStartup
             ("AdsManager", AdsManager.AwakeManager),
             ("AnalyticsForwarder", AnalyticsForwarder.Start),
             ("AttributionTracking", AttributionTracking.AwakeHook),
+            ("Localization", InitLocalization.Init),
+            ("SceneLoader", SceneLoaderBase.StaticAwake),
         ];
         public bool beforeDone, afterDone;
     }
@@ -36,8 +38,8 @@ public static class ZudStartup
 
     /// <summary>
     /// Starts the log file, reads the settings (which set the start-up gate), makes the overlay
-    /// templates loadable, queues the update check for the first transition and adds the hidden
-    /// menu's tap target once the first scene is there.
+    /// templates loadable, queues the update check for the first transition, adds the hidden
+    /// menu's tap target once the first scene is there and starts the splash.
     /// </summary>
     public static void BeforeFirstScene()
     {
@@ -49,6 +51,9 @@ public static class ZudStartup
         OverlayTemplates.Register();
         InAppUpdate.Init();
         AddHook("HiddenMenu", static () => HiddenInformation.AddTapTarget());
+        LoadingCover.Register();
+        LanguageMenuTemplate.Register();
+        Run("Splash", SplashMovie.Play);
     }
 
     /// <summary>Runs the start-up hooks, then makes sure the next-frame queue exists for callbacks from other threads.</summary>

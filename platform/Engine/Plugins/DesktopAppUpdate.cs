@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>How the desktop update plugin answers a check.</summary>
 public enum UpdateStandInMode
 {
-    /// <summary>No update: the skip comes about 0.2 s after the check.</summary>
+    /// <summary>No update: the skip comes about 0.2 s after the check (on the headless host, a frame later).</summary>
     None,
     /// <summary>A 10 MiB download reported over about 3 s, then the skip.</summary>
     Simulate,
@@ -43,6 +43,11 @@ public sealed class DesktopAppUpdate : INativeClass
         {
             case UpdateStandInMode.Missing: throw new NativeClassNotFoundException(ClassName);
             case UpdateStandInMode.Silent: return;
+            case UpdateStandInMode.None when EngineHost.TryCurrent is HeadlessHost host:
+                // The headless clock is manual: a real-time delay would race its frames, so the
+                // skip comes in a later frame instead, still never inside the call.
+                MainThread.Post(listener.OnSkippedAppUpdate, host);
+                return;
             case UpdateStandInMode.None:
                 _ = Task.Run(async () =>
                 {

@@ -9,7 +9,8 @@ public class NativeBridgeTests : HostTest
     {
         public readonly TaskCompletionSource<int> Skipped = new();
         public void OnSkippedAppUpdate() => Skipped.TrySetResult(Environment.CurrentManagedThreadId);
-        public void OnBeginLoadAppUpdate(long totalBytes) { }
+        public readonly TaskCompletionSource<int> Began = new();
+        public void OnBeginLoadAppUpdate(long totalBytes) => Began.TrySetResult(Environment.CurrentManagedThreadId);
         public void OnLoadProgressAppUpdated(long loadedBytes) { }
     }
 
@@ -23,12 +24,24 @@ public class NativeBridgeTests : HostTest
     }
 
     [Fact]
-    public async Task The_update_stand_in_answers_on_another_thread_after_the_call_returned()
+    public async Task On_the_headless_host_no_update_is_told_in_a_later_frame_on_the_main_thread()
     {
         var listener = new Listener();
         NativeBridge.CallStatic(DesktopAppUpdate.ClassName, "check", listener);
         Assert.False(listener.Skipped.Task.IsCompleted);
+        Host.Step();
+        Assert.True(listener.Skipped.Task.IsCompleted);
+        Assert.Equal(Environment.CurrentManagedThreadId, await listener.Skipped.Task);
+    }
+
+    [Fact]
+    public async Task A_simulated_download_is_told_on_another_thread_after_the_call_returned()
+    {
+        DesktopAppUpdate.Current!.Mode = UpdateStandInMode.Simulate;
+        var listener = new Listener();
+        NativeBridge.CallStatic(DesktopAppUpdate.ClassName, "check", listener);
+        Assert.False(listener.Began.Task.IsCompleted);
         int caller = Environment.CurrentManagedThreadId;
-        Assert.NotEqual(caller, await listener.Skipped.Task.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.NotEqual(caller, await listener.Began.Task.WaitAsync(TimeSpan.FromSeconds(10)));
     }
 }

@@ -6,14 +6,20 @@ namespace Zud.Tests.Foundation;
 public class SettingsTests : FrameworkTest
 {
     [Fact]
-    public void The_shipped_settings_name_the_game_first_scene_and_keep_the_other_defaults()
+    public void The_shipped_settings_name_the_game_first_scene_splash_and_text_tables_and_keep_the_other_defaults()
     {
         var shipped = ZudSettings.settings;
         Assert.Equal("MainScene", shipped.first_scene_name);
         Assert.True(AwakeStatic.enabled);
         Assert.Empty(Problems);
 
-        var defaults = new ZudSettingsData { first_scene_name = "MainScene", Name = shipped.Name };
+        var defaults = new ZudSettingsData
+        {
+            first_scene_name = "MainScene",
+            splash_video_path = "StudioSplash",
+            locale_text_format = TextFormat.JsonSingleRoot,
+            Name = shipped.Name,
+        };
         Assert.Equal(JsonData.ToJson(defaults), JsonData.ToJson(shipped));
     }
 

@@ -53,6 +53,7 @@ public class QuitQuestionTests : OverlayTest
     {
         var prefs = Prefs;
         ZudStartup.AfterFirstSceneLoaded();
+        Host.RunUntil(() => !SplashScreen.IsShowing, 300, "the start-up splash ends");
         var menu = PlaceQuitMenu();
         Escape();
         TapOn(menu.panel!.cancel_button!.RectTransform);
@@ -66,12 +67,13 @@ public class QuitQuestionTests : OverlayTest
         Host.RunFor(0.6f);
 
         prefs.SetString("CurrentLevel", "7");
+        int saves = prefs.SaveCount; // the start-up keeps the detected language
         Escape();
         var question = menu.panel;
         TapOn(question.accept_button!.RectTransform);
         Assert.True(Host.QuitRequested);
         Assert.False(question.disposed); // no closing animation
-        Assert.Equal(1, prefs.SaveCount);
+        Assert.Equal(saves + 1, prefs.SaveCount);
     }
 
     [Fact]

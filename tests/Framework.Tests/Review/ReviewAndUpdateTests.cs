@@ -27,7 +27,7 @@ public class ReviewAndUpdateTests : OverlayTest
     InAppUpdateLoadable QueuedCheck()
     {
         InAppUpdate.Init();
-        var loadable = Assert.IsType<InAppUpdateLoadable>(Assert.Single(SceneLoaderBase.loaddable_list));
+        var loadable = Assert.IsType<InAppUpdateLoadable>(Assert.Single(SceneLoaderBase.PendingLoadables));
         Assert.Equal("Update application version", loadable.identifier);
         Assert.False(loadable.isDone);
         CoroutineHandler.Start(loadable.GetEnumerator());

@@ -176,9 +176,9 @@ public class AdsAndAnalyticsTests : GameTest
     {
         Boot();
         GameSingleton.Instance!.LoadScene(SceneType.Fortress);
-        Host.Step(2);
+        WaitForScene(SceneType.Fortress);
         GameSingleton.Instance.LoadScene(SceneType.Main);
-        Host.Step(2);
+        WaitForScene(SceneType.Main);
         var views = AnalyticsLog.Recorder.Named(AnalyticsSdk.ScreenViewEvent);
         Assert.Equal(["MainScene", "FortressScene", "MainScene"], views.Select(v => v.Parameter(AnalyticsSdk.ScreenNameParameter)!.Value.TextValue));
         Assert.All(views, v => Assert.Equal("game.scene", v.Parameter(AnalyticsSdk.ScreenClassParameter)!.Value.TextValue));

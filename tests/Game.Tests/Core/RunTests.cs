@@ -96,11 +96,18 @@ public class RunTests : GameTest
         Boot();
         PlayerPrefs.SetInt("CurrentLevel", 2);
         GameSingleton.Instance!.LoadScene(SceneType.Fortress);
-        Host.Step(2);
+        RunUntilSceneChanged("FortressScene");
         Assert.Null(GameSingleton.Instance.CurrentLevel);
         Assert.Empty(EngineObject.FindObjectsOfType<Level>());
         GameSingleton.Instance.LoadScene(SceneType.Main);
-        Host.Step(2);
+        RunUntilSceneChanged("MainScene");
         Assert.Equal("Level 3(Clone)", CurrentLevel.Name);
+    }
+
+    /// <summary>Scene changes go through the framework's covered transition, which takes a second or so.</summary>
+    void RunUntilSceneChanged(string scene)
+    {
+        Assert.True(Zud.SceneLoaderBase.IsLoadingLevel);
+        Host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !Zud.SceneLoaderBase.IsLoadingLevel, 300, "the transition to " + scene);
     }
 }

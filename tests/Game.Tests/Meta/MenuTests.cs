@@ -86,15 +86,16 @@ public class MenuTests : GameTest
         Assert.Equal(!opens, fortress._lockNull!.GameObject.ActiveSelf);
         if (!opens) Assert.Equal("Unlock 4 lvl", fortress._lockText!.Value);
         TapOn(fortress);
-        Host.Step(2);
+        if (opens) WaitForScene(SceneType.Fortress);
+        else Host.Step(2);
         Assert.Equal(opens ? (int)SceneType.Fortress : (int)SceneType.Main, SceneManager.GetActiveScene().BuildIndex);
         if (!opens) return;
 
         Assert.Null(GameSingleton.Instance!.CurrentLevel);
         var bar = EngineObject.FindObjectOfType<FortressScenePlaceholder>()!._menuManager!;
         TapOn(bar._battleButton!);
-        Host.Step(2);
-        Assert.Equal((int)SceneType.Main, SceneManager.GetActiveScene().BuildIndex);
+        WaitForScene(SceneType.Main);
+        Host.RunUntil(() => GameSingleton.Instance!.CurrentLevel is not null, 60, "the level after the way back");
         Assert.Equal($"Level {displayLevel}(Clone)", CurrentLevel.Name);
     }
 

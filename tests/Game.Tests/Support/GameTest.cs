@@ -21,11 +21,22 @@ public abstract class GameTest : IDisposable
 
     protected static PlayerData Data => PlayerData.Instance ?? throw new InvalidOperationException("no save layer");
 
-    /// <summary>Starts the game as the player would and waits until the first level shows its start view.</summary>
+    /// <summary>
+    /// Starts the game as the player would (the splash, then the covered first transition from
+    /// "InitScene") and waits until the first level shows its start view with the cover gone.
+    /// </summary>
     protected void Boot()
     {
         GameBoot.Start();
-        Host.RunUntil(() => GameSingleton.Instance?.CurrentLevel is not null && GameManager.Instance is not null, 30, "the first level loads");
+        Host.RunUntil(() => GameSingleton.Instance?.CurrentLevel is not null && GameManager.Instance is not null
+            && !Zud.SceneLoaderBase.IsLoadingLevel && !Zud.ServiceFade.IsFading, 600, "the first level loads and the cover has gone");
+    }
+
+    /// <summary>Waits until a scene change has gone through its covered transition to <paramref name="scene"/>.</summary>
+    protected void WaitForScene(SceneType scene)
+    {
+        Host.RunUntil(() => SceneManager.GetActiveScene().BuildIndex == (int)scene && !Zud.SceneLoaderBase.IsLoadingLevel
+            && !Zud.ServiceFade.IsFading, 600, $"the {scene} scene after its transition");
     }
 
     /// <summary>Boots, then loads the level of campaign counter <paramref name="counter"/> (its start view).</summary>

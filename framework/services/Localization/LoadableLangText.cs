@@ -1,0 +1,187 @@
+using System.Collections;
+using Engine;
+using Language = Zud.Languages.Language;
+
+namespace Zud;
+
+/// <summary>
+/// Fetches one language's text table as a loadable: from the application's resources, or, when
+/// the settings place the tables at a secure web address, from a cache file in the temporary cache
+/// folder or by download (the cache is written after a good download). A download that fails, or
+/// a cache file that cannot be read, ends on the table bundled with the application under the same
+/// name when there is one. Downloads are capped in size and cached under a name made safe.
+/// </summary>
+public sealed class LoadableLangText : LoadableObject
+{
+    public const string cacheFolder = "/CachedText/";
+
+    /// <summary>The largest table accepted from the network or the cache, in bytes.</summary>
+    public const int MaxTableBytes = LocalizationText.MaxTableCharacters;
+
+    public delegate void LoadResult(LocalizationText? table, bool successfully, Language lang);
+
+    public readonly TextFormat format;
+    public readonly Language targetLang;
+    public readonly LoadResult? onDone;
+    public LocalizationText? result;
+
+    readonly PathInfo _path;
+
+    public LoadableLangText(PathInfo path, TextFormat format, LoadResult? onDone, Language targetLang = Language.None)
+        : base(path.PathResource(targetLang, true, false))
+    {
+        _path = path;
+        if (format is TextFormat.none or TextFormat.Obsolete)
+        {
+            ZudDebug.Localization.Error("LoadableLangText are not supported text format " + format);
+            return;
+        }
+        this.format = format;
+        this.targetLang = targetLang;
+        this.onDone = onDone;
+    }
+
+    public override float progress => Mathf.Clamp01(Time.GameTime % 1f);
+
+    protected override IEnumerator GetInstruction()
+    {
+        if (!IsRemote())
+        {
+            if (!LoadFromResources(identifier)) Report(null, false);
+            yield break;
+        }
+        if (LoadFromCache(out var cachePath)) yield break;
+
+        var request = WebRequest.Get(identifier + LocalizationManager.FileExtension(format), maxBytes: MaxTableBytes);
+        try
+        {
+            while (!request.IsDone) yield return null;
+            var body = request.Succeeded ? request.Text : "";
+            var table = body.Length > 0 ? Parse(body, "download " + identifier) : null;
+            if (table is null)
+            {
+                ZudDebug.Localization.Warning("LoadableLangText: the table " + identifier + " could not be downloaded: " + (request.Error ?? "it is empty or not a table"));
+                if (!LoadBundled()) Report(null, false);
+                yield break;
+            }
+            Report(table, true);
+            yield return null;
+            if (cachePath is not null) WriteCache(cachePath, body);
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    /// <summary>A secure web address; or plain http to this machine itself, a development server that nothing else can listen in on.</summary>
+    bool IsRemote()
+    {
+        if (IsValidURL()) return true;
+        return Uri.TryCreate(identifier, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback;
+    }
+
+    void Report(LocalizationText? table, bool ok)
+    {
+        result = table;
+        onDone?.Invoke(table, ok, targetLang);
+    }
+
+    /// <summary>The parsed table, or none when the text is not one; a malformed text is logged, never thrown.</summary>
+    LocalizationText? Parse(string content, string source)
+    {
+        try
+        {
+            return LocalizationText.TryParse(content, format, out var table, targetLang.ToString()) ? table : null;
+        }
+        catch (Exception e)
+        {
+            e.LogException("LoadableLangText: " + source + " is not a text table:");
+            return null;
+        }
+    }
+
+    bool LoadFromResources(string path)
+    {
+        try
+        {
+            if (Resources.Load<TextAsset>(path) is not { } asset) return false;
+            if (!LocalizationText.TryParse(asset.Text, format, out var table, targetLang.ToString()) || table is null) return false;
+            Report(table, true);
+            return true;
+        }
+        catch (Exception e)
+        {
+            e.LogException("LoadableLangText: could not read resources " + path + "\n");
+            return false;
+        }
+    }
+
+    /// <summary>The table shipped with the application under the remote table's name.</summary>
+    bool LoadBundled()
+    {
+        var bundled = _path.PathResource(targetLang, true, true);
+        if (bundled == identifier || !LoadFromResources(bundled)) return false;
+        ZudDebug.Localization.Warning("LoadableLangText: the bundled table " + bundled + " is used instead.");
+        return true;
+    }
+
+    bool LoadFromCache(out string? cachePath)
+    {
+        cachePath = GetCachePath(identifier);
+        if (cachePath is null || !File.Exists(cachePath)) return false;
+        string content = "";
+        try
+        {
+            if (new FileInfo(cachePath).Length <= MaxTableBytes) content = File.ReadAllText(cachePath);
+        }
+        catch (Exception e) { e.LogException("LoadableLangText: Read cache error:"); }
+        if (content.Length > 0 && Parse(content, "cache " + cachePath) is { } table)
+        {
+            Report(table, true);
+            return true;
+        }
+        try { File.Delete(cachePath); }
+        catch (Exception e) { e.LogException("LoadableLangText: Delete cache error:"); }
+        return false;
+    }
+
+    static void WriteCache(string cachePath, string body)
+    {
+        try { AtomicFile.WriteAllText(cachePath, body); }
+        catch (Exception e) { e.LogException("LoadableLangText: Write cache error:"); }
+    }
+
+    /// <summary>
+    /// The cache file of a table address: "CachedText" in the temporary cache folder, the address's
+    /// last path segment and the application's version, ".t". Both come from outside, so only
+    /// letters, digits, '.', '-' and '_' are kept (the rest become '_'): the name stays in the folder.
+    /// </summary>
+    public static string? GetCachePath(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return null;
+        var segments = uri.Segments;
+        var name = SafeName(segments.Length > 0 ? segments[^1] : "") + SafeName(Application.Version) + ".t";
+        if (!SafePath.IsPlainName(name)) return null;
+        string folder;
+        try
+        {
+            folder = Application.TemporaryCachePath + cacheFolder;
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e)
+        {
+            e.LogException("LoadableLangText");
+            return null;
+        }
+        return SafePath.Join(folder, name);
+    }
+
+    static string SafeName(string raw)
+    {
+        var chars = raw.ToCharArray();
+        for (int i = 0; i < chars.Length; i++)
+            if (!(char.IsAsciiLetterOrDigit(chars[i]) || chars[i] is '.' or '-' or '_')) chars[i] = '_';
+        return new string(chars).Trim('.');
+    }
+}
