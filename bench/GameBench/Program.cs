@@ -1,10 +1,12 @@
 using System.Globalization;
+using System.Numerics;
 using Bench;
 using Engine;
 using Game;
 
-// The busiest designed level, played headless: a full crowd of six firing all the time at a snake
-// made tough enough to last the measurement. Prints update time and managed bytes per frame.
+// The busiest designed level, played headless: a full crowd of six machine guns firing all the time,
+// fast enough after fire-rate pickups that their bursts overlap, at a snake made tough enough to
+// last the measurement. Prints update time and managed bytes per frame.
 int frames = 900, warmup = 600;
 for (int i = 0; i + 1 < args.Length; i++)
 {
@@ -17,6 +19,8 @@ GameBoot.Start();
 host.Step(3);
 int busiest = BusiestLevel();
 PlayerPrefs.SetInt("CurrentLevel", busiest);
+PlayerPrefs.SetInt("EquipedWeapon", (int)WeaponType.Machinegun);
+PlayerPrefs.SetInt("MachinegunLevel", 1);
 GameSingleton.Instance!.RestartLevel();
 host.Step();
 var level = (SnakeLevel)GameSingleton.Instance.CurrentLevel!;
@@ -26,9 +30,18 @@ level._speed = 0.25f;
 // The whole line is out from the start, so what is measured is play, not spawning.
 level._startDistance = level.SectorsHolder!.GetSegmentsAmountFor(level._sectors.Count) + 3f;
 GameManager.Instance!._playButton!.Click();
-host.Step(2);
+// Pickups count from the moment play begins, once the black fade has gone.
+host.RunUntil(() => GameManager.Instance.GetLevelState() == LevelState.Play, 120, "play begins");
 var crowd = (StickmansHolder)level.GetPlayer()!.Holder!;
 for (int i = 0; i < 5; i++) crowd.ApplyPowerUp(PowerUpType.AddGun);
+for (int i = 0; i < 7; i++) crowd.ApplyPowerUp(PowerUpType.FireRate);
+
+// Pools grow to the most that is ever alive at once, and a new peak of hit sparks can come long
+// after the warm-up; the spark pool is filled first so that only steady frames are measured.
+var spark = level.GetPlayer()!.Holder!.PfGuns[0].PFDefaultBullet!._hit!;
+var sparks = new List<Particles>();
+for (int i = 0; i < 64; i++) sparks.Add(ParticlePool.Spawn(spark, Vector3.Zero));
+foreach (var p in sparks) ParticlePool.Despawn(p);
 
 // The finger sweeps slowly across the road so bullets keep landing on the snake.
 new GameObject("Finger").AddComponent<FingerSweep>().Host = host;

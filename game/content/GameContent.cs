@@ -2,7 +2,8 @@ namespace Game;
 
 /// <summary>
 /// Every template of the game, built once per host: the shared pieces, the designed levels, the
-/// special levels and the persistent root. Level data is checked as each level is built.
+/// special levels and the persistent root. Every data file is checked on the way
+/// (<see cref="ContentCheck"/>).
 /// </summary>
 public sealed class GameContent
 {
@@ -14,6 +15,9 @@ public sealed class GameContent
     public required Level? FortressLevel { get; init; }
     public required Level? BossLevel { get; init; }
     public required GameSingleton Root { get; init; }
+
+    /// <summary>What the start-up check found wrong in the data files; empty when all is sound.</summary>
+    public required IReadOnlyList<ContentProblem> Problems { get; init; }
 
     public static GameContent Get() => s_content.Value ??= Build();
 
@@ -27,6 +31,7 @@ public sealed class GameContent
         var fortress = BuildSpecial(builder, LevelDesigns.FortressRandom);
         var boss = BuildSpecial(builder, LevelDesigns.Boss);
         RegisterGameAssets();
+        var problems = ContentCheck.Run();
         return new GameContent
         {
             Shared = shared,
@@ -35,6 +40,7 @@ public sealed class GameContent
             FortressLevel = fortress,
             BossLevel = boss,
             Root = BuildRoot(levels, bonus, fortress, boss),
+            Problems = problems,
         };
     }
 

@@ -22,6 +22,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
         level._tipsManager = root.AddComponent<TipsManager>();
         level._routeView = new RouteView();
         level._gameManager = BuildGameManager(root.Transform, level);
+        level._transitionScreen = BuildTransitionScreen(root.Transform);
         BuildCamera(root.Transform, level._gameManager);
         level.Player = BuildPlayer(root.Transform, design.Control);
         if (level.Player.Controller is JoystickController stick) stick._joystick = BuildJoystick(level._playScreen!.Transform);
@@ -82,6 +83,16 @@ public sealed class LevelTemplates(SharedTemplates shared)
         return gm;
     }
 
+    /// <summary>The black fade between the start view and play, over everything else of the level.</summary>
+    static TransitionScreen BuildTransitionScreen(Transform parent)
+    {
+        var canvas = UiKit.Canvas(parent, "Transition", 40);
+        var image = UIObjects.Image("Fade", canvas, new Color(0f, 0f, 0f, 0f));
+        image.RectTransform.Stretch();
+        image.RaycastTarget = false;
+        return image.GameObject.AddComponent<TransitionScreen>();
+    }
+
     static void BuildCamera(Transform parent, GameManager gm)
     {
         var go = Shapes.Child(parent, "Camera", new Vector3(0f, 16f, -11f));
@@ -109,6 +120,8 @@ public sealed class LevelTemplates(SharedTemplates shared)
         holder.PfGuns = shared.Crowd.Guns;
         holder.PfOfferMachinegun = shared.Crowd.OfferMachinegun;
         holder._gunsAmountToShowTrajectory = 2;
+        // The aim ray runs through the middle of the balls, so it stops at the first one ahead.
+        holder._trajectoryLineYRayCastOffset = BallHeight;
         if (control == LevelControllType.Slide)
         {
             var slide = go.AddComponent<PlayerSlideController>();

@@ -33,6 +33,7 @@ public sealed class GameSingleton : Behaviour
     [NotCloned] Level? _currentLevel;
     int _levelsAmount;
     public int _bonusLevelFrequency = 5;
+    [NotCloned] bool _warnedNoInterleave;
 
     /// <summary>The power-ups every player owns from the first start, in the order they are granted.</summary>
     static readonly PowerUpType[] s_startPowerUps =
@@ -164,38 +165,51 @@ public sealed class GameSingleton : Behaviour
             }
         }
 
-        DestroyCurrentLevel();
-
         Level? template = _levels[index];
-        if (random && (currentLevel + 1) % _bonusLevelFrequency == 0 && _fortressLevelRandom is not null) template = _fortressLevelRandom;
-        else if (random && currentLevel % _bonusLevelFrequency == 0 && _bonusLevel is not null) template = _bonusLevel;
-        Spawn(template, random);
+        if (random && InterleavesAt(currentLevel + 1) && _fortressLevelRandom is not null) template = _fortressLevelRandom;
+        else if (random && InterleavesAt(currentLevel) && _bonusLevel is not null) template = _bonusLevel;
+        Replace(template, random);
     }
 
-    public void LoadBossLevel()
+    /// <summary>
+    /// Whether <paramref name="n"/> falls on the interleave period. A period of 0 (or less) means
+    /// the fortress and bonus levels never come, which the log says once.
+    /// </summary>
+    bool InterleavesAt(int n)
     {
-        DestroyCurrentLevel();
-        Spawn(_bossLevel, true);
+        if (_bonusLevelFrequency > 0) return n % _bonusLevelFrequency == 0;
+        if (!_warnedNoInterleave)
+        {
+            _warnedNoInterleave = true;
+            Log.Warning($"Bonus level frequency is {_bonusLevelFrequency.ToString(System.Globalization.CultureInfo.InvariantCulture)}: the fortress and bonus levels never come among the random levels");
+        }
+        return false;
     }
+
+    public void LoadBossLevel() => Replace(_bossLevel, true);
 
     public void LoadBlockLevel()
     {
-        DestroyCurrentLevel();
         if (_blocksLevels.Length == 0)
         {
-            Log.Warning("No duel levels are configured");
+            Log.Warning("No duel levels are configured; the running level stays");
             return;
         }
-        Spawn(_blocksLevels[Rand.Range(0, _blocksLevels.Length)], false);
+        Replace(_blocksLevels[Rand.Range(0, _blocksLevels.Length)], false);
     }
 
-    void Spawn(Level? template, bool isRandomLevel)
+    /// <summary>
+    /// Destroys the live level and creates and initialises a copy of <paramref name="template"/>;
+    /// without a template the live level stays, so the game is never left with no level.
+    /// </summary>
+    void Replace(Level? template, bool isRandomLevel)
     {
-        if (template is null)
+        if (template == null)
         {
-            Log.Warning("Level template missing; nothing loaded");
+            Log.Warning("Level template missing; the running level stays");
             return;
         }
+        DestroyCurrentLevel();
         _currentLevel = Instantiate(template, _levelHolder);
         _currentLevel.Initialize(isRandomLevel);
     }

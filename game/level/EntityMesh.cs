@@ -111,7 +111,13 @@ public class EntityMesh : Behaviour
         Transform.LocalScale = _restScale * (1f + ScaleStrength * 0.3f * wobble);
     }
 
-    /// <summary>A colour moved towards white by <paramref name="amount"/> (0 keeps it, 1 is white).</summary>
-    public static Color LightenColor(Color color, float amount) =>
-        new(color.R + (1f - color.R) * amount, color.G + (1f - color.G) * amount, color.B + (1f - color.B) * amount, color.A);
+    /// <summary>
+    /// The game's one lighten rule, for every hit blink: <paramref name="amount"/> (taken within 0
+    /// to 1) is added to red, green and blue, each then kept at 1 at most; alpha stays.
+    /// </summary>
+    public static Color LightenColor(Color color, float amount)
+    {
+        float f = Math.Clamp(amount, 0f, 1f);
+        return new Color(Math.Min(color.R + f, 1f), Math.Min(color.G + f, 1f), Math.Min(color.B + f, 1f), color.A);
+    }
 }

@@ -8,6 +8,7 @@ public sealed partial class WindowHost
     {
         var source = new DesktopInputSource(this);
         Services.Set<IInputSource>(source);
+        Services.Set<IClipboard>(new WindowClipboard());
         WindowClosing += source.Dispose;
         _ = InputState.Current; // hooks sampling into the frame
     }

@@ -9,7 +9,8 @@ public sealed partial class WindowHost
     const int NoticeOrder = 90;
 
     static readonly Raylib_cs.Color NoticeBack = new(30, 30, 36, 230);
-    static readonly Raylib_cs.Color NoticeText = new(255, 214, 102, 255);
+    static readonly Engine.Color NoticeTextColour = new(1f, 214f / 255f, 102f / 255f, 1f);
+    readonly TextLayout _noticeLayout = new();
 
     /// <summary>
     /// Shows <see cref="StorageNotice"/> as a band across the top of the game area for a few
@@ -38,14 +39,21 @@ public sealed partial class WindowHost
         var band = new Rectangle(_area.X + (_area.Width - width) / 2f - pad, _area.Y + _area.Height * 0.12f, width + 2 * pad, size * 1.2f + 2 * pad);
         Raylib.DrawRectangleRounded(band, 0.4f, 8, Faded(NoticeBack, alpha));
 
-        var font = _fonts?.Get(size, true) ?? Raylib.GetFontDefault();
-        float x = band.X + pad, y = band.Y + pad + size * 0.1f;
-        var colour = Faded(NoticeText, alpha);
-        foreach (char c in text)
+        if (_painter is null) return;
+        var settings = new TextSettings
         {
-            if (c != ' ') Raylib.DrawTextCodepoint(font, c, new Vector2(MathF.Round(x), MathF.Round(y)), size, colour);
-            x += Advance(c, size);
-        }
+            FontSize = (int)MathF.Round(size),
+            LineSpacing = 1f,
+            Alignment = TextAnchor.MiddleCenter,
+            HorizontalOverflow = HorizontalWrapMode.Overflow,
+            VerticalOverflow = VerticalWrapMode.Overflow,
+            Bold = true,
+        };
+        // The layout works with y up: lay out in a box at the origin and flip into the band.
+        _noticeLayout.Build(text, settings, new Rect(0, 0, band.Width, band.Height), FontMetrics.Current);
+        _painter.Begin();
+        _painter.Text(_noticeLayout, new Vector2(band.X, band.Y + band.Height), 1f, NoticeTextColour, alpha);
+        _painter.End();
     }
 
     float TextWidth(string text, float size)

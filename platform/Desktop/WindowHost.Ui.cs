@@ -6,6 +6,7 @@ namespace Engine.Desktop;
 public sealed partial class WindowHost
 {
     FontLibrary? _fonts;
+    UiPainter? _painter;
 
     /// <summary>The loaded fonts (also the host's font metrics); null until the window is open.</summary>
     public FontLibrary? Fonts => _fonts;
@@ -15,7 +16,7 @@ public sealed partial class WindowHost
         _fonts = new FontLibrary();
         _fonts.Load(AssetsFolder.For(Options));
         Services.Set<IFontMetrics>(_fonts);
-        var painter = new UiPainter(Textures, RenderTargets, _fonts);
+        var painter = _painter = new UiPainter(Textures, RenderTargets, _fonts);
         var canvases = new CanvasRenderer(painter);
         var texts = new TextMeshRenderer(painter);
         var gui = new GuiRenderer(painter);

@@ -59,4 +59,9 @@ public static class ZudDebugExtensions
     /// default (not forced off), so nothing stays silenced by an earlier choice.
     /// </summary>
     public static void SetDebugZud(bool on) => Array.Fill(debugMode, on ? ForcedOn : UseDefault);
+
+    /// <summary>The "Debug Zud" switch among the hidden menu's controls.</summary>
+    [Utility.HiddenMenuExtension(HiddenMenuExtension.Utility, priority = 100)]
+    public static void AddDebugToggleToHiddenMenu(RectTransform parent)
+        => CanvasConstructor.AddToggle(parent, "Debug Zud", IsDebugZudOn, static (_, on) => SetDebugZud(on));
 }

@@ -43,11 +43,14 @@ public static class ConstSettings
 
     /// <summary>
     /// The id the store knows this application by: the application identifier, except on the
-    /// other phone platform, whose store id comes from the store-page record; until that record
-    /// exists it is empty.
+    /// other phone platform, whose store id is the track id of the current store-page record when
+    /// that record is this application's; empty until there is such a record.
     /// </summary>
     public static string GetApplicationAlias(RuntimePlatform platform)
-        => platform == RuntimePlatform.IPhonePlayer ? "" : Application.Identifier;
+    {
+        if (platform != RuntimePlatform.IPhonePlayer) return Application.Identifier;
+        return ApplicationInfo.GetCurrent() is { } info && info.bundleId == Application.Identifier && info.trackId.Length > 0 ? info.trackId : "";
+    }
 
     public static string GetMarketURL(string? app_alias)
     {

@@ -34,6 +34,11 @@ public static class ZudSettings
 
     public static bool AllowedAssetBundles => settings.asset_bundle_storage_enabled;
 
+    /// <summary>The "Unlock progress" switch among the hidden menu's controls.</summary>
+    [Zud.Utility.HiddenMenuExtension(HiddenMenuExtension.Utility)]
+    public static void AddUnlockProgressToHiddenMenu(RectTransform parent)
+        => CanvasConstructor.AddToggle(parent, "Unlock progress", isUnlockedProgress, static (_, on) => isUnlockedProgress = on);
+
     static void Init(State s)
     {
         s.container = Load() ?? new ZudSettingsData();

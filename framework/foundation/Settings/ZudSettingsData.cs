@@ -3,7 +3,7 @@ namespace Zud;
 /// <summary>
 /// The framework's settings data asset ("ProjectSettings" among the resources). Fields are in the
 /// order the asset stores them; the initial values are the defaults of a new asset, used whole
-/// when the game ships none. It holds no secrets: nothing here is a key or a pass phrase.
+/// when the game ships none. Nothing in it is ever logged: it holds the diagnostics menu's access code.
 /// </summary>
 public sealed class ZudSettingsData : Engine.DataAsset
 {
@@ -58,6 +58,32 @@ public sealed class ZudSettingsData : Engine.DataAsset
     public int resized_capture_hotkey = 293;
 
     public bool locking_capture_aspects;
+
+    // Store page, review and update, links and the diagnostics menu.
+
+    /// <summary>The store site whose application page refreshes the store-page record; empty: no refresh.</summary>
+    public string android_store_host = "";
+
+    /// <summary>The other phone platform's store lookup service; empty: no refresh there.</summary>
+    public string ios_lookup_host = "";
+
+    /// <summary>The user agent that store pages are requested with.</summary>
+    public string store_page_user_agent = "Mozilla/5.0 (Windows; U; WindowsNT 5.1; en-US; rv1.8.1.6) Gecko/20070725 Firefox/2.0.0.6";
+
+    /// <summary>The maker's web site: what a link opens when it names no address of its own.</summary>
+    public string maker_site_url = "";
+
+    /// <summary>Whether links may open the browser (http and https only); off, they are only logged.</summary>
+    public bool open_external_links = true;
+
+    /// <summary>The four-digit access code of the hidden diagnostics menu; an empty code keeps the menu shut.</summary>
+    public string hidden_menu_pass = "7048";
+
+    /// <summary>
+    /// Seconds the first transition waits for the update plugin without hearing from it (no answer,
+    /// no download progress) before it goes on without the check; 0 waits for ever.
+    /// </summary>
+    public float update_check_timeout = 30f;
 
     [System.Text.Json.Serialization.JsonIgnore]
     public uint global_assets_version => custom_global_assets_version switch

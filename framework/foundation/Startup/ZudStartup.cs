@@ -34,7 +34,11 @@ public static class ZudStartup
         else s.hooks.Add((name, hook));
     }
 
-    /// <summary>Starts the log file, reads the settings (which set the start-up gate) and makes the overlay templates loadable.</summary>
+    /// <summary>
+    /// Starts the log file, reads the settings (which set the start-up gate), makes the overlay
+    /// templates loadable, queues the update check for the first transition and adds the hidden
+    /// menu's tap target once the first scene is there.
+    /// </summary>
     public static void BeforeFirstScene()
     {
         var s = s_state.Value;
@@ -43,6 +47,8 @@ public static class ZudStartup
         LogFile.Start();
         _ = ZudSettings.settings;
         OverlayTemplates.Register();
+        InAppUpdate.Init();
+        AddHook("HiddenMenu", static () => HiddenInformation.AddTapTarget());
     }
 
     /// <summary>Runs the start-up hooks, then makes sure the next-frame queue exists for callbacks from other threads.</summary>

@@ -2,7 +2,9 @@ namespace Game;
 
 /// <summary>
 /// The upgrade row in force for a weapon or power-up at its saved level. A saved level past the
-/// table's last row reads the last row (with a warning); a missing table gives an empty row.
+/// table's last row reads the last row (with a warning). Without a table (missing or too damaged,
+/// see <see cref="UpgradeTableFiles"/>) the default weapon keeps its first-level values and a
+/// power-up does nothing: no extra damage, fire rate or time, piercing bullets at full damage.
 /// </summary>
 public sealed class CardsUpgrades : Component
 {
@@ -30,14 +32,19 @@ public sealed class CardsUpgrades : Component
     public WeaponUpgrade GetCurrentWeaponUpgrade(WeaponType weaponType)
     {
         int level = PlayerData.Required?.GetWeaponLevel(weaponType) ?? 0;
-        return Row(GetWeaponUpgradesData(weaponType)?.upgrades, level, weaponType.ToString()) ?? new WeaponUpgrade();
+        return Row(GetWeaponUpgradesData(weaponType)?.upgrades, level, weaponType.ToString())
+               ?? (weaponType == Holder.DefaultWeapon ? new WeaponUpgrade { damage = DefaultWeaponDamage, fireRate = DefaultWeaponFireRate } : new WeaponUpgrade());
     }
 
     public PowerUpUpgrade GetCurrentPowerUpUpgrade(PowerUpType powerUpType)
     {
         int level = PlayerData.Required?.GetPowerUpLevel(powerUpType) ?? 0;
-        return Row(GetPowerUpUpgradesData(powerUpType)?.upgrades, level, powerUpType.ToString()) ?? new PowerUpUpgrade();
+        return Row(GetPowerUpUpgradesData(powerUpType)?.upgrades, level, powerUpType.ToString())
+               ?? new PowerUpUpgrade { strength = powerUpType == PowerUpType.Penetration ? 1f : 0f };
     }
+
+    /// <summary>The default weapon's first-level values, for when its table cannot be used.</summary>
+    public const float DefaultWeaponDamage = 10f, DefaultWeaponFireRate = 0.35f;
 
     WeaponsData Weapons => _weaponsData ??= GetComponent<WeaponsData>() ?? AddComponent<WeaponsData>();
 

@@ -16,7 +16,18 @@ public sealed partial class PlayerData
 
     public void SetPlayerClothes(StickmanClothesData clothesData) => Write("PlayerClothes", clothesData);
 
-    public StickmanClothesData GetPlayerClothes() => Read("PlayerClothes", static () => new StickmanClothesData());
+    /// <summary>The saved clothes; a garment kind its enumeration lacks reads as none.</summary>
+    public StickmanClothesData GetPlayerClothes()
+    {
+        const string key = "PlayerClothes";
+        var c = Read(key, static () => new StickmanClothesData());
+        c.hatType = Declared<HatType>(key, nameof(c.hatType), c.hatType, 0);
+        c.outerwearType = Declared<OuterwearType>(key, nameof(c.outerwearType), c.outerwearType, 0);
+        c.pantsType = Declared<PantsType>(key, nameof(c.pantsType), c.pantsType, 0);
+        c.fullBodyType = Declared<FullBodyType>(key, nameof(c.fullBodyType), c.fullBodyType, 0);
+        c.bodyType = Declared<BodyType>(key, nameof(c.bodyType), c.bodyType, 0);
+        return c;
+    }
 
     public void SetFakePlayers(LeagueType leagueType, List<FakePlayer> fakePlayers) => Write("FakePlayersList" + leagueType, fakePlayers);
 
@@ -32,10 +43,17 @@ public sealed partial class PlayerData
         Write((QuestType)questData.questType + "Quest", questData);
     }
 
+    /// <summary>
+    /// The saved progress of a quest. A quest type its enumeration lacks reads as the quest the key
+    /// belongs to, so saving the record again writes it back under its own key, not over another quest.
+    /// </summary>
     public QuestData GetQuestData(QuestType questType)
     {
         Log.Info("GetQuestData");
-        return Read(questType + "Quest", static () => new QuestData());
+        string key = questType + "Quest";
+        var data = Read(key, static () => new QuestData());
+        data.questType = Declared<QuestType>(key, nameof(data.questType), data.questType, (int)questType);
+        return data;
     }
 
     public void SetActiveQuestTypes(QuestType[] questTypes)
@@ -47,8 +65,11 @@ public sealed partial class PlayerData
     public QuestType[] GetActiveQuestTypes()
     {
         Log.Info("GetActiveQuestTypes");
-        var raw = Read("CurrentQuestTypes", static () => Array.Empty<int>());
-        return Array.ConvertAll(raw, static t => (QuestType)t);
+        const string key = "CurrentQuestTypes";
+        var raw = Read(key, static () => Array.Empty<int>());
+        var types = new QuestType[raw.Length];
+        for (int i = 0; i < raw.Length; i++) types[i] = (QuestType)Declared<QuestType>(key, $"[{i.ToString(System.Globalization.CultureInfo.InvariantCulture)}]", raw[i], 0);
+        return types;
     }
 
     internal static string ToJson<T>(T value) => JsonData.ToJson(new Serialization<T>(value));

@@ -2,8 +2,9 @@ namespace Game;
 
 /// <summary>
 /// The save layer over the preference store: one key per value, read and written at once, never
-/// cached. Bad stored values (an unknown enumeration value, a garbled record) log a warning and
-/// read as the default; they are never rewritten behind the player's back.
+/// cached. Bad stored values (an unknown enumeration value, a garbled record) log one warning and
+/// read as the default; they are not rewritten until the game itself saves that key. The one
+/// exception is a campaign counter below 0, mended once at load so that wins count from there.
 /// </summary>
 public sealed partial class PlayerData : Component
 {
@@ -18,18 +19,26 @@ public sealed partial class PlayerData : Component
     {
         s_instance.Value = this;
         Log.Info("<PlayerData INITIALIZED>");
+        MendCurrentLevel();
+    }
+
+    /// <summary>
+    /// A negative campaign counter (a damaged or hand-edited save) becomes 0 in the store, once:
+    /// reading it as 0 while wins added to the stored value would make the first level count
+    /// several times.
+    /// </summary>
+    static void MendCurrentLevel()
+    {
+        int level = PlayerPrefs.GetInt("CurrentLevel");
+        if (level >= 0) return;
+        Log.Warning($"Saved \"CurrentLevel\" is {level.ToString(System.Globalization.CultureInfo.InvariantCulture)}; it is set to 0, the first level, and counted from there");
+        PlayerPrefs.SetInt("CurrentLevel", 0);
     }
 
     // ---------------- progress ----------------
 
-    /// <summary>Levels passed; a negative saved count reads as none passed.</summary>
-    public int GetCurrentLevel()
-    {
-        int level = PlayerPrefs.GetInt("CurrentLevel");
-        if (level >= 0) return level;
-        Log.Warning($"Saved \"CurrentLevel\" is {level}; playing from the first level");
-        return 0;
-    }
+    /// <summary>Levels passed (0-based index of the level to play).</summary>
+    public int GetCurrentLevel() => PlayerPrefs.GetInt("CurrentLevel");
 
     public int IncreaseLevel()
     {
@@ -143,9 +152,22 @@ public sealed partial class PlayerData : Component
     static T ReadEnum<T>(string key, T fallback) where T : struct, Enum
     {
         int raw = PlayerPrefs.GetInt(key, Convert.ToInt32(fallback, System.Globalization.CultureInfo.InvariantCulture));
-        var value = (T)Enum.ToObject(typeof(T), raw);
-        if (Enum.IsDefined(value)) return value;
-        Log.Warning($"Saved \"{key}\" holds {raw}, which is no {typeof(T).Name}; using {fallback}");
+        return (T)Enum.ToObject(typeof(T), Declared<T>(key, null, raw, Convert.ToInt32(fallback, System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    static readonly HostLocal<HashSet<string>> s_warned = new(() => new(StringComparer.Ordinal));
+
+    /// <summary>
+    /// <paramref name="raw"/> when <typeparamref name="T"/> declares it, else <paramref name="fallback"/>,
+    /// with one warning per key, field and value (records are read often; the log names the fault once).
+    /// </summary>
+    static int Declared<T>(string key, string? field, int raw, int fallback) where T : struct, Enum
+    {
+        if (Enum.IsDefined(typeof(T), raw)) return raw;
+        string where = field is null ? $"\"{key}\"" : $"\"{key}\" field {field}";
+        string rawText = raw.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (s_warned.Value.Add(where + "=" + rawText))
+            Log.Warning($"Saved {where} holds {rawText}, which is no {typeof(T).Name}; reading {Enum.ToObject(typeof(T), fallback)}");
         return fallback;
     }
 }

@@ -1,9 +1,12 @@
 namespace Game;
 
-/// <summary>Loads a weapon's upgrade table from its resource path on every call.</summary>
+/// <summary>A weapon's upgrade table, from its resource path, checked (see <see cref="UpgradeTableFiles"/>).</summary>
 public sealed class WeaponsData : Component
 {
-    public static string PathOf(WeaponType gunType) => "Data/Weapons/" + gunType + "Upgrades";
+    public const string Folder = "Data/Weapons";
 
-    public WeaponUpgradesData? GetWeaponUpgradesData(WeaponType gunType) => GameResources.Load<WeaponUpgradesData>(PathOf(gunType));
+    public static string PathOf(WeaponType gunType) => Folder + "/" + gunType + "Upgrades";
+
+    /// <summary>The table; none when it is missing or too damaged to use.</summary>
+    public WeaponUpgradesData? GetWeaponUpgradesData(WeaponType gunType) => UpgradeTableFiles.Weapon(gunType);
 }

@@ -31,7 +31,34 @@ public class Holder : Behaviour
         Player = player;
         ShootForceCoefficient = player.ShootForceCoefficient;
         _hasOfferMachinegun = PlayerData.Required?.GetOfferMachinegun() ?? false;
+        if (_hasOfferMachinegun && !CanCarry(WeaponType.OfferMachinegun))
+        {
+            Log.Warning($"The crowd cannot carry the {WeaponType.OfferMachinegun} of the offer; it keeps its own weapon");
+            _hasOfferMachinegun = false;
+        }
         _trajectoryLine = player.TrajectoryLine;
+    }
+
+    /// <summary>The weapon every player has; the crowd takes it up when it cannot carry the one asked for.</summary>
+    public const WeaponType DefaultWeapon = WeaponType.Pistol;
+
+    /// <summary>
+    /// <paramref name="gunType"/> when the crowd has a gun for it and its upgrade table can be used,
+    /// else the default weapon (with a warning), so a saved weapon that only a fortress slot fires,
+    /// or a damaged table, never leaves the crowd unarmed.
+    /// </summary>
+    protected WeaponType Carryable(WeaponType gunType)
+    {
+        if (CanCarry(gunType)) return gunType;
+        Log.Warning($"The crowd cannot carry {gunType}; it takes up the {DefaultWeapon}");
+        return DefaultWeapon;
+    }
+
+    bool CanCarry(WeaponType gunType)
+    {
+        if (GetPfProjectileGun(gunType) is null) return false;
+        // The default weapon fights with built-in values when its table is left out.
+        return gunType == DefaultWeapon || CardsUpgrades.Instance is not { } upgrades || upgrades.GetWeaponUpgradesData(gunType) is not null;
     }
 
     public virtual void AddGun(int level) { }
@@ -40,6 +67,7 @@ public class Holder : Behaviour
 
     public virtual void EquipWeapon(WeaponType gunType)
     {
+        gunType = Carryable(gunType);
         HolderLevel = (int)gunType;
         AddGun(_hasOfferMachinegun ? WeaponType.OfferMachinegun : gunType);
     }
@@ -122,14 +150,18 @@ public class Holder : Behaviour
 
     ProjectileGun? At(int i) => i < PfGuns.Length ? PfGuns[i] : null;
 
-    /// <summary>The aim line follows the crowd once enough guns were picked up.</summary>
+    /// <summary>
+    /// The aim line follows the crowd once enough guns were picked up. It ends at the first solid
+    /// thing ahead; the crowd's own bullets (triggers) do not cut it short.
+    /// </summary>
     protected override void Update()
     {
         var line = _trajectoryLine;
         if (line is null || CurrentAmount < _gunsAmountToShowTrajectory) return;
         var pos = Transform.Position;
         var forward = Transform.Forward.NormalizedOrZero();
-        var far = Physics.Raycast(pos + new Vector3(0f, _trajectoryLineYRayCastOffset, 0f), forward, out var hit, _maxDistance)
+        var origin = pos + new Vector3(0f, _trajectoryLineYRayCastOffset, 0f);
+        var far = Physics.Raycast(origin, forward, out var hit, _maxDistance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
             ? hit.Point
             : new Vector3(pos.X + forward.X * _maxDistance, 0f, pos.Z + forward.Z * _maxDistance);
         line.SetPoints(new Vector3(pos.X, _trajectoryLineYOffset, pos.Z), new Vector3(far.X, _trajectoryLineYOffset, far.Z));

@@ -20,6 +20,7 @@ public sealed class StickmansHolder : Holder
         foreach (var s in _stickmans)
             if (s != null) KillStickman(s);
         _stickmans.Clear();
+        gunType = Carryable(gunType);
         HolderLevel = (int)gunType;
         AddGun(_hasOfferMachinegun ? WeaponType.OfferMachinegun : gunType);
     }

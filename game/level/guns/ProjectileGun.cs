@@ -29,7 +29,7 @@ public class ProjectileGun : Behaviour
     [NotCloned] public Stickman? Stickman;
     [NotCloned] bool _shooting, _readyToShoot, _reloading;
     [NotCloned] bool _allowInvoke = true;
-    [NotCloned] int _bulletsLeft, _bulletsShot;
+    [NotCloned] int _bulletsLeft;
     public int _maxShootAngle = 30;
     [NotCloned] ShootMode _shootMode;
     [NotCloned] BulletType _bulletType;
@@ -39,9 +39,14 @@ public class ProjectileGun : Behaviour
     [NotCloned] public Player? Player;
     [NotCloned] public MyProjectile? PFBullet;
     [NotCloned] bool _playSound;
-    // Due times on the game clock of the delayed steps (a reset, the next volley of a tap, a reload);
-    // kept as numbers so firing allocates nothing.
-    [NotCloned] float _resetShotAt = -1f, _nextShootAt = -1f, _reloadFinishedAt = -1f;
+    // Due times on the game clock of the delayed steps (a reset, a reload); kept as numbers so
+    // firing allocates nothing.
+    [NotCloned] float _resetShotAt = -1f, _reloadFinishedAt = -1f;
+    // Due times of the burst shots still to come, unordered. Fire-rate pickups can make the
+    // interval shorter than a burst, so a new tap may start while the last one is still firing;
+    // each keeps its own shots. The array only grows when more are pending than ever before.
+    [NotCloned] float[] _burstShotsDue = new float[4];
+    [NotCloned] int _burstShotsPending;
     [NotCloned] string? _ammoText;
 
     public virtual void Initialize(Stickman? stickman)
@@ -83,38 +88,52 @@ public class ProjectileGun : Behaviour
     void Fire(bool fire)
     {
         _shooting = fire;
-        if (_readyToShoot && fire && !_reloading && _bulletsLeft > 0)
-        {
-            _bulletsShot = 0;
-            Shoot();
-        }
+        if (_readyToShoot && fire && !_reloading && _bulletsLeft > 0) Shoot();
         if (GameInput.GetKeyDown(KeyCode.R) && _bulletsLeft < MagazineSize && !_reloading) Reload();
         if (_readyToShoot && _shooting && !_reloading && _bulletsLeft <= 0) Reload();
     }
 
+    /// <summary>A tap: the first volley now, the rest of its burst at the burst gap, the next tap after the interval.</summary>
     void Shoot()
     {
         _readyToShoot = false;
+        ShootVolley();
+        float now = Time.GameTime;
+        if (_allowInvoke)
+        {
+            _resetShotAt = now + TimeBetweenShoots;
+            _allowInvoke = false;
+        }
+        for (int k = 1; k < BulletsPerTap; k++) ScheduleBurstShot(now + k * BurstTimeBetweenShoots);
+    }
+
+    void ShootVolley()
+    {
         int n = BulletsPerVolley * (_shootMode == ShootMode.Super ? SuperPowerBulletsPerVolleyMultiply : 1);
         Volley(n, Damage);
         if (MuzzleFlash != null) MuzzleFlash.GameObject.SetActive(true);
         if (_playSound) SoundManager.Play(ShotSound, Volume.Quiet);
         _bulletsLeft--;
-        _bulletsShot++;
-        if (_allowInvoke)
-        {
-            _resetShotAt = Time.GameTime + TimeBetweenShoots;
-            _allowInvoke = false;
-        }
-        if (_bulletsShot < BulletsPerTap && _bulletsLeft > 0) _nextShootAt = Time.GameTime + BurstTimeBetweenShoots;
         if (Stickman != null) Stickman.Shot();
         else _recoilEffect?.ApplyRecoil((AttackPoint ?? Transform).Forward);
+    }
+
+    void ScheduleBurstShot(float due)
+    {
+        if (_burstShotsPending == _burstShotsDue.Length) Array.Resize(ref _burstShotsDue, _burstShotsDue.Length * 2);
+        _burstShotsDue[_burstShotsPending++] = due;
     }
 
     void RunDueSteps()
     {
         float now = Time.GameTime;
-        if (_nextShootAt >= 0f && now + 1e-6f >= _nextShootAt) { _nextShootAt = -1f; Shoot(); }
+        for (int i = 0; i < _burstShotsPending;)
+        {
+            if (now + 1e-6f < _burstShotsDue[i]) { i++; continue; }
+            _burstShotsDue[i] = _burstShotsDue[--_burstShotsPending];
+            // A burst ends early only when the magazine runs dry.
+            if (_bulletsLeft > 0) ShootVolley();
+        }
         if (_resetShotAt >= 0f && now + 1e-6f >= _resetShotAt) { _resetShotAt = -1f; ResetShot(); }
         if (_reloadFinishedAt >= 0f && now + 1e-6f >= _reloadFinishedAt) { _reloadFinishedAt = -1f; ReloadFinished(); }
     }
@@ -128,6 +147,7 @@ public class ProjectileGun : Behaviour
     void Reload()
     {
         _reloading = true;
+        _burstShotsPending = 0;
         _reloadFinishedAt = Time.GameTime + ReloadTime;
     }
 

@@ -158,37 +158,69 @@ internal sealed unsafe class UiPainter
     /// <summary>
     /// Draws a laid-out text. <paramref name="origin"/> is where the layout's local point (0, 0)
     /// lands, <paramref name="scale"/> the pixels per layout unit; layout y goes up, the picture's down.
+    /// Shaped layouts draw their glyphs from the font library's atlas, others character by
+    /// character in the built-in font.
     /// </summary>
     public void Text(TextLayout layout, Vector2 origin, float scale, Color baseColor, float alpha, Vector2 shift = default, Color? overrideColor = null)
     {
         if (scale <= 0f || layout.Runs.Count == 0) return;
-        var metrics = (IFontMetrics)_fonts;
         float size = layout.FontSize;
         float pixelSize = size * scale;
         if (pixelSize < 1f) return;
-        float lift = (metrics.LineHeight(size) - size) * 0.5f * scale;
-        var chars = layout.Chars;
         var runs = layout.Runs;
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
             var color = ToRl(overrideColor ?? (run.HasColor ? run.Color with { A = run.Color.A * baseColor.A } : baseColor), alpha);
             if (color.A == 0) continue;
-            var font = _fonts.Get(pixelSize, run.Bold);
             float x = origin.X + run.X * scale + shift.X;
-            float y = origin.Y - run.Top * scale + lift + shift.Y;
-            for (int i = run.Start; i < run.Start + run.Count; i++)
+            float top = origin.Y - run.Top * scale + shift.Y;
+            if (layout.Shaped) DrawGlyphs(layout, run, x, top, size, scale, color);
+            else DrawCharacters(layout, run, x, top, size, scale, color);
+        }
+        // Glyphs rasterised for this text reach the atlas textures before the batch is drawn.
+        _fonts.Atlas.Upload();
+    }
+
+    void DrawGlyphs(TextLayout layout, in TextRun run, float lineX, float lineTop, float size, float scale, RlColor color)
+    {
+        var glyphs = layout.Glyphs;
+        float baseline = lineTop + _fonts.Ascent(size) * scale;
+        float pixelsPerEm = size * _fonts.EmFactor * scale;
+        float lift = (_fonts.LineHeight(size) - size) * 0.5f * scale;
+        for (int i = run.GlyphStart; i < run.GlyphStart + run.GlyphCount; i++)
+        {
+            var g = glyphs[i];
+            float penX = MathF.Round(lineX + g.X * scale);
+            if (g.Font < 0)
             {
-                char c = chars[i];
-                int codepoint = c;
-                if (char.IsHighSurrogate(c) && i + 1 < run.Start + run.Count)
-                {
-                    codepoint = char.ConvertToUtf32(c, chars[i + 1]);
-                    i++;
-                }
-                if (c != ' ') Raylib.DrawTextCodepoint(font, codepoint, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, color);
-                x += metrics.Advance(codepoint, size, run.Bold) * scale;
+                if (g.Glyph != ' ') Raylib.DrawTextCodepoint(_fonts.BuiltIn, g.Glyph, new Vector2(penX, MathF.Round(lineTop + lift)), size * scale, color);
+                continue;
             }
+            if (!_fonts.TryGlyph(g.Font, g.Glyph, pixelsPerEm, out var a) || a.Empty) continue;
+            float k = pixelsPerEm / a.Em;
+            float penY = MathF.Round(baseline - g.Y * scale);
+            float x0 = penX + a.Left * k, y0 = penY + a.Top * k;
+            float x1 = x0 + a.Width * k, y1 = y0 + a.Height * k;
+            var atlas = _fonts.Atlas;
+            float pageHeight = atlas.PageHeight(a.Page);
+            float u0 = a.X / (float)GlyphAtlas.PageWidth, u1 = (a.X + a.Width) / (float)GlyphAtlas.PageWidth;
+            float v0 = a.Y / pageHeight, v1 = (a.Y + a.Height) / pageHeight;
+            Quad(atlas.TextureId(a.Page), new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0), u0, v0, u1, v1, color);
+        }
+    }
+
+    /// <summary>An unshaped layout (measured by other metrics): characters side by side in the built-in font.</summary>
+    void DrawCharacters(TextLayout layout, in TextRun run, float x, float top, float size, float scale, RlColor color)
+    {
+        var metrics = FontMetrics.Current;
+        var chars = layout.Chars;
+        float lift = (metrics.LineHeight(size) - size) * 0.5f * scale;
+        for (int i = run.Start; i < run.Start + run.Count; i++)
+        {
+            char c = chars[i];
+            if (c != ' ') Raylib.DrawTextCodepoint(_fonts.BuiltIn, c, new Vector2(MathF.Round(x), MathF.Round(top + lift)), size * scale, color);
+            x += metrics.Advance(c, size, run.Bold) * scale;
         }
     }
 }

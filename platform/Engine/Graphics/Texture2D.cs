@@ -2,6 +2,9 @@ namespace Engine;
 
 public enum FilterMode { Point, Bilinear }
 
+/// <summary>How a texture keeps its pixels; every texture here is 8-bit RGBA.</summary>
+public enum TextureFormat { RGBA32 }
+
 /// <summary>
 /// A picture in memory: RGBA bytes, row 0 at the top. Made by code or decoded from a file;
 /// the window host uploads it again whenever <see cref="Version"/> changes.

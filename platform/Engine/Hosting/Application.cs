@@ -44,7 +44,7 @@ public static class Application
             Log.Warning($"Refused to open '{url}': only http and https addresses are opened");
             return false;
         }
-        var opener = H.Services.GetOrAdd<IUrlOpener>(() => new RecordingUrlOpener());
+        var opener = H.Services.GetOrAdd<IUrlOpener>(() => H is HeadlessHost ? new RecordingUrlOpener() : new SystemUrlOpener());
         opener.Open(uri);
         return true;
     }
@@ -64,6 +64,30 @@ public sealed class NetworkState
 public interface IUrlOpener
 {
     void Open(Uri uri);
+}
+
+/// <summary>
+/// Hands the address to the desktop's own opener (xdg-open, open, or the Windows shell) as a single
+/// argument, never through a shell command line.
+/// </summary>
+public sealed class SystemUrlOpener : IUrlOpener
+{
+    public void Open(Uri uri)
+    {
+        var start = OperatingSystem.IsWindows()
+            ? new System.Diagnostics.ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
+            : new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        if (!OperatingSystem.IsWindows()) start.ArgumentList.Add(uri.AbsoluteUri);
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(start);
+            Log.Info($"Open URL {uri}");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"Could not open '{uri}': {e.Message}");
+        }
+    }
 }
 
 public sealed class RecordingUrlOpener : IUrlOpener

@@ -10,7 +10,7 @@ namespace Engine;
 /// <item>Objects registered in code (<see cref="Register(string, object)"/>) come first: the game's templates.</item>
 /// <item>Files are read by the loader registered for the wanted type and the file's extension:
 ///       <see cref="TextAsset"/> from .txt, .json, .xml, .csv and .bytes; <see cref="Texture2D"/> and
-///       <see cref="Sprite"/> from .png; other types register their own (<see cref="RegisterLoader{T}"/>).</item>
+///       <see cref="Sprite"/> from .png, .jpg and .jpeg; other types register their own (<see cref="RegisterLoader{T}"/>).</item>
 /// <item>A class with no loader of its own is read from a .json file by <see cref="JsonData"/> (data assets).</item>
 /// </list>
 /// Results (misses too) are cached per host and type. A missing resource gives null and a warning (once per
@@ -25,9 +25,9 @@ public static class Resources
     static Resources()
     {
         RegisterLoader(["txt", "json", "xml", "csv", "bytes"], static (bytes, path) => new TextAsset(bytes, LastName(path)));
-        RegisterLoader(["png"], static (bytes, path) => PngDecoder.Decode(bytes, LastName(path)));
+        RegisterLoader(["png", "jpg", "jpeg"], static (bytes, path) => PictureCodec.Decode(bytes, LastName(path)));
         // A sprite shares the texture loaded from the same file.
-        RegisterLoader(["png"], static (bytes, path) => new Sprite(Load<Texture2D>(path) ?? PngDecoder.Decode(bytes, LastName(path))));
+        RegisterLoader(["png", "jpg", "jpeg"], static (bytes, path) => new Sprite(Load<Texture2D>(path) ?? PictureCodec.Decode(bytes, LastName(path))));
     }
 
     /// <summary>The folder files are read from for the current host; null when none was found.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tests.Persistence;
 
 namespace Engine.Tests.Files;
 
@@ -50,10 +51,9 @@ public sealed class FileTests : IDisposable
         Assert.Equal("new", File.ReadAllText(file));
     }
 
-    [Fact]
+    [LinuxFact]
     public void The_user_data_folder_follows_the_desktop_rules()
     {
-        if (!OperatingSystem.IsLinux()) return;
         string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
         {

@@ -117,4 +117,67 @@ public class TextTests : UiTest
         t.SupportRichText = false;
         Assert.Equal(new[] { "<b>x</b>y" }, Lines(t));
     }
+
+    /// <summary>
+    /// A host font that shapes every line as one right-to-left stretch: glyphs in reverse order,
+    /// each 0.4 of the size wide, while the plain advances stay at half the size.
+    /// </summary>
+    sealed class MirroringShaper : IFontMetrics, ITextShaper
+    {
+        public float Advance(int codepoint, float fontSize, bool bold) => codepoint == '\n' ? 0f : fontSize * 0.5f;
+        public float LineHeight(float fontSize) => fontSize;
+        public float Ascent(float fontSize) => fontSize * 0.8f;
+        public bool HasGlyph(int codepoint) => true;
+
+        public float ShapeLine(ReadOnlySpan<char> text, ReadOnlySpan<RichText.Style> styles, int start, int count, float fontSize, List<ShapedGlyph> glyphs)
+        {
+            float x = 0;
+            for (int i = start + count - 1; i >= start; i--)
+            {
+                glyphs.Add(new ShapedGlyph { Font = styles[i].Bold ? 1 : 0, Glyph = text[i], X = x, Char = i });
+                x += fontSize * 0.4f;
+            }
+            return x;
+        }
+    }
+
+    [Fact]
+    public void A_shaping_host_gives_each_line_its_glyphs_in_visual_order_its_width_and_runs_by_style()
+    {
+        EngineHost.Current.Services.Set<IFontMetrics>(new MirroringShaper());
+        var t = Label("<color=red>ab</color>cd efgh", 100, 200); // breaks by the plain advance: 10 characters a line
+        t.Alignment = TextAnchor.UpperCenter;
+        var layout = t.Layout;
+        Assert.True(layout.Shaped);
+        Assert.Equal(new[] { "abcd efgh" }, Lines(t));
+        var line = layout.Lines[0];
+        Assert.Equal(9 * 8f, line.Width, 3);
+        Assert.Equal(t.RectTransform.Rect.Center.X - 36f, line.X, 3);
+        Assert.Equal("hgfe dcba", new string(layout.Glyphs.Select(g => (char)g.Glyph).ToArray()));
+
+        // Visual order: the plain "hgfe dc" first, then the red "ba", both from the line's left edge.
+        Assert.Equal(2, layout.Runs.Count);
+        Assert.False(layout.Runs[0].HasColor);
+        Assert.Equal((0, 7), (layout.Runs[0].GlyphStart, layout.Runs[0].GlyphCount));
+        Assert.True(layout.Runs[1].HasColor);
+        Assert.Equal((7, 2), (layout.Runs[1].GlyphStart, layout.Runs[1].GlyphCount));
+        Assert.Equal(1, layout.Runs[1].Start);
+        Assert.All(layout.Runs, r => Assert.Equal(line.X, r.X, 3));
+
+        // A second line takes the glyphs after the first line's.
+        t.Value = "abc\nde";
+        layout = t.Layout;
+        Assert.Equal((0, 3), (layout.Lines[0].GlyphStart, layout.Lines[0].GlyphCount));
+        Assert.Equal((3, 2), (layout.Lines[1].GlyphStart, layout.Lines[1].GlyphCount));
+        Assert.Equal(5, layout.Glyphs[3].Char); // "e", the last character, is leftmost
+    }
+
+    [Fact]
+    public void The_headless_metrics_leave_layouts_unshaped_and_have_every_glyph()
+    {
+        var t = Label("ab", 100, 40);
+        Assert.False(t.Layout.Shaped);
+        Assert.Empty(t.Layout.Glyphs);
+        Assert.True(FontMetrics.Current.HasGlyph(0x8BF7));
+    }
 }

@@ -51,9 +51,10 @@ public class ContentTests : GameTest
     }
 
     [Fact]
-    public void The_campaign_is_its_24_level_files_in_order_and_every_level_file_reads()
+    public void The_campaign_is_its_24_level_files_in_order_and_every_shipped_data_file_passes_the_check()
     {
-        Assert.Empty(LevelDesigns.Problems);
+        Assert.Empty(GameContent.Get().Problems);
+        Assert.True(Host.Logs.Contains("Content check: every data file is sound", LogType.Info));
         Assert.Equal(Enumerable.Range(1, 24).Select(n => "Level " + n), LevelDesigns.Campaign.Select(d => d.Name));
         Assert.Equal("Data/Levels/Campaign/Level07.json", LevelDesigns.Campaign[6].Source);
         Assert.Equal(LevelType.Fortress, LevelDesigns.Campaign[4].Type);
@@ -131,5 +132,136 @@ public class ContentTests : GameTest
         Assert.True(Host.Logs.Contains("Level \"Data/Levels/Campaign/Level02.json\", field speed", LogType.Error));
         Assert.Equal("Level 1(Clone)", CurrentLevel.Name);
         PressPlay();
+    }
+
+    /// <summary>Bonus, random fortress and boss levels as the game loads them, at counters where they come.</summary>
+    public static IEnumerable<object[]> SpecialLevels() => new[]
+    {
+        new object[] { "Bonus", 25 },
+        new object[] { "Fortress", 24 },
+        new object[] { "Boss", 24 },
+    };
+
+    /// <summary>A bonus level cannot be lost: its head reaching the end of the path wins it too.</summary>
+    [Theory]
+    [MemberData(nameof(SpecialLevels))]
+    public void Each_special_level_is_won_by_aiming_and_lost_without_firing(string name, int counter)
+    {
+        bool won = PlaySpecial(name, counter, aim: true);
+        Assert.True(won, $"{name} is won by aiming");
+        won = PlaySpecial(name, counter, aim: false);
+        Assert.Equal(name == "Bonus", won);
+    }
+
+    /// <summary>Plays the special level to its end; true when it was won.</summary>
+    bool PlaySpecial(string name, int counter, bool aim)
+    {
+        Boot();
+        PlayerPrefs.SetInt("CurrentLevel", counter);
+        GiveLoadout(counter);
+        GameSingleton.Instance!.RestartLevel();
+        Host.Step();
+        // The boss raid is offered from a level's start view.
+        if (name == "Boss") GameSingleton.Instance.LoadBossLevel();
+        Host.Step();
+        Assert.Equal(name + "(Clone)", CurrentLevel.Name);
+        bool won = false;
+        Gm.OnWin += () => won = true;
+        PressPlay();
+        if (!aim) AutoPlayer.Disarm(CurrentLevel);
+        Host.RunUntil(() =>
+        {
+            if (aim) AutoPlayer.Aim(Host, CurrentLevel);
+            return Gm.GetLevelState() == LevelState.End;
+        }, 180 * 60, $"{name} ends");
+        Host.RunFor(0.1f);
+        return won;
+    }
+
+    const string PistolTable = """
+        { "upgrades": [
+          { "cards": 2, "price": 40, "damage": 10.0, "fireRate": 0.35 },
+          { "cards": 4, "price": 80, "damage": 11.0, "fireRate": 0.34 },
+          { "cards": 8, "price": 150, "damage": 12.5, "fireRate": 0.33 }
+        ] }
+        """;
+
+    [Theory]
+    [InlineData("\"damage\": 11.0, ", "", "upgrades[1].damage", "is missing", 1, 10f)]
+    [InlineData("\"damage\": 11.0", "\"damage\": \"high\"", "upgrades[1].damage", "\"high\" is not a number", 1, 10f)]
+    [InlineData("\"damage\": 10.0", "\"damage\": 0", "upgrades[0].damage", "0 is not above 0", 0, 11f)]
+    [InlineData("\"damage\": 12.5", "\"damage\": -3", "upgrades[2].damage", "-3 is not above 0", 2, 11f)]
+    [InlineData("\"damage\": 11.0", "\"damge\": 11.0", "upgrades[1].damge", "is no field of an upgrade row", 1, 10f)]
+    [InlineData("\"cards\": 4", "\"cards\": 4.5", "upgrades[1].cards", "4.5 is not a whole number", 1, 11f)]
+    [InlineData("\"cards\": 4, \"price\": 80, \"damage\": 11.0, \"fireRate\": 0.34", "", "upgrades[1].damage", "is missing", 1, 10f)]
+    public void A_bad_field_of_an_upgrade_table_is_named_and_takes_its_neighbours_value(string replace, string with, string field, string problem, int row, float damage)
+    {
+        string path = WeaponsData.PathOf(WeaponType.Pistol);
+        Resources.Register(path, new TextAsset(PistolTable.Replace(replace, with, StringComparison.Ordinal), "PistolUpgrades"));
+        var problems = UpgradeTableFiles.CheckAll();
+        Assert.Contains(new ContentProblem("Data/Weapons/PistolUpgrades.json", field, problem), problems);
+        Assert.True(Host.Logs.Contains($"\"Data/Weapons/PistolUpgrades.json\", field {field}: {problem}", LogType.Error));
+        var table = UpgradeTableFiles.Weapon(WeaponType.Pistol)!;
+        Assert.Equal(3, table.upgrades.Length);
+        Assert.Equal(damage, table.upgrades[row].damage);
+    }
+
+    [Theory]
+    [InlineData("{ \"upgrades\": [] }", "upgrades", "has no rows")]
+    [InlineData("{ \"rows\": [] }", "upgrades", "is missing")]
+    [InlineData("{ \"upgrades\": [ { \"cards\": 1 ", "(file)", "is not JSON (line 1)")]
+    [InlineData("[ 1, 2 ]", "(file)", "holds no table")]
+    public void An_upgrade_table_that_cannot_be_used_is_named_and_left_out(string json, string field, string problem)
+    {
+        Resources.Register(PowerUpsData.PathOf(PowerUpType.Freeze), new TextAsset(json, "FreezeUpgrades"));
+        var problems = UpgradeTableFiles.CheckAll();
+        Assert.Contains(problems, p => p.File == "Data/PowerUps/FreezeUpgrades.json" && p.Field == field && p.Problem.StartsWith(problem, StringComparison.Ordinal));
+        Assert.Null(UpgradeTableFiles.PowerUp(PowerUpType.Freeze));
+        Assert.True(Host.Logs.Contains("Upgrade table \"Data/PowerUps/FreezeUpgrades.json\" is left out", LogType.Error));
+    }
+}
+
+/// <summary>The game started on a copy of its assets whose pistol table has lost every "damage".</summary>
+public sealed class DamagedTableTests : GameTest
+{
+    public DamagedTableTests() : base(new HostOptions { AssetsFolder = DamagedCopy() }) { }
+
+    static string DamagedCopy()
+    {
+        string from = AssetsFolder.FindFrom(AppContext.BaseDirectory)!;
+        string to = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"), "assets");
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Join(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        string pistol = Path.Join(to, "Data", "Weapons", "PistolUpgrades.json");
+        File.WriteAllText(pistol, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(pistol), "\"damage\": [0-9.]+,", ""));
+        return to;
+    }
+
+    public override void Dispose()
+    {
+        string folder = Host.Options.AssetsFolder!;
+        base.Dispose();
+        try { Directory.Delete(Path.GetDirectoryName(folder)!, true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_fault_is_named_at_start_and_the_first_level_is_still_won()
+    {
+        Boot();
+        Assert.Contains(new ContentProblem("Data/Weapons/PistolUpgrades.json", "upgrades[0].damage", "is missing"), GameContent.Get().Problems);
+        Assert.True(Host.Logs.Contains("\"Data/Weapons/PistolUpgrades.json\", field upgrades[0].damage: is missing", LogType.Error));
+        Assert.True(Host.Logs.Contains("Content check: ", LogType.Error));
+        PressPlay();
+        Host.RunUntil(() =>
+        {
+            AutoPlayer.Aim(Host, CurrentLevel);
+            return Gm.GetLevelState() == LevelState.End;
+        }, 150 * 60, "level 1 ends");
+        Assert.Equal(1, PlayerPrefs.GetInt("CurrentLevel"));
     }
 }

@@ -89,6 +89,23 @@ public class LevelChoiceTests : GameTest
     }
 
     [Fact]
+    public void A_boss_or_duel_load_with_nothing_to_load_keeps_the_running_level_and_a_period_of_0_never_interleaves()
+    {
+        Load(3);
+        var running = _root.CurrentLevel;
+        _root.LoadBossLevel();
+        _root.LoadBlockLevel();
+        Host.Step();
+        Assert.Same(running, _root.CurrentLevel);
+        Assert.False(running!.IsDestroyed);
+        Assert.True(Host.Logs.Contains("the running level stays", LogType.Warning));
+
+        _root._bonusLevelFrequency = 0;
+        for (int c = 20; c <= 25; c++) Assert.StartsWith("Designed", Load(c));
+        Assert.True(Host.Logs.Contains("Bonus level frequency is 0", LogType.Warning));
+    }
+
+    [Fact]
     public void A_second_root_removes_itself_and_the_pause_only_nearly_stops_time()
     {
         var copy = EngineObject.Instantiate(_root);

@@ -132,6 +132,51 @@ public class SaveDataTests : GameTest
     }
 
     [Fact]
+    public void Undeclared_enumeration_values_inside_records_read_as_defaults_with_one_warning_and_stay_stored()
+    {
+        Boot();
+        const string clothes = "{\"ToSerialize\":{\"hatType\":99,\"outerwearType\":1,\"pantsType\":-1,\"fullBodyType\":0,\"bodyType\":0}}";
+        const string quest = "{\"ToSerialize\":{\"questType\":9,\"isCompleted\":false,\"progressValue\":3,\"goalValue\":10}}";
+        const string types = "{\"ToSerialize\":[9,-1,2]}";
+        PlayerPrefs.SetString("PlayerClothes", clothes);
+        PlayerPrefs.SetString("EarnTrophiesQuest", quest);
+        PlayerPrefs.SetString("CurrentQuestTypes", types);
+        Host.Logs.Clear();
+
+        for (int read = 0; read < 2; read++)
+        {
+            var c = Data.GetPlayerClothes();
+            Assert.Equal((0, 1, 0), (c.hatType, c.outerwearType, c.pantsType));
+            // The quest keeps the type of its own key, so saving it again cannot overwrite another quest.
+            var q = Data.GetQuestData(QuestType.EarnTrophies);
+            Assert.Equal(((int)QuestType.EarnTrophies, 3f), (q.questType, q.progressValue));
+            Assert.Equal(new[] { QuestType.TotalDamage, QuestType.TotalDamage, QuestType.CompleteCampaignLevels }, Data.GetActiveQuestTypes());
+        }
+
+        var warnings = Host.Logs.Recent.Where(e => e.Type == LogType.Warning).Select(e => e.Message).ToArray();
+        Assert.Equal(5, warnings.Length);
+        Assert.Contains(warnings, w => w.Contains("\"PlayerClothes\" field hatType holds 99", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("\"PlayerClothes\" field pantsType holds -1", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("\"EarnTrophiesQuest\" field questType holds 9", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("\"CurrentQuestTypes\" field [1] holds -1", StringComparison.Ordinal));
+        Assert.Equal((clothes, quest, types), (PlayerPrefs.GetString("PlayerClothes"), PlayerPrefs.GetString("EarnTrophiesQuest"), PlayerPrefs.GetString("CurrentQuestTypes")));
+    }
+
+    [Fact]
+    public void A_negative_saved_level_is_mended_once_at_load_and_a_win_counts_from_there()
+    {
+        PlayerPrefs.SetInt("CurrentLevel", -4);
+        Boot();
+        Assert.Equal(0, PlayerPrefs.GetInt("CurrentLevel"));
+        Assert.True(Host.Logs.Contains("\"CurrentLevel\" is -4; it is set to 0", LogType.Warning));
+        Assert.Equal("Level 1(Clone)", CurrentLevel.Name);
+        Assert.Equal("Play\nLevel 1", Gm._playButtonText!.Text);
+        PressPlay();
+        Gm.Win();
+        Assert.Equal(1, PlayerPrefs.GetInt("CurrentLevel"));
+    }
+
+    [Fact]
     public void A_weapon_level_past_its_table_uses_the_last_row()
     {
         Boot();

@@ -28,6 +28,42 @@ public class CrowdTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(WeaponType.TelescopeRifle, false)]
+    [InlineData(WeaponType.Mortar, false)]
+    [InlineData(WeaponType.Uzi, true)]
+    public void A_saved_weapon_the_crowd_cannot_carry_gives_it_the_default_weapon_and_the_level_is_won(WeaponType saved, bool tableBroken)
+    {
+        if (tableBroken) Resources.Register(WeaponsData.PathOf(saved), new TextAsset("{ \"upgrades\": [] }"));
+        PlayerPrefs.SetInt("EquipedWeapon", (int)saved);
+        PlayerPrefs.SetInt(saved + "Level", 1);
+        PlayDesign(Design("H 30 T", startDistance: 20f), disarm: false);
+        Assert.Equal(WeaponType.Pistol, Crowd.Stickmans[0].GetGun()?.GetGunType());
+        Assert.True(Host.Logs.Contains($"cannot carry {saved}; it takes up the Pistol", LogType.Warning));
+        Host.RunUntil(() =>
+        {
+            AutoPlayer.Aim(Host, CurrentLevel);
+            return Gm.GetLevelState() == LevelState.End;
+        }, 60 * 60, "the level ends");
+        Assert.Equal(1, PlayerPrefs.GetInt("CurrentLevel"));
+    }
+
+    [Fact]
+    public void The_aim_line_stops_at_the_first_ball_ahead()
+    {
+        PlayDesign(Design("H 900 900 T", startDistance: 44f, speed: 0.1f));
+        Crowd.ApplyPowerUp(PowerUpType.AddGun);
+        Crowd.ApplyPowerUp(PowerUpType.AddGun);
+        var player = CurrentLevel.GetPlayer()!.Transform;
+        var head = Snake.GetHeadSector()!.GetFirstSegment()!.Transform;
+        player.Position = player.Position with { X = head.Position.X };
+        Host.Step();
+        float ahead = head.Position.Z - player.Position.Z;
+        Assert.InRange(ahead, 2f, Crowd._maxDistance - 2f);
+        float radius = head.GetComponent<SphereCollider>()!.Radius;
+        Assert.Equal(head.Position.Z - radius, CurrentLevel.GetPlayer()!.GetTrajectoryLine()!.Second.Z, 1);
+    }
+
     [Fact]
     public void A_seventh_gun_adds_no_stickman_but_counts_for_the_aim_line()
     {

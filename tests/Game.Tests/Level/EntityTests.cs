@@ -57,6 +57,20 @@ public class EntityTests : GameTest
         Assert.Equal(0f, entity.Health);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.7f, 1f)]
+    [InlineData(0.2f, 0.5f, 0.7f)]
+    [InlineData(0.2f, 2f, 1f)]
+    [InlineData(0.2f, -1f, 0.2f)]
+    public void Lightening_adds_the_factor_and_stops_at_white(float channel, float factor, float expected)
+    {
+        var lit = EntityMesh.LightenColor(new Color(channel, channel, 0f, 0.4f), factor);
+        Assert.Equal(expected, lit.R, 5);
+        Assert.Equal(expected, lit.G, 5);
+        Assert.Equal(Math.Clamp(factor, 0f, 1f), lit.B, 5);
+        Assert.Equal(0.4f, lit.A);
+    }
+
     [Fact]
     public void A_hit_blinks_the_mesh_lighter_and_a_new_hit_starts_the_blink_again()
     {

@@ -37,6 +37,43 @@ public class GunTests : GameTest
         Assert.Equal(0.3f, copy.BurstTimeBetweenShoots, 5);
     }
 
+    /// <summary>Counts the volleys of a gun: those of a tap (fired while the test asks to fire) and the burst shots after them.</summary>
+    sealed class CountingGun : ProjectileGun
+    {
+        public bool InTap;
+        public int Taps, BurstShots;
+
+        public override void Volley(int count, float damage)
+        {
+            if (InTap) Taps++;
+            else BurstShots++;
+        }
+    }
+
+    [Fact]
+    public void Every_burst_shot_fires_when_pickups_make_the_interval_shorter_than_a_burst()
+    {
+        PlayDesign(Design("H 10 T"), pressPlay: false);
+        var gun = new GameObject("Gun").AddComponent<CountingGun>();
+        gun.BulletsPerTap = 3;
+        gun.MagazineSize = 1000;
+        gun.Initialize((Stickman?)null);
+        // As after fire-rate pickups: a burst (2 x 0.08 s) outlasts the interval between taps.
+        gun.TimeBetweenShoots = 0.1f;
+        gun.BurstTimeBetweenShoots = 0.08f;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            gun.InTap = true;
+            gun.FireInPlayerDirection(true);
+            gun.InTap = false;
+            Host.Step();
+        }
+        Host.RunFor(0.5f);
+        Assert.InRange(gun.Taps, 15, 20);
+        Assert.Equal(2 * gun.Taps, gun.BurstShots);
+        Assert.Equal(1000 - 3 * gun.Taps, gun.GetBulletsLeft());
+    }
+
     [Fact]
     public void A_fire_rate_step_that_would_go_below_the_floor_is_not_applied()
     {

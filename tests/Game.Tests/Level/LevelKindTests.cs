@@ -68,25 +68,42 @@ public class LevelKindTests : GameTest
         Assert.Equal(fill, level._progressFill!.FillAmount, 4);
     }
 
+    /// <summary>
+    /// Play, as the player sees it:  0 ── fade in ── 0.25 ── black ── 0.5 play ── fade out ── 0.75.
+    /// Touches are taken from the first moment until the screen is clear again.
+    /// </summary>
     [Fact]
-    public void A_level_without_a_transition_starts_play_at_once_and_one_with_it_after_the_fade()
+    public void Play_fades_to_black_and_back_taking_touches_until_clear_and_a_level_without_the_fade_starts_at_once()
     {
         PlayDesign(Design("H 900 T"), pressPlay: false);
+        var fade = CurrentLevel._transitionScreen!;
+        Assert.Equal((0f, false), (fade.Alpha, fade.BlocksTouches));
+        var play = ScreenCenter(Gm._playButton!.GameObject);
+        Host.Tap(play.X, play.Y);
+        Host.RunFor(0.1f);
+        Assert.InRange(fade.Alpha, 0.2f, 0.8f);
+        Assert.True(fade.BlocksTouches);
+        Host.RunFor(0.3f);
+        Assert.Equal((1f, LevelState.Start), (fade.Alpha, Gm.GetLevelState()));
+        Host.RunFor(0.15f);
+        Assert.Equal(LevelState.Play, Gm.GetLevelState());
+
+        // The restart button is back, but the fade still covers it: a tap on it does nothing.
+        var level = CurrentLevel;
+        var restart = ScreenCenter(Gm._restartButton!.GameObject);
+        Host.Tap(restart.X, restart.Y);
+        Assert.True(fade.BlocksTouches && GameInput.IsPointerOverUI);
+        Host.RunFor(0.25f);
+        Assert.Same(level, CurrentLevel);
+        Assert.Equal((0f, false), (fade.Alpha, fade.BlocksTouches));
+
+        var design = new LevelTemplates(GameContent.Get().Shared).Build(Design("H 900 T"));
+        design._transitionScreen = null;
+        GameSingleton.Instance!._levels = new Level[] { design };
+        GameSingleton.Instance.LoadLevel(0);
+        Host.Step();
         Assert.Equal(0f, CurrentLevel._startLevelDelay);
         Gm.StartGame();
         Assert.Equal(LevelState.Play, Gm.GetLevelState());
-
-        PlayDesign(Design("H 900 T"), pressPlay: false);
-        var fade = new GameObject("Fade").AddComponent<TransitionScreen>();
-        CurrentLevel._transitionScreen = fade;
-        CurrentLevel._startLevelDelay = 1f;
-        Gm.StartGame();
-        Host.RunFor(0.45f);
-        Assert.Equal(LevelState.Start, Gm.GetLevelState());
-        Assert.Equal(1f, fade.Alpha, 2);
-        Host.RunFor(0.1f);
-        Assert.Equal(LevelState.Play, Gm.GetLevelState());
-        Host.RunFor(0.3f);
-        Assert.Equal(0f, fade.Alpha, 2);
     }
 }

@@ -127,16 +127,19 @@ public class SnakeTests : GameTest
         Assert.Equal(score + 20f + 100f, Gm.GetLevelScore());
     }
 
-    [Fact]
-    public void Random_levels_add_three_health_per_level_passed()
+    /// <summary>Counters past the campaign that draw a designed level (neither a bonus nor a fortress round).</summary>
+    [Theory]
+    [InlineData(26)]
+    [InlineData(32)]
+    public void Random_levels_add_three_health_per_level_passed(int counter)
     {
-        BootAtCounter(30);
+        BootAtCounter(counter);
         PressPlay();
         var level = (SnakeLevel)CurrentLevel;
         Assert.True(level.IsRandom());
-        if (level.GetLevelType() == LevelType.Bonus) return;
+        Assert.Contains(level.Name, LevelDesigns.Campaign.Select(d => d.Name + "(Clone)"));
         var record = level._sectors[1].health;
-        Assert.Equal(record + 90f, Snake.GetSectors()[1].GetHealth());
+        Assert.Equal(record + 3f * counter, Snake.GetSectors()[1].GetHealth());
     }
 
     [Fact]
@@ -230,13 +233,5 @@ public class SnakeEdgeTests : GameTest
         Assert.Equal(records, Snake.GetSectorsAmount());
         if (records == 0) Assert.True(Host.Logs.Contains("has no sector records", LogType.Warning));
         else Host.RunUntil(() => Gm.GetLevelState() == LevelState.End, 60 * 30, "the head reaches the end");
-    }
-
-    [Fact]
-    public void A_negative_saved_level_plays_the_first_level()
-    {
-        BootAtCounter(-4);
-        Assert.Equal("Level 1(Clone)", CurrentLevel.Name);
-        Assert.Equal("Play\nLevel 1", Gm._playButtonText!.Text);
     }
 }

@@ -6,7 +6,10 @@ namespace Game.Tests;
 /// <summary>Each test gets a fresh host with its own empty preference store.</summary>
 public abstract class GameTest : IDisposable
 {
-    protected readonly HeadlessHost Host = new();
+    protected readonly HeadlessHost Host;
+
+    /// <param name="options">For tests that need their own folders (a damaged copy of the assets).</param>
+    protected GameTest(HostOptions? options = null) => Host = new HeadlessHost(options);
 
     public virtual void Dispose()
     {
@@ -36,7 +39,7 @@ public abstract class GameTest : IDisposable
 
     protected static Level CurrentLevel => GameSingleton.Instance?.CurrentLevel ?? throw new InvalidOperationException("no level");
 
-    /// <summary>Taps the middle of the Play button on screen and waits for play to begin.</summary>
+    /// <summary>Taps the middle of the Play button on screen and waits for play to begin and the black fade to clear.</summary>
     protected void PressPlay()
     {
         Host.PointerUp();
@@ -49,7 +52,7 @@ public abstract class GameTest : IDisposable
         }
         var center = ScreenCenter(Gm._playButton!.GameObject);
         Host.Tap(center.X, center.Y);
-        Host.RunUntil(() => Gm.GetLevelState() == LevelState.Play, 240, "play begins");
+        Host.RunUntil(() => Gm.GetLevelState() != LevelState.Start && !(CurrentLevel._transitionScreen?.BlocksTouches ?? false), 240, "play begins");
     }
 
     /// <summary>Taps a control of the user interface where the player sees it.</summary>

@@ -15,6 +15,7 @@ public interface IFontMetrics
     /// <summary>Distance from a line's top to its baseline.</summary>
     float Ascent(float fontSize);
 
+    /// <summary>Whether some font of the host can draw <paramref name="codepoint"/>; callers fall back to another text when it cannot.</summary>
     bool HasGlyph(int codepoint);
 }
 
@@ -44,7 +45,7 @@ public static class FontMetrics
 
 /// <summary>
 /// A font by name, kept for code that looks fonts up by name. The desktop draws every text with
-/// its one family (Latin and Cyrillic, regular and bold); texts without a font use <see cref="Default"/>.
+/// its one chain of system fonts (regular and bold); texts without a font use <see cref="Default"/>.
 /// </summary>
 public sealed class Font
 {

@@ -15,7 +15,10 @@ public struct TextSettings
     public bool Bold;
 }
 
-/// <summary>One laid-out line: a range of <see cref="TextLayout.Chars"/> and where it sits.</summary>
+/// <summary>
+/// One laid-out line: a range of <see cref="TextLayout.Chars"/> and where it sits; when the layout
+/// is shaped, also its range of <see cref="TextLayout.Glyphs"/>.
+/// </summary>
 public struct TextLine
 {
     public int Start;
@@ -23,13 +26,23 @@ public struct TextLine
     public float Width;
     public float X;
     public float Top;
+    public int GlyphStart;
+    public int GlyphCount;
 }
 
-/// <summary>A stretch of one line in one style; the renderer draws it glyph by glyph from <see cref="X"/>.</summary>
+/// <summary>
+/// A stretch of one line in one style. Unshaped, the renderer draws its characters
+/// [<see cref="Start"/>, <see cref="Start"/> + <see cref="Count"/>) side by side from <see cref="X"/>.
+/// Shaped, it draws glyphs [<see cref="GlyphStart"/>, <see cref="GlyphStart"/> + <see cref="GlyphCount"/>),
+/// each at its own offset from <see cref="X"/>, the line's left edge; <see cref="Start"/> is then
+/// the first glyph's character.
+/// </summary>
 public struct TextRun
 {
     public int Start;
     public int Count;
+    public int GlyphStart;
+    public int GlyphCount;
     public float X;
     public float Top;
     public bool Bold;
@@ -42,6 +55,9 @@ public struct TextRun
 /// (or only at line breaks), lines left out below the box when truncating, the block aligned in
 /// the box, and with best fit the largest whole font size in [min, max] that fits.
 /// Coordinates are in the element's local space (y up): <see cref="TextLine.Top"/> is a line's top.
+/// When the metrics are also an <see cref="ITextShaper"/>, each shown line is shaped after the
+/// breaks are found: its width, and so its alignment, come from the shaped glyphs, and the runs
+/// follow the glyphs' visual order. Breaks and best fit use the plain advances.
 /// The lists are reused between builds.
 /// </summary>
 public sealed class TextLayout
@@ -53,6 +69,7 @@ public sealed class TextLayout
     readonly List<Color> _colorStack = new();
     readonly List<TextLine> _lines = new();
     readonly List<TextRun> _runs = new();
+    readonly List<ShapedGlyph> _glyphs = new();
     string? _parsedText;
     bool _parsedRich, _parsedBold;
 
@@ -60,6 +77,12 @@ public sealed class TextLayout
     public IReadOnlyList<char> Chars => _chars;
     public IReadOnlyList<TextLine> Lines => _lines;
     public IReadOnlyList<TextRun> Runs => _runs;
+
+    /// <summary>The shaped glyphs of the shown lines; empty when the layout is not shaped.</summary>
+    public IReadOnlyList<ShapedGlyph> Glyphs => _glyphs;
+
+    /// <summary>Whether the last build shaped its lines (the runs then refer to <see cref="Glyphs"/>).</summary>
+    public bool Shaped { get; private set; }
 
     /// <summary>The font size used (the best-fit result when best fit is on).</summary>
     public float FontSize { get; private set; }
@@ -92,8 +115,12 @@ public sealed class TextLayout
                 _lines.RemoveRange(fit, _lines.Count - fit);
             }
         }
+        _glyphs.Clear();
+        Shaped = metrics is ITextShaper;
+        if (metrics is ITextShaper shaper) ShapeLines(shaper, size);
         Place(settings.Alignment, box);
-        BuildRuns(size, metrics);
+        if (Shaped) BuildShapedRuns();
+        else BuildRuns(size, metrics);
     }
 
     /// <summary>Width of the widest line and total height at <paramref name="size"/>, breaking at <paramref name="wrapWidth"/> when given.</summary>
@@ -106,6 +133,8 @@ public sealed class TextLayout
         float h = _lines.Count * metrics.LineHeight(size) * settings.LineSpacing;
         _lines.Clear();
         _runs.Clear();
+        _glyphs.Clear();
+        Shaped = false;
         return (w, h);
     }
 
@@ -198,6 +227,20 @@ public sealed class TextLayout
         _lines.Add(new TextLine { Start = start, Count = end - start, Width = w });
     }
 
+    void ShapeLines(ITextShaper shaper, float size)
+    {
+        var chars = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_chars);
+        var styles = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_styles);
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            var l = _lines[i];
+            l.GlyphStart = _glyphs.Count;
+            l.Width = l.Count == 0 ? 0f : shaper.ShapeLine(chars, styles, l.Start, l.Count, size, _glyphs);
+            l.GlyphCount = _glyphs.Count - l.GlyphStart;
+            _lines[i] = l;
+        }
+    }
+
     void Place(TextAnchor alignment, Rect box)
     {
         float fx = TextAnchors.X(alignment), fy = TextAnchors.YFromTop(alignment);
@@ -236,6 +279,44 @@ public sealed class TextLayout
             }
             if (line.Count > 0) AddRun(runStart, line.Start + line.Count - runStart, runX, line.Top);
         }
+    }
+
+    /// <summary>Runs over the shaped glyphs, split where the style of the character a glyph stands for changes.</summary>
+    void BuildShapedRuns()
+    {
+        _runs.Clear();
+        foreach (var line in _lines)
+        {
+            int end = line.GlyphStart + line.GlyphCount;
+            int runStart = line.GlyphStart;
+            for (int g = line.GlyphStart; g < end; g++)
+            {
+                if (g > runStart && _styles[_glyphs[g].Char] != _styles[_glyphs[runStart].Char])
+                {
+                    AddShapedRun(runStart, g - runStart, line);
+                    runStart = g;
+                }
+            }
+            if (end > runStart) AddShapedRun(runStart, end - runStart, line);
+        }
+    }
+
+    void AddShapedRun(int glyphStart, int glyphCount, in TextLine line)
+    {
+        int first = _glyphs[glyphStart].Char;
+        var style = _styles[first];
+        _runs.Add(new TextRun
+        {
+            Start = first,
+            Count = 0,
+            GlyphStart = glyphStart,
+            GlyphCount = glyphCount,
+            X = line.X,
+            Top = line.Top,
+            Bold = style.Bold,
+            HasColor = style.HasColor,
+            Color = style.Color,
+        });
     }
 
     void AddRun(int start, int count, float x, float top)

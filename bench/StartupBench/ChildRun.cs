@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace StartupBench;
+
+/// <summary>One child process of the benchmark: when its first frame was drawn and what memory it held.</summary>
+sealed record ChildRun(double FirstFrameMillis, double FromMainMillis, double MainThreadCpuMillis, double ProcessCpuMillis, long ResidentKb, long PeakKb)
+{
+    public const string FirstFramePrefix = "first-frame ";
+    public const string MemoryPrefix = "memory ";
+
+    public static ChildRun? Start(string mode)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add("--child");
+        info.ArgumentList.Add(mode);
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        double first = -1, fromMain = 0, threadCpu = 0, processCpu = 0;
+        long resident = 0, peak = 0;
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) is not null)
+        {
+            if (line.StartsWith(FirstFramePrefix, StringComparison.Ordinal) && first < 0)
+            {
+                first = clock.Elapsed.TotalMilliseconds;
+                var figures = line[FirstFramePrefix.Length..].Split(' ');
+                fromMain = double.Parse(figures[0], CultureInfo.InvariantCulture);
+                threadCpu = double.Parse(figures[1], CultureInfo.InvariantCulture);
+                processCpu = double.Parse(figures[2], CultureInfo.InvariantCulture);
+            }
+            else if (line.StartsWith(MemoryPrefix, StringComparison.Ordinal))
+            {
+                var parts = line[MemoryPrefix.Length..].Split(' ');
+                resident = long.Parse(parts[0], CultureInfo.InvariantCulture);
+                peak = long.Parse(parts[1], CultureInfo.InvariantCulture);
+            }
+        }
+        if (!process.WaitForExit(30_000)) process.Kill(true);
+        if (first < 0 || resident == 0)
+        {
+            Console.Error.WriteLine($"{mode}: the child exited with {process.ExitCode} before reporting");
+            return null;
+        }
+        return new ChildRun(first, fromMain, threadCpu, processCpu, resident, peak);
+    }
+}
