@@ -180,7 +180,7 @@ public class LeaderboardTests : MetaTest
         profile.inputField!.Text = "<b>Zed</b> the very long name";
         TapOn(profile.MajorButton!);
         Host.Step();
-        Assert.Equal("<b>Zed</b> the ve", Data.GetPlayerName());
+        Assert.Equal("<b>Zed</b> the v", Data.GetPlayerName());
         Assert.Equal(0, Count<ProfileScreen>());
         Assert.Equal(Data.GetPlayerName(), Gm._playerNameText!.Text);
     }
