@@ -104,11 +104,12 @@ public sealed class ProgressTemplates
     }
 
     /// <summary>The dark cover with a lock and the level that opens the button, hidden until the button is locked.</summary>
-    static void Lock(LabelButton button, Vector2 size)
+    static void Lock(LabelButton button, Vector2 size, bool iconAtLeft = false)
     {
-        var cover = UiKit.Box(button.Transform, "Lock", new Color(0.1f, 0.1f, 0.15f, 0.8f), s_center, new Vector2(0f, 5f), size, 22);
+        var cover = UiKit.Box(button.Transform, "Lock", new Color(0.1f, 0.1f, 0.15f, iconAtLeft ? 0.55f : 0.8f), s_center, new Vector2(0f, 5f), size, 22);
         cover.RaycastTarget = false;
-        UiKit.Picture(cover.Transform, "LockIcon", Icons.Lock, s_center, new Vector2(0f, size.Y * 0.14f), size.Y * 0.4f);
+        var lockAt = iconAtLeft ? new Vector2(-size.X * 0.5f + size.Y * 0.4f, 0f) : new Vector2(0f, size.Y * 0.14f);
+        UiKit.Picture(cover.Transform, "LockIcon", Icons.Lock, s_center, lockAt, size.Y * 0.4f);
         button._lockText = UiKit.Value(cover.Transform, "LockText", "", 14, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(size.X - 4f, 24f));
         button._lockNull = cover.Transform;
         cover.GameObject.SetActive(false);
@@ -196,7 +197,8 @@ public sealed class ProgressTemplates
         UiKit.Caption(content, "Hint", "quests reward", 22, new Color(0.85f, 0.88f, 1f), s_center, At(212f), new Vector2(430f, 56f));
         screen._labelQuests = new LabelQuest?[] { QuestRow(content, "Quest0", 100f), QuestRow(content, "Quest1", -45f) };
         var reward = UiKit.IconButton(content, "RewardButton", Icons.Cards, "claim reward", UiKit.PlayGreen, s_center, At(-200f), new Vector2(340f, 100f), 34);
-        Lock(reward, new Vector2(340f, 100f));
+        // Locked until both quests are done; the caption stays readable through the cover.
+        Lock(reward, new Vector2(340f, 100f), iconAtLeft: true);
         reward._lockText = null;
         screen._rewardButton = reward;
 
