@@ -13,6 +13,7 @@ public static class ContentCheck
         var problems = new List<ContentProblem>();
         foreach (var e in LevelDesigns.Problems) problems.Add(new ContentProblem(e.Level, e.Field, e.Problem));
         problems.AddRange(UpgradeTableFiles.CheckAll());
+        problems.AddRange(ProgressData.CheckAll());
         if (problems.Count == 0) Log.Info("Content check: every data file is sound");
         else Log.Error($"Content check: {problems.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)} fault(s) in the data files, each named above");
         return problems;

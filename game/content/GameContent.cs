@@ -78,6 +78,8 @@ public sealed class GameContent
         go.AddComponent<EnvironmentManager>();
         root._cardsUpgrades = go.AddComponent<CardsUpgrades>();
         root._questsManager = go.AddComponent<QuestsManager>();
+        go.AddComponent<CooldownTimer>();
+        ProgressTemplates.Quests(root._questsManager);
         go.AddComponent<SleepController>();
         Shapes.Child(go.Transform, "LevelHolder");
         BuildSounds(Shapes.Child(go.Transform, "Sounds"));

@@ -19,7 +19,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
         level._winScreen = shared.Screens.WinFor(design.Type);
         level._loseScreen = shared.Screens.LoseFor(design.Type);
         level._startScreenTemplate = shared.Screens.StartFor(design.Type);
-        level._tipsManager = root.AddComponent<TipsManager>();
+        level._tipsManager = shared.Progress.TipsManager(root.Transform);
         level._routeView = new RouteView();
         level._gameManager = BuildGameManager(root.Transform, level);
         level._transitionScreen = BuildTransitionScreen(root.Transform);
@@ -75,11 +75,11 @@ public sealed class LevelTemplates(SharedTemplates shared)
         gm._hideParent = Shapes.Child(go.Transform, "Hidden").Transform;
         gm._pfPowerUps = shared.PowerUps;
         HudTemplates.Build(gm, level, shared.Screens);
+        shared.Progress.Wire(gm, level);
 
         var confetti = Shapes.Child(go.Transform, "Confetti");
         gm._confetti = confetti.AddComponent<ConfettiEffect>();
         confetti.SetActive(false);
-        gm._powerUpOffer = Shapes.Child(go.Transform, "PowerUpOffer").AddComponent<PowerUpOffer>();
         return gm;
     }
 

@@ -14,7 +14,7 @@ public static class ScreenTemplates
     static readonly Vector2 s_top = new(0.5f, 1f);
 
     /// <summary>A screen object with its canvas, a dimmed backdrop that takes stray taps, and a centred panel.</summary>
-    static (T Screen, RectTransform Canvas, Image Panel) Frame<T>(string name, int order, Vector2 panelSize, float panelY = 0f) where T : LabelScreen, new()
+    internal static (T Screen, RectTransform Canvas, Image Panel) Frame<T>(string name, int order, Vector2 panelSize, float panelY = 0f) where T : LabelScreen, new()
     {
         var go = GameObject.CreateTemplate(name);
         var screen = go.AddComponent<T>();

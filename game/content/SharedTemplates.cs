@@ -1,12 +1,13 @@
 namespace Game;
 
-/// <summary>The templates every level shares: snake pieces, the crowd, pickups and the screens.</summary>
+/// <summary>The templates every level shares: snake pieces, the crowd, pickups, the screens, and quests, leagues, offers and tips.</summary>
 public sealed class SharedTemplates
 {
     public required SnakeTemplates Snake { get; init; }
     public required CrowdTemplates Crowd { get; init; }
     public required PowerUp?[] PowerUps { get; init; }
     public required ScreenSet Screens { get; init; }
+    public required ProgressTemplates Progress { get; init; }
 
     public static SharedTemplates Build()
     {
@@ -19,6 +20,7 @@ public sealed class SharedTemplates
             Crowd = CrowdTemplates.Build(spark),
             PowerUps = EffectTemplates.PowerUps(),
             Screens = ScreenSet.Build(),
+            Progress = ProgressTemplates.Build(),
         };
     }
 }

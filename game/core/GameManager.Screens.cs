@@ -18,22 +18,26 @@ public sealed partial class GameManager
         if (_winScreen != null) Destroy(_winScreen.GameObject);
         _winScreen = null;
         _leaderBoardScreen = Open(_leaderBoardScreenTemplate);
-        _leaderBoardScreen?.Initialize(RestartLevel, null);
+        _leaderBoardScreen?.Initialize(RestartLevel, null, true);
         // Without a leaderboard screen the way on is the next level.
         if (_leaderBoardScreen is null) RestartLevel();
     }
 
     public void OpenLeaderBoardInMenu()
     {
+        if (_leaderBoardScreen != null) Destroy(_leaderBoardScreen.GameObject);
         _leaderBoardScreen = Open(_leaderBoardScreenTemplate);
-        _leaderBoardScreen?.Initialize(null, null);
+        _leaderBoardScreen?.Initialize(null, null, false);
     }
 
+    /// <summary>Opens the quests; one that is open already is replaced, so two actions on one tap open one screen.</summary>
     public void OpenQuests()
     {
+        if (_questsScreen != null) Destroy(_questsScreen.GameObject);
         _questsScreen = Open(_questsScreenTemplate);
         _questsScreen?.Initialize(null, null);
         PlayerData.Required?.SetQuestsNotification(0);
+        if (_questsNotificationCheck != null) _questsNotificationCheck.CheckStatus();
     }
 
     public void OpenMysteryPowerUpScreen()
@@ -149,6 +153,10 @@ public sealed partial class GameManager
     }
 
     public void SpinRoulette() => Log.Info("Spin for video");
+
+    public LeaderBoardScreen? GetLeaderBoardScreen() => _leaderBoardScreen == null ? null : _leaderBoardScreen;
+
+    public LabelScreen? GetQuestsScreen() => _questsScreen == null ? null : _questsScreen;
 
     public WinScreen? GetWinScreen() => _winScreen == null ? null : _winScreen;
 

@@ -26,18 +26,21 @@ public sealed partial class GameManager : Behaviour
 
     public LabelButton? _settingsButton, _restartButton, _profileButton, _rouletteButton;
     public LabelButton? _leaderBoardButton, _questsButton;
-    public LabelScreen? _questsTutorialTemplate;
+    public QuestsTutorial? _questsTutorialTemplate;
     public LabelParameter? _coinsParameter;
     public LabelScreen? _settingsScreenTemplate;
     public LoseScreen? _gunOfferLoseScreenTemplate;
     [NotCloned] WinScreen? _winScreenInUse;
     [NotCloned] LoseScreen? _loseScreenInUse;
     public LabelScreen? _rateUsScreenTemplate, _noConnectionScreenTemplate;
-    public LabelScreen? _profileScreenTemplate, _rouletteScreenTemplate, _leaderBoardScreenTemplate, _questsScreenTemplate, _mysteryPowerUpScreenTemplate;
+    public LabelScreen? _profileScreenTemplate, _rouletteScreenTemplate, _questsScreenTemplate, _mysteryPowerUpScreenTemplate;
+    public LeaderBoardScreen? _leaderBoardScreenTemplate;
     public CardsBoxScreen? _cardsBoxScreenTemplate;
     public MenuManager? _menuManager;
+    [NotCloned] NotificationCheck? _questsNotificationCheck;
     public PowerUpOffer? _powerUpOffer;
-    public LevelOffer? _radeBossOffer, _blocksOffer;
+    public RaidBossOffer? _radeBossOffer;
+    public LevelOffer? _blocksOffer;
     public LabelButton? _playButton;
     public TextLabel? _playButtonText, _playerNameText;
     public GameScreenView _startScreenView = new();
@@ -53,7 +56,9 @@ public sealed partial class GameManager : Behaviour
     [NotCloned] int _levelEarnings;
     [NotCloned] float _levelScore;
     [NotCloned] LevelState _levelState = LevelState.Start;
-    [NotCloned] LabelScreen? _questsTutorial, _noConnectionScreen, _rouletteScreen, _mysteryPowerUpScreen, _leaderBoardScreen, _questsScreen;
+    [NotCloned] LabelScreen? _noConnectionScreen, _rouletteScreen, _mysteryPowerUpScreen, _questsScreen;
+    [NotCloned] LeaderBoardScreen? _leaderBoardScreen;
+    [NotCloned] QuestsTutorial? _questsTutorial;
     [NotCloned] LoseScreen? _loseScreen;
     [NotCloned] WinScreen? _winScreen;
     [NotCloned] CardsBoxScreen? _cardsBoxScreen;
@@ -79,6 +84,8 @@ public sealed partial class GameManager : Behaviour
         _leaderBoardButton?.AddListener(OpenLeaderBoardInMenu);
         _leaderBoardButton?.UnlockButton(UnlockLevels.leaderBoardUnlockLevel);
         _questsButton?.AddListener(OpenQuests);
+        _questsNotificationCheck = _questsButton?.GetComponent<NotificationCheck>();
+        _questsNotificationCheck?.Initialize();
 
         _powerUpOffer?.Initialize();
         _radeBossOffer?.Initialize(UnlockLevels.raidBossOpenLevel);
@@ -91,13 +98,20 @@ public sealed partial class GameManager : Behaviour
         SetGameScreen(_startScreenView);
         var type = level.GetLevelType();
         if (_currentLevel == 1 || type is LevelType.Boss or LevelType.Blocks) _menuManager?.SetActive(false);
-        if (_currentLevel == UnlockLevels.questsOpenLevel && !(PlayerData.Required?.TutorialCompleated(TutorialType.Quests) ?? false) && _questsTutorialTemplate is not null)
-        {
-            _questsTutorial = Instantiate(_questsTutorialTemplate, Transform);
-            _questsTutorial.Initialize();
-        }
         _questsButton?.GameObject.SetActive(_currentLevel >= UnlockLevels.questsOpenLevel && _startScreenView.questsButton);
+        ShowQuestsTutorial();
         s_onCreated.Value[0]?.Invoke();
+    }
+
+    /// <summary>The hand on the quests button, once: at the display level that opens quests, until it is tapped.</summary>
+    public void ShowQuestsTutorial()
+    {
+        if (_currentLevel != UnlockLevels.questsOpenLevel || _questsTutorialTemplate is null || _questsButton is null) return;
+        if (PlayerData.Required?.TutorialCompleated(TutorialType.Quests) ?? true) return;
+        if (!_questsButton.GameObject.ActiveInHierarchy) return;
+        _questsTutorial = Instantiate(_questsTutorialTemplate, Transform);
+        _questsTutorial._openQuestsButton = _questsButton;
+        _questsTutorial.Initialize();
     }
 
     /// <summary>

@@ -57,7 +57,14 @@ public class RewardTests : GameTest
         WinCurrentLevel();
         Assert.Equal(trophies, PlayerPrefs.GetInt("TrophiesAmount"));
         GoOn();
-        // Without a leaderboard screen yet, the way on from it is the next level either way.
+        // From display level 4 the way on passes the league's board, whose button leads to the next level.
+        if (trophies > 0)
+        {
+            var board = Gm.GetLeaderBoardScreen()!;
+            Host.RunFor(2.1f);
+            TapOn(board.MajorButton!);
+            Host.Step();
+        }
         Assert.Equal($"Level {counter + 2}(Clone)", CurrentLevel.Name);
     }
 

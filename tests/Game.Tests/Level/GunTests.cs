@@ -142,9 +142,12 @@ public class GunTests : GameTest
     [Fact]
     public void Bullets_fly_hit_the_snake_and_count_the_users_damage()
     {
+        // Quests count from display level 3.
+        PlayerPrefs.SetInt("CurrentLevel", 2);
+        QuestFixture.Save((QuestType.TotalDamage, 1e6f, 0f), (QuestType.EarnTrophies, 50f, 0f));
         PlayDesign(Design("H 900 900 T", startDistance: 20f), disarm: false);
         Host.RunUntil(() => Gm.GetLevelScore() > 0f, 60 * 10, "a bullet lands");
-        Assert.True(QuestsManager.Instance!.GetProgress(QuestType.TotalDamage) > 0f);
+        Assert.True(QuestFixture.Active(QuestType.TotalDamage).GetProgressValue() > 0f);
     }
 }
 

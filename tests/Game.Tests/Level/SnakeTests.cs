@@ -155,7 +155,7 @@ public class SnakeTests : GameTest
         Snake.ApplyPowerUp(PowerUpType.Freeze);
         Snake.ApplyPowerUp(PowerUpType.SlowDown);
         Assert.False(Snake.IsSlowedDown());
-        Assert.Contains("SlowDown", CurrentLevel._tipsManager!.Shown);
+        Assert.Equal((int)TipType.SlowDown, CurrentLevel._tipsManager!.GetCurrentTip()?.GetIndex());
         Host.RunFor(freeze * 0.6f);
         Assert.True(Snake.IsFrozen(), "a second freeze starts the full time again");
         Assert.Equal(0f, ball.GetSpeed());

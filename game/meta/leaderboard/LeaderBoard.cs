@@ -1,0 +1,91 @@
+namespace Game;
+
+/// <summary>
+/// The board of the player's league: 250 rivals the game makes up (names from the name list,
+/// random avatars, trophies within the league's band), kept in the preference store until the
+/// player reaches the next league; and where the player stands among them.
+/// </summary>
+public class LeaderBoard : Behaviour
+{
+    [NotCloned] public List<FakePlayer> fakePlayers = new();
+    [NotCloned] public PlayersNames? playersNames;
+    [NotCloned] public AvatarsView? avatarsView;
+    public int leagueMaxTrophiesAmount = 250;
+    public int playersInLeague = 250;
+    [NotCloned] public int currentPlayerIndex = -1;
+    [NotCloned] public LeagueType currentLeague;
+
+    public void Initialize(AvatarsView? avatars)
+    {
+        playersNames = GetComponent<PlayersNames>() ?? AddComponent<PlayersNames>();
+        playersNames.Initialize();
+        avatarsView = avatars;
+        currentLeague = GetLeagueType();
+        var data = PlayerData.Required;
+        if (data is not null && data.HasFakePlayersList(currentLeague)) fakePlayers = data.GetFakePlayers(currentLeague);
+        else
+        {
+            fakePlayers = new List<FakePlayer>(playersInLeague);
+            int low = (int)currentLeague * leagueMaxTrophiesAmount;
+            for (int i = 1; i <= playersInLeague; i++)
+                fakePlayers.Add(GenerateFakePlayer(Rand.Range(low, low + leagueMaxTrophiesAmount), avatars));
+            if (currentLeague > 0) data?.DeleteFakePlayers(currentLeague - 1);
+        }
+        // A stable sort: rivals with equal trophies keep their order.
+        fakePlayers = fakePlayers.OrderByDescending(p => p.trophies).ToList();
+        for (int i = 0; i < fakePlayers.Count; i++) fakePlayers[i].place = i + 1;
+        data?.SetFakePlayers(currentLeague, fakePlayers);
+    }
+
+    /// <summary>The league of the saved trophies: one per <see cref="leagueMaxTrophiesAmount"/>, Iron below the first, Gold at most.</summary>
+    public LeagueType GetLeagueType() => LeagueOf(PlayerData.Required?.GetTrophiesAmount() ?? 0, leagueMaxTrophiesAmount);
+
+    public static LeagueType LeagueOf(int trophies, int perLeague = 250)
+    {
+        if (trophies <= 0 || perLeague <= 0) return LeagueType.Iron;
+        return (LeagueType)Math.Min(trophies / perLeague, (int)LeagueType.Gold);
+    }
+
+    public FakePlayer GenerateFakePlayer(int trophies, AvatarsView? avatars)
+    {
+        int count = avatars?.avatars.Length ?? 0;
+        return new FakePlayer
+        {
+            avatarIndex = count > 0 ? Rand.Range(0, count) : 0,
+            playerName = playersNames?.GetRandomEnemyName() ?? "",
+            trophies = trophies,
+            place = 0,
+        };
+    }
+
+    /// <summary>The rival the player stands in for: the first with the player's trophies, else the nearest (the higher-ranked on a tie).</summary>
+    public int GetCurrentPlayerIndex()
+    {
+        int trophies = PlayerData.Required?.GetTrophiesAmount() ?? 0;
+        int best = -1;
+        long bestGap = long.MaxValue;
+        for (int i = 0; i < fakePlayers.Count; i++)
+        {
+            long gap = Math.Abs((long)fakePlayers[i].trophies - trophies);
+            if (gap == 0) { best = i; break; }
+            if (gap < bestGap)
+            {
+                bestGap = gap;
+                best = i;
+            }
+        }
+        return currentPlayerIndex = best;
+    }
+
+    public int GetFakePlayersCount() => fakePlayers.Count;
+
+    public FakePlayer? GetFakePlayerAt(int index)
+    {
+        if (index < 0 || index >= fakePlayers.Count)
+        {
+            Log.Error("Index out of range");
+            return null;
+        }
+        return fakePlayers[index];
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Win campaign levels.</summary>
+public sealed class CompleteCampaignLevelsQuest : Quest
+{
+    public override void InitializeQuest()
+    {
+        base.InitializeQuest();
+        Title = T("complete quest") + " " + T("levels quest") + ": " + Goal;
+    }
+}

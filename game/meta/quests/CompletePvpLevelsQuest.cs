@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Win duels.</summary>
+public sealed class CompletePvpLevelsQuest : Quest
+{
+    public override void InitializeQuest()
+    {
+        base.InitializeQuest();
+        Title = T("win quest") + " " + Goal + " " + T("times in pvp");
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Earn trophies by winning levels.</summary>
+public sealed class EarnTrophiesQuest : Quest
+{
+    public override void InitializeQuest()
+    {
+        base.InitializeQuest();
+        Title = T("earn quest") + " " + Goal + " " + T("trophies quest");
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>Deal damage with the crowd's bullets.</summary>
+public sealed class TotalDamageQuest : Quest
+{
+    public override void InitializeQuest()
+    {
+        base.InitializeQuest();
+        Title = T("deal") + " " + Goal + " " + T("damage quest");
+    }
+}

@@ -1,3 +1,0 @@
-namespace Game;
-
-public enum TipType { BonusLevel, DefendBase }
