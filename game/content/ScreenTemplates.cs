@@ -143,20 +143,27 @@ public static class ScreenTemplates
 
     // ---------------- popups ----------------
 
-    /// <summary>The settings popup: switches for sounds, music and vibrations, and the rate button.</summary>
+    /// <summary>
+    /// The settings popup: switches for sounds, music and vibrations, the language menu and the rate
+    /// button. The language menu is the framework's; the screen puts it in its slot when it opens.
+    /// </summary>
     public static SettingsScreen SettingsScreen()
     {
-        var (screen, _, panel) = Frame<SettingsScreen>("SettingsScreen", PopupOrder, new Vector2(470f, 600f));
+        var (screen, _, panel) = Frame<SettingsScreen>("SettingsScreen", PopupOrder, new Vector2(470f, 700f));
         UiKit.Ribbon(panel.Transform, "settings", UiKit.Blue, 360f);
         screen.Cross = UiKit.Cross(panel.Transform);
         var menu = screen.GameObject.AddComponent<SettingsMenu>();
         var switchSprite = SpriteFactory.RoundedRect(22);
         menu.turnedOnButtonSprite = switchSprite;
         menu.turnedOffButtonSprite = switchSprite;
-        menu._soundsButton = Switch(panel.Transform, "SoundsButton", Icons.Sound, "sounds", 150f);
-        menu._musicButton = Switch(panel.Transform, "MusicButton", Icons.Music, "music", 40f);
-        menu._vibrationsButton = Switch(panel.Transform, "VibrationsButton", Icons.Vibration, "vibrations", -70f);
-        menu._rateUsButton = UiKit.IconButton(panel.Transform, "RateUsButton", Icons.Star, "rate us", UiKit.Orange, s_center, At(-205f), new Vector2(380f, 96f), 32).GetComponent<Button>();
+        menu._soundsButton = Switch(panel.Transform, "SoundsButton", Icons.Sound, "sounds", 200f);
+        menu._musicButton = Switch(panel.Transform, "MusicButton", Icons.Music, "music", 90f);
+        menu._vibrationsButton = Switch(panel.Transform, "VibrationsButton", Icons.Vibration, "vibrations", -20f);
+        menu._rateUsButton = UiKit.IconButton(panel.Transform, "RateUsButton", Icons.Star, "rate us", UiKit.Orange, s_center, At(-255f), new Vector2(380f, 96f), 32).GetComponent<Button>();
+        // Made last, so the language list slides open over the rate button.
+        var slot = UIObjects.Create("LanguageSlot", panel.Transform);
+        slot.Set(s_center, s_center, s_center, At(-125f), new Vector2(300f, 64f));
+        screen._languageSlot = slot;
         return screen;
     }
 

@@ -16,7 +16,7 @@ public static class GameBoot
         ZudStartup.BeforeFirstScene();
         SceneManager.SetBuildList(
             new SceneDefinition("InitScene", _ => BuildInitScene()),
-            new SceneDefinition("MainScene", _ => StartViewLanguageMenu.Create()),
+            new SceneDefinition("MainScene"),
             new SceneDefinition("FortressScene", _ => BuildFortressScene()));
         SceneManager.LoadScene((int)SceneType.None);
     }

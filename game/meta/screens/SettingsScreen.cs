@@ -1,4 +1,5 @@
 using System.Collections;
+using Zud;
 
 namespace Game;
 
@@ -9,9 +10,17 @@ namespace Game;
 /// </summary>
 public class SettingsScreen : LabelScreen
 {
+    /// <summary>Where the framework's language menu goes when the screen opens.</summary>
+    public RectTransform? _languageSlot;
+
     [NotCloned] Coroutine? _refocus;
 
-    protected override void Awake() => GameSingleton.Required?.PauseGame();
+    protected override void Awake()
+    {
+        GameSingleton.Required?.PauseGame();
+        if (_languageSlot != null && Resources.Load<GameObject>(LanguageMenuTemplate.templatePath) is { } template)
+            Instantiate(template, _languageSlot, false);
+    }
 
     protected override void OnApplicationFocus(bool focused)
     {
