@@ -91,7 +91,7 @@ public sealed partial class GameManager : Behaviour
         _radeBossOffer?.Initialize(UnlockLevels.raidBossOpenLevel);
         _blocksOffer?.Initialize(UnlockLevels.blocksOpenLevel);
 
-        _playButtonText?.SetText(LocalizationManager.GetTranslation("play") + "\n" + LocalizationManager.GetTranslation("level") + " " + _currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (_playButtonText is not null) LocalizedText.Show(_playButtonText, () => LocalizationManager.GetTranslation("play") + "\n" + LocalizationManager.GetTranslation("level") + " " + _currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         UpdatePlayerName();
         UpdateCoinsParameter(_coinsParameter);
         ShowRateUs();

@@ -46,7 +46,8 @@ public sealed partial class LocalizationText
     }
 
     /// <summary>
-    /// Parses a table in <paramref name="format"/>. A JSON or XML document that is malformed throws
+    /// Parses a table in <paramref name="format"/> (JSON in either of its shapes, see <see cref="FromJson"/>).
+    /// A JSON or XML document that is malformed throws
     /// (<see cref="DataAssetException"/> or <see cref="System.Xml.XmlException"/>); a document of another
     /// shape gives true with no table. The comma-separated form reads the column <paramref name="lang_key"/>.
     /// </summary>
@@ -55,7 +56,7 @@ public sealed partial class LocalizationText
         switch (format)
         {
             case TextFormat.JsonSingleRoot or TextFormat.JsonSeveralRoot:
-                table = JsonData.FromJson<LocalizationText>(content, "text table");
+                table = FromJson(content);
                 return true;
             case TextFormat.XmlSingleRoot or TextFormat.XmlSeveralRoot:
                 table = FromXml(content);

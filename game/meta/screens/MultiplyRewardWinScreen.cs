@@ -13,7 +13,7 @@ public class MultiplyRewardWinScreen : WinScreen
     {
         base.Initialize(mjorAction, minorAction, levelEarnings);
         Multiplier = 2;
-        if (_bonusRewardText is not null) _bonusRewardText.Value = LocalizationManager.GetTranslation(_get) + " X" + Multiplier.ToString(CultureInfo.InvariantCulture);
+        if (_bonusRewardText is not null) LocalizedText.Show(_bonusRewardText, () => LocalizationManager.GetTranslation(_get) + " X" + Multiplier.ToString(CultureInfo.InvariantCulture));
         if (_bonusRewardValue is not null) _bonusRewardValue.Value = "+" + (levelEarnings * Multiplier).ToString(CultureInfo.InvariantCulture);
         MajorButton?.OnClick.AddListener(HideBanner);
         MinorButton?.OnClick.AddListener(HideBanner);

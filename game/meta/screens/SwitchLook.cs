@@ -13,6 +13,6 @@ public class SwitchLook : Behaviour
     {
         IsOn = on;
         if (_image is not null) _image.Color = on ? _onColor : _offColor;
-        if (_state is not null) _state.Value = LocalizationManager.GetTranslation(on ? "on" : "off");
+        if (_state is not null) LocalizedText.Show(_state, () => LocalizationManager.GetTranslation(on ? "on" : "off"));
     }
 }

@@ -1,119 +1,90 @@
-using System.Text.Json;
+using Zud;
+using Language = Zud.Languages.Language;
 
 namespace Game;
 
 /// <summary>
-/// The game's text lookup: every display text by key from the text tables under
-/// "Texts/" (one JSON object of key and text per language). English is the reference table; a
-/// key that another table lacks is an error when the tables are read and shows in English. An
-/// unknown key shows as itself, so a screen never shows a blank, and is named once in the log.
-/// The language is the framework's current one when it names a table here, else the machine's.
+/// The game's text lookup: every display text by key, in the framework's current language. The
+/// game's tables ("Texts/" + the language's lower-case name: one JSON object of key and text) are
+/// among the settings' <c>extra_text_paths</c>, so the framework's language service loads them with
+/// its own on every language change and one switch changes every text. They are checked when the
+/// game starts against the main language's table (English): a key another table lacks is an error
+/// and shows in English. An unknown key shows as itself, so a screen never shows a blank, and is
+/// named once in the log. Texts that stay on screen follow a change through <see cref="LocalizedText"/>.
 /// </summary>
 public class LocalizationManager : Component
 {
-    public const string English = "English", Russian = "Russian";
-    static readonly string[] s_languages = { English, Russian };
+    /// <summary>Where the game's tables are, as the settings' <c>extra_text_paths</c> list it.</summary>
+    public static readonly PathInfo TablePath = new("Texts/", "");
+
     static readonly HostLocal<LocalizationManager?> s_instance = new();
 
     public static LocalizationManager? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
-    [NotCloned] readonly Dictionary<string, Dictionary<string, string>> _tables = new(StringComparer.Ordinal);
     [NotCloned] readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    [NotCloned] Dictionary<string, string> _current = new(StringComparer.Ordinal);
     [NotCloned] Dictionary<string, string> _reference = new(StringComparer.Ordinal);
-    [NotCloned] string _language = English;
 
-    /// <summary>The languages that have a text table.</summary>
-    public static IReadOnlyList<string> Languages => s_languages;
-
-    public string Language => _language;
-
-    /// <summary>Every key of the reference table.</summary>
+    /// <summary>Every key of the main language's table.</summary>
     public IEnumerable<string> Keys => _reference.Keys;
 
     public void Initialize()
     {
         s_instance.Value = this;
-        foreach (var language in s_languages) _tables[language] = ReadTable(language);
-        _reference = _tables[English];
-        foreach (var language in s_languages)
+        if (Array.IndexOf(ZudSettings.settings.extra_text_paths, TablePath) < 0)
+            Log.Error($"The settings' extra_text_paths lack \"{TablePath.prefix}\"; the game's texts show in {Languages.GetMainLanguage()}");
+        var main = Languages.GetMainLanguage();
+        _reference = ReadTable(main);
+        foreach (var language in Languages.available_languages)
         {
-            if (language == English) continue;
+            if (language == main) continue;
+            var table = ReadTable(language);
             foreach (var key in _reference.Keys)
-                if (!_tables[language].ContainsKey(key)) Log.Error($"Texts/{language}.json: key \"{key}\" has no text; it shows in English");
-            foreach (var key in _tables[language].Keys)
-                if (!_reference.ContainsKey(key)) Log.Warning($"Texts/{language}.json: key \"{key}\" is not in Texts/{English}.json");
+                if (!table.ContainsKey(key)) Log.Error($"{FileName(language)}: key \"{key}\" has no text; it shows in {main}");
+            foreach (var key in table.Keys)
+                if (!_reference.ContainsKey(key)) Log.Warning($"{FileName(language)}: key \"{key}\" is not in {FileName(main)}");
         }
-        SetLanguage(ChooseLanguage());
     }
 
-    /// <summary>Switches the texts shown from now on; an unknown language falls back to English.</summary>
-    public void SetLanguage(string language)
+    /// <summary>The text of <paramref name="key"/> in the current language; in English where that table lacks it; else the key.</summary>
+    public static string GetTranslation(string key)
     {
-        if (!_tables.TryGetValue(language, out var table))
-        {
-            Log.Warning($"No text table for {language}; texts show in English");
-            language = English;
-            table = _reference;
-        }
-        _language = language;
-        _current = table;
+        ArgumentNullException.ThrowIfNull(key);
+        if (Zud.LocalizationManager.FindString(key) is { } text) return text;
+        return s_instance.Value?.Fallback(key) ?? key;
     }
 
-    public string Translate(string key)
+    string Fallback(string key)
     {
-        if (_current.TryGetValue(key, out var text)) return text;
-        if (_reference.TryGetValue(key, out text)) return text;
+        if (_reference.TryGetValue(key, out var text)) return text;
         if (_reported.Add(key)) Log.Warning($"Text key \"{key}\" has no text in any table; it shows as the key");
         return key;
     }
 
-    /// <summary>The text of <paramref name="key"/> in the current language.</summary>
-    public static string GetTranslation(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return s_instance.Value?.Translate(key) ?? key;
-    }
+    static string FileName(Language language) => TablePath.PathResource(language, false) + ".json";
 
-    static Dictionary<string, string> ReadTable(string language)
+    /// <summary>A table read as the framework reads it; a missing or unreadable one is an error and reads as empty.</summary>
+    static Dictionary<string, string> ReadTable(Language language)
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
-        var asset = Resources.Load<TextAsset>("Texts/" + language);
+        var asset = Resources.Load<TextAsset>(TablePath.PathResource(language, false));
         if (asset is null)
         {
-            Log.Error($"Texts/{language}.json is missing; its texts show in English or as keys");
+            Log.Error($"{FileName(language)} is missing; its texts show in {Languages.GetMainLanguage()} or as keys");
             return table;
         }
         try
         {
-            using var doc = JsonDocument.Parse(asset.Bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not one JSON object");
-            foreach (var entry in doc.RootElement.EnumerateObject())
+            if (!LocalizationText.TryParse(asset.Text, ZudSettings.settings.locale_text_format, out var parsed) || parsed is null)
             {
-                if (entry.Value.ValueKind != JsonValueKind.String) Log.Error($"Texts/{language}.json: key \"{entry.Name}\" is not a text; left out");
-                else table[entry.Name] = entry.Value.GetString()!;
+                Log.Error($"{FileName(language)} is not a text table in the settings' format {ZudSettings.settings.locale_text_format}; its texts show in {Languages.GetMainLanguage()} or as keys");
+                return table;
             }
+            foreach (var entry in parsed.data) table.TryAdd(entry.key, entry.text);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is DataAssetException or System.Xml.XmlException)
         {
-            Log.Error($"Texts/{language}.json cannot be read ({e.Message}); its texts show in English or as keys");
-            table.Clear();
+            Log.Error($"{FileName(language)} cannot be read ({e.Message}); its texts show in {Languages.GetMainLanguage()} or as keys");
         }
         return table;
-    }
-
-    /// <summary>The framework's language when it has a table here, else the machine's locale.</summary>
-    static string ChooseLanguage()
-    {
-        var framework = Zud.FoundationPlatform.CurrentLanguage();
-        if (framework == Zud.Languages.Language.Russian) return Russian;
-        if (framework == Zud.Languages.Language.English) return English;
-        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
-        {
-            var value = Environment.GetEnvironmentVariable(name);
-            if (string.IsNullOrEmpty(value)) continue;
-            return value.StartsWith("ru", StringComparison.OrdinalIgnoreCase) ? Russian : English;
-        }
-        return English;
     }
 }

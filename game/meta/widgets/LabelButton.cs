@@ -75,7 +75,7 @@ public class LabelButton : Behaviour
         SetInteractable(false);
         _lockNull?.GameObject.SetActive(true);
         if (_lockText is not null)
-            _lockText.Value = LocalizationManager.GetTranslation("unlock") + " " + unlockLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + LocalizationManager.GetTranslation("lvl");
+            LocalizedText.Show(_lockText, () => LocalizationManager.GetTranslation("unlock") + " " + unlockLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + LocalizationManager.GetTranslation("lvl"));
     }
 
     public void UnlockButton(bool value)

@@ -45,7 +45,7 @@ public class LabelSlot : Behaviour
             case SlotOpenType.Level:
                 _unlockLevel = unlockLevel;
                 if (_levelLockText is not null)
-                    _levelLockText.Value = LocalizationManager.GetTranslation("unlock") + "\n" + unlockLevel.ToString(CultureInfo.InvariantCulture) + " " + LocalizationManager.GetTranslation("lvl");
+                    LocalizedText.Show(_levelLockText, () => LocalizationManager.GetTranslation("unlock") + "\n" + unlockLevel.ToString(CultureInfo.InvariantCulture) + " " + LocalizationManager.GetTranslation("lvl"));
                 _labelButton?.SetInteractable(unlocked);
                 break;
             case SlotOpenType.Coins:

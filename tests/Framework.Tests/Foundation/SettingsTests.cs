@@ -18,6 +18,7 @@ public class SettingsTests : FrameworkTest
             first_scene_name = "MainScene",
             splash_video_path = "StudioSplash",
             locale_text_format = TextFormat.JsonSingleRoot,
+            extra_text_paths = [new PathInfo("Texts/", "")],
             Name = shipped.Name,
         };
         Assert.Equal(JsonData.ToJson(defaults), JsonData.ToJson(shipped));

@@ -114,6 +114,11 @@ public class TextTableTests : SceneTest
     {
         Assert.True(LocalizationText.TryParse(English, TextFormat.JsonSeveralRoot, out var json));
         Assert.Equal(["play_btn", "play_btn"], json!.data.Select(d => d.key));
+        // A game's own texts as a plain object of key and text; a member that is not a text is left out.
+        Assert.True(LocalizationText.TryParse("""{ "win": "Level complete!", "count": 3, "lose": "Level failed" }""", TextFormat.JsonSingleRoot, out var plain));
+        Assert.Equal(["win", "lose"], plain!.data.Select(d => d.key));
+        Assert.True(Host.Logs.Contains("key 'count' is not a text", LogType.Error));
+        Assert.Throws<DataAssetException>(() => LocalizationText.TryParse("""{ "win": "Level""", TextFormat.JsonSingleRoot, out _));
 
         const string xml = "<LocalizationText><data><String key=\"play\" text=\"Play\"/><Other key=\"x\" text=\"y\"/></data></LocalizationText>";
         Assert.True(LocalizationText.TryParse(xml, TextFormat.XmlSingleRoot, out var fromXml));

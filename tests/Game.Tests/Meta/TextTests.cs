@@ -12,8 +12,8 @@ public class TextTests : GameTest
     [Fact]
     public void Both_tables_hold_the_same_keys_and_no_text_is_empty()
     {
-        var english = Table(LocalizationManager.English);
-        var russian = Table(LocalizationManager.Russian);
+        var english = Table("english");
+        var russian = Table("russian");
         Assert.Equal(english.Keys.Order(StringComparer.Ordinal), russian.Keys.Order(StringComparer.Ordinal));
         Assert.DoesNotContain(english.Concat(russian), e => string.IsNullOrWhiteSpace(e.Value));
     }
@@ -40,7 +40,7 @@ public class TextTests : GameTest
     public void In_Russian_the_start_view_and_a_result_screen_show_Russian_texts()
     {
         Boot();
-        LocalizationManager.Instance!.SetLanguage(LocalizationManager.Russian);
+        Zud.Languages.SetLanguage(Zud.Languages.Language.Russian);
         GameSingleton.Instance!.RestartLevel();
         Host.Step();
         Assert.Equal("Играть\nУровень 1", Gm._playButtonText!.Text);
