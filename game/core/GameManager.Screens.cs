@@ -34,6 +34,7 @@ public sealed partial class GameManager
         _questsScreen = Open(_questsScreenTemplate);
         _questsScreen?.Initialize(null, null);
         PlayerData.Required?.SetQuestsNotification(0);
+        if (_questsNotificationCheck != null) _questsNotificationCheck.CheckStatus();
     }
 
     public void OpenMysteryPowerUpScreen()

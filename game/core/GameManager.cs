@@ -36,6 +36,7 @@ public sealed partial class GameManager : Behaviour
     public LabelScreen? _profileScreenTemplate, _rouletteScreenTemplate, _leaderBoardScreenTemplate, _questsScreenTemplate, _mysteryPowerUpScreenTemplate;
     public CardsBoxScreen? _cardsBoxScreenTemplate;
     public MenuManager? _menuManager;
+    [NotCloned] NotificationCheck? _questsNotificationCheck;
     public PowerUpOffer? _powerUpOffer;
     public LevelOffer? _radeBossOffer, _blocksOffer;
     public LabelButton? _playButton;
@@ -79,6 +80,8 @@ public sealed partial class GameManager : Behaviour
         _leaderBoardButton?.AddListener(OpenLeaderBoardInMenu);
         _leaderBoardButton?.UnlockButton(UnlockLevels.leaderBoardUnlockLevel);
         _questsButton?.AddListener(OpenQuests);
+        _questsNotificationCheck = _questsButton?.GetComponent<NotificationCheck>();
+        _questsNotificationCheck?.Initialize();
 
         _powerUpOffer?.Initialize();
         _radeBossOffer?.Initialize(UnlockLevels.raidBossOpenLevel);
