@@ -28,13 +28,5 @@ public static class GameBoot
         new GameObject("SceneLoader").AddComponent<FirstSceneLoader>();
     }
 
-    static void BuildFortressScene()
-    {
-        var cam = new GameObject("Camera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = new Vector3(0f, 6f, -8f);
-        cam.Transform.LookAt(Vector3.Zero);
-        cam.AddComponent<Camera>().BackgroundColor = new Color(0.55f, 0.75f, 0.95f);
-        EngineObject.Instantiate(GameContent.Get().Shared.Screens.FortressScene);
-    }
+    static void BuildFortressScene() => EngineObject.Instantiate(GameContent.Get().Shared.FortressScene);
 }

@@ -1,3 +1,3 @@
 namespace Game;
 
-public enum TipType { BonusLevel, DefendBase }
+public enum TipType { BonusLevel, DefendBase, UpgradeBase }
