@@ -82,6 +82,8 @@ public class SlotUpgradeScreen : LabelScreen
         }
         FortressSceneManager.Instance?.ChangeGoldAmount(-NextLevelPrice);
         Slot.Upgrade();
+        // The gold changed before the level rose: the fortress button's dot is worked out again with both.
+        FortressSceneManager.Instance?.GetMenuManager()?.UpdateNotficatios();
         UpdateScreen();
     }
 

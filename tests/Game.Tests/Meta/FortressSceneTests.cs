@@ -251,6 +251,19 @@ public class FortressSceneTests : GameTest
     }
 
     [Fact]
+    public void The_fortress_buttons_dot_goes_out_when_an_upgrade_leaves_nothing_affordable()
+    {
+        EnterScene(250, tutorialDone: true, ("Guard1", 5), ("Mortar0", 5), ("Mortar1", 5), ("Artillery0", 5), ("Gates0", 5));
+        var dot = Scene.GetMenuManager()!._fortressUpgradeButton!._notificationImage!.GameObject;
+        Assert.True(dot.ActiveSelf);
+        TapSlot(SlotOf(SlotType.Guard, 0));
+        TapUpgrade();
+        // 130 gold left, and the tower's next level costs 150.
+        Assert.Equal((130, 1), (PlayerPrefs.GetInt("DollarsAmount"), PlayerPrefs.GetInt("Guard0")));
+        Assert.False(dot.ActiveSelf);
+    }
+
+    [Fact]
     public void The_preview_turns_the_shown_object_at_fifty_degrees_a_second()
     {
         EnterScene(0, tutorialDone: true);
