@@ -19,11 +19,6 @@ public sealed class ScreenSet
     public required ClothingStoreScreen ClothingStoreScreen { get; init; }
     public required CardsBoxScreen CardsBoxScreen { get; init; }
 
-    /// <summary>What the fortress scene shows until its upgrades are built.</summary>
-    public FortressScenePlaceholder FortressScene => _fortressScene ??= ScreenTemplates.FortressScene(this);
-
-    FortressScenePlaceholder? _fortressScene;
-
     public static ScreenSet Build() => new()
     {
         WinScreen = ScreenTemplates.MultiplyWinScreen(),

@@ -29,10 +29,12 @@ public class TextTests : GameTest
             screens.WinScreen, screens.BonusWinScreen, screens.BossWinScreen, screens.LoseScreen, screens.GunOfferLoseScreen,
             screens.FortressLoseScreen, screens.BossLoseScreen, screens.BossStartScreen, screens.SettingsScreen, screens.RateUsScreen,
             screens.NoConnectionScreen, screens.InAppStoreScreen, screens.CardsUpgradeScreen, screens.ClothingStoreScreen,
-            screens.CardsBoxScreen, screens.FortressScene, GameContent.Get().Levels[0],
+            screens.CardsBoxScreen, GameContent.Get().Shared.FortressScene, GameContent.Get().Shared.Fortress.GunScreen,
+            GameContent.Get().Shared.Fortress.GatesScreen, GameContent.Get().Shared.Fortress.Tutorial, GameContent.Get().Levels[0],
         };
         var shown = templates.SelectMany(t => t.GetComponentsInChildren<LocalizedText>(true)).Select(t => t._key).ToHashSet(StringComparer.Ordinal);
-        foreach (var codeKey in new[] { "play", "level", "unlock", "lvl", "get", "on", "off" }) shown.Add(codeKey);
+        foreach (var codeKey in new[] { "play", "level", "unlock", "lvl", "get", "on", "off", "upgrade", "buy", "health", "damage", "fire rate" }) shown.Add(codeKey);
+        foreach (var slotType in Enum.GetNames<SlotType>()) shown.Add(slotType);
         Assert.DoesNotContain(shown, k => !keys.Contains(k));
     }
 
