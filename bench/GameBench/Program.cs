@@ -1,63 +1,63 @@
 using System.Globalization;
 using Bench;
 using Engine;
-using Game;
+using Engine.Desktop;
+using GameBench;
 
-// The busiest designed level, played headless: a full crowd of six firing all the time at a snake
-// made tough enough to last the measurement. Prints update time and managed bytes per frame.
+// The busiest designed level: a full crowd of six firing all the time at a snake made tough
+// enough to last the measurement. Headless it prints update time and managed bytes per frame;
+// with --render the same run is drawn in a window, where the figures cover update and drawing.
 int frames = 900, warmup = 600;
-for (int i = 0; i + 1 < args.Length; i++)
+bool render = false;
+for (int i = 0; i < args.Length; i++)
 {
+    if (args[i] == "--render") render = true;
+    if (i + 1 >= args.Length) continue;
     if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
     if (args[i] == "--warmup") warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
 }
 
-using var host = new HeadlessHost();
-GameBoot.Start();
-host.Step(3);
-int busiest = BusiestLevel();
-PlayerPrefs.SetInt("CurrentLevel", busiest);
-GameSingleton.Instance!.RestartLevel();
-host.Step();
-var level = (SnakeLevel)GameSingleton.Instance.CurrentLevel!;
-foreach (var s in level._sectors) s.health *= 100;
-// Slow enough that the head is still on the road when the measurement ends.
-level._speed = 0.25f;
-// The whole line is out from the start, so what is measured is play, not spawning.
-level._startDistance = level.SectorsHolder!.GetSegmentsAmountFor(level._sectors.Count) + 3f;
-GameManager.Instance!._playButton!.Click();
-host.Step(2);
-var crowd = (StickmansHolder)level.GetPlayer()!.Holder!;
-for (int i = 0; i < 5; i++) crowd.ApplyPowerUp(PowerUpType.AddGun);
-
-// The finger sweeps slowly across the road so bullets keep landing on the snake.
-new GameObject("Finger").AddComponent<FingerSweep>().Host = host;
-
-var stats = FrameBenchmark.Run(host, warmup, frames);
-Console.WriteLine(stats.Format($"{LevelDesigns.Campaign[busiest].Name} with a crowd of {crowd.Stickmans.Count}"));
-Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "state {0}, snake sectors alive {1}, bullets in flight {2}, damage dealt {3:0}",
-    GameManager.Instance.GetLevelState(), level.SectorsHolder!.GetSectorsAmount(), BulletPool.CountActive(), GameManager.Instance.GetLevelScore()));
-return stats.MaxBytes == 0 ? 0 : 1;
-
-static int BusiestLevel()
+if (!render)
 {
-    int best = 0, bestBalls = 0;
-    for (int i = 0; i < LevelDesigns.Campaign.Length; i++)
-    {
-        var d = LevelDesigns.Campaign[i];
-        int balls = d.Snake.Length + 2 + (d.SecondSnake is null ? 0 : d.SecondSnake.Length + 2);
-        if (balls > bestBalls) { best = i; bestBalls = balls; }
-    }
-    return best;
+    using var host = new HeadlessHost();
+    var run = BusiestLevelRun.Start(host.ScriptedInput);
+    host.RunUntil(() => run.Ready, 600, "the busiest level is in play");
+    var stats = FrameBenchmark.Run(host, warmup, frames);
+    Console.WriteLine(stats.Format(run.Label + ", headless"));
+    Console.WriteLine(run.Summary());
+    return stats.MaxBytes == 0 ? 0 : 1;
 }
 
-sealed class FingerSweep : Behaviour
+if (!DisplayCheck.HasDisplay)
 {
-    public HeadlessHost? Host;
-
-    protected override void Update()
-    {
-        float x = (MathF.Sin(Time.GameTime * 0.7f) * 0.4f + 0.5f) * Screen.Width;
-        Host?.PointerDown(x, 420f);
-    }
+    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    return 2;
 }
+var update = new FrameStats(frames);
+var drawn = new FrameStats(frames);
+string label = "busiest level", summary = "";
+int seen = 0;
+// Run for as long as the measurement needs; the window closes itself when it is done.
+var options = WindowOptions.FromArgs(args, new WindowOptions { TargetFps = 0, RememberWindowSize = false, MaxFrames = 1_000_000 });
+int code = WindowHost.Run(options, host =>
+{
+    // The finger is scripted here too, so the run is the same as the headless one.
+    var input = new ScriptedInput();
+    host.Services.Set<IInputSource>(input);
+    var run = BusiestLevelRun.Start(input);
+    host.FrameMeasured += t =>
+    {
+        if (!run.Ready || seen++ < warmup) return;
+        update.Add(t.UpdateMillis, 0);
+        drawn.Add(t.FrameMillis, t.AllocatedBytes);
+        if (drawn.Count < frames) return;
+        // The host and its game are gone once the window closes: take the figures now.
+        label = run.Label;
+        summary = run.Summary();
+        Application.Quit();
+    };
+});
+Console.WriteLine(update.Format(label + ", window, update only"));
+Console.WriteLine(drawn.Format(label + ", window, update and drawing"));
+Console.WriteLine(summary);
+return code != 0 ? code : drawn.Count < frames ? 3 : drawn.MaxBytes == 0 ? 0 : 1;
