@@ -7,6 +7,7 @@ public static class GameLayers
     public const int Snake = 9;
     public const int Player = 10;
     public const int Ground = 11;
+    public const int Bonus = 12;
 
     /// <summary>A sphere collider; a trigger when <paramref name="trigger"/>.</summary>
     public static void AddSphere(GameObject go, float radius, bool trigger)
@@ -34,5 +35,10 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(Snake, Snake);
         Physics.IgnoreLayerCollision(Snake, Ground);
         Physics.IgnoreLayerCollision(Snake, Player);
+        // Route bonuses stand still: only bullets meet them (and blasts, which ask by layer).
+        Physics.IgnoreLayerCollision(Bonus, Snake);
+        Physics.IgnoreLayerCollision(Bonus, Ground);
+        Physics.IgnoreLayerCollision(Bonus, Player);
+        Physics.IgnoreLayerCollision(Bonus, Bonus);
     }
 }

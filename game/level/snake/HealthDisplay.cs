@@ -1,8 +1,6 @@
-using System.Numerics;
-
 namespace Game;
 
-/// <summary>The health number over a body sector.</summary>
+/// <summary>The health number over a body sector (its text faces the camera wherever the ball turns).</summary>
 public sealed class HealthDisplay : Behaviour
 {
     [NotCloned] public string Text = "";
@@ -22,7 +20,4 @@ public sealed class HealthDisplay : Behaviour
         Text = text;
         if (_text is not null) _text.Text = text;
     }
-
-    /// <summary>The label stays upright over its ball while the ball swings and turns.</summary>
-    protected override void LateUpdate() => Transform.Rotation = Quaternion.Identity;
 }
