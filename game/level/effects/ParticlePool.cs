@@ -34,6 +34,22 @@ public static class ParticlePool
         return created;
     }
 
+    /// <summary>Makes sure <paramref name="count"/> copies of <paramref name="template"/> wait in its pool, so that many at once cost nothing later.</summary>
+    public static void Prewarm(Particles template, int count)
+    {
+        var free = s_free.Value;
+        int have = free.TryGetValue(template, out var stack) ? stack.Count : 0;
+        if (have >= count) return;
+        var made = new Particles[count - have];
+        for (int i = 0; i < made.Length; i++)
+        {
+            made[i] = Spawn(template, Vector3.Zero);
+            // One particle now gives each emitter its particle store, which it keeps when switched off.
+            foreach (var system in made[i].GetComponentsInChildren<ParticleSystem>()) system.Emit(1);
+        }
+        foreach (var p in made) Despawn(p);
+    }
+
     /// <summary>Puts an effect back in its pool (switched off); one made without the pool is destroyed.</summary>
     public static void Despawn(Particles particles)
     {
