@@ -1,31 +1,48 @@
+using System.Diagnostics;
 using System.Globalization;
 using Bench;
 using Engine;
 using Engine.Desktop;
 using GameBench;
+using Window = GameBench.BusiestLevelRun.FrameWindow;
 
 // The busiest designed level: a full crowd of six firing all the time at a snake made tough
-// enough to last the measurement. Headless it prints update time and managed bytes per frame;
-// with --render the same run is drawn in a window, where the figures cover update and drawing.
-int frames = 900, warmup = 600;
+// enough to last the measurement, with power-ups running, bursts and pickups on (see
+// BusiestLevelRun). Headless it prints update time and managed bytes per frame; with --render the
+// same run is drawn in a window, where the figures cover update and drawing.
+int moving = 400, frozen = 240, warmup = 600;
 bool render = false;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--render") render = true;
     if (i + 1 >= args.Length) continue;
-    if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+    if (args[i] == "--frames") moving = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+    if (args[i] == "--frozen-frames") frozen = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
     if (args[i] == "--warmup") warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
 }
+var stats = new Dictionary<Window, FrameStats> { [Window.Moving] = new(moving), [Window.Frozen] = new(frozen) };
+const string MovingLabel = "super mode, piercing bullets, slowed snake";
+const string FrozenLabel = "super mode, piercing bullets, frozen snake";
 
 if (!render)
 {
     using var host = new HeadlessHost();
-    var run = BusiestLevelRun.Start(host.ScriptedInput);
-    host.RunUntil(() => run.Ready, 600, "the busiest level is in play");
-    var stats = FrameBenchmark.Run(host, warmup, frames);
-    Console.WriteLine(stats.Format(run.Label + ", headless"));
+    var run = BusiestLevelRun.Start(host.ScriptedInput, warmup, moving, frozen);
+    GC.Collect();
+    while (!run.Done)
+    {
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        host.Step();
+        long t1 = Stopwatch.GetTimestamp();
+        long bytes1 = GC.GetAllocatedBytesForCurrentThread();
+        if (stats.TryGetValue(run.WindowOfLastFrame, out var s)) s.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency, bytes1 - bytes0);
+        if (Time.FrameCount > 4 * warmup + 10_000) throw new TimeoutException("the measured windows never closed");
+    }
+    Console.WriteLine(stats[Window.Moving].Format($"{run.Label}, headless, {MovingLabel}"));
+    Console.WriteLine(stats[Window.Frozen].Format($"{run.Label}, headless, {FrozenLabel}"));
     Console.WriteLine(run.Summary());
-    return stats.MaxBytes == 0 ? 0 : 1;
+    return stats.Values.All(s => s.MaxBytes == 0) ? 0 : 1;
 }
 
 if (!DisplayCheck.HasDisplay)
@@ -33,10 +50,8 @@ if (!DisplayCheck.HasDisplay)
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
     return 2;
 }
-var update = new FrameStats(frames);
-var drawn = new FrameStats(frames);
+var updates = new Dictionary<Window, FrameStats> { [Window.Moving] = new(moving), [Window.Frozen] = new(frozen) };
 string label = "busiest level", summary = "";
-int seen = 0;
 // Run for as long as the measurement needs; the window closes itself when it is done.
 var options = WindowOptions.FromArgs(args, new WindowOptions { TargetFps = 0, RememberWindowSize = false, MaxFrames = 1_000_000 });
 int code = WindowHost.Run(options, host =>
@@ -44,20 +59,24 @@ int code = WindowHost.Run(options, host =>
     // The finger is scripted here too, so the run is the same as the headless one.
     var input = new ScriptedInput();
     host.Services.Set<IInputSource>(input);
-    var run = BusiestLevelRun.Start(input);
+    var run = BusiestLevelRun.Start(input, warmup, moving, frozen);
     host.FrameMeasured += t =>
     {
-        if (!run.Ready || seen++ < warmup) return;
-        update.Add(t.UpdateMillis, 0);
-        drawn.Add(t.FrameMillis, t.AllocatedBytes);
-        if (drawn.Count < frames) return;
+        if (stats.TryGetValue(run.WindowOfLastFrame, out var s))
+        {
+            updates[run.WindowOfLastFrame].Add(t.UpdateMillis, 0);
+            s.Add(t.FrameMillis, t.AllocatedBytes);
+        }
+        if (!run.Done) return;
         // The host and its game are gone once the window closes: take the figures now.
         label = run.Label;
         summary = run.Summary();
         Application.Quit();
     };
 });
-Console.WriteLine(update.Format(label + ", window, update only"));
-Console.WriteLine(drawn.Format(label + ", window, update and drawing"));
+Console.WriteLine(updates[Window.Moving].Format($"{label}, window, update only, {MovingLabel}"));
+Console.WriteLine(stats[Window.Moving].Format($"{label}, window, update and drawing, {MovingLabel}"));
+Console.WriteLine(updates[Window.Frozen].Format($"{label}, window, update only, {FrozenLabel}"));
+Console.WriteLine(stats[Window.Frozen].Format($"{label}, window, update and drawing, {FrozenLabel}"));
 Console.WriteLine(summary);
-return code != 0 ? code : drawn.Count < frames ? 3 : drawn.MaxBytes == 0 ? 0 : 1;
+return code != 0 ? code : stats.Values.Any(s => s.Count == 0) ? 3 : stats.Values.All(s => s.MaxBytes == 0) ? 0 : 1;
