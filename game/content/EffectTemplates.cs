@@ -161,9 +161,9 @@ public static class EffectTemplates
         go.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         var system = Emitter(go, new ParticleLook
         {
-            Count = 28, Lifetime = new(0.5f, 0.9f), Speed = new(2f, 4.5f), Size = new(0.2f, 0.4f),
-            Color = new Color(1f, 0.95f, 0.5f), Color2 = Color.White, EndSize = 0.2f, EndAlpha = 0f,
-            Shape = ParticleShape.Cone, ConeAngle = 12f, Radius = 1.8f,
+            Count = 36, Lifetime = new(0.6f, 1f), Speed = new(2.5f, 5f), Size = new(0.35f, 0.6f),
+            Color = new Color(1f, 0.86f, 0.25f), Color2 = Color.White, EndSize = 0.3f, EndAlpha = 0f,
+            Drag = 1f, Shape = ParticleShape.Cone, ConeAngle = 15f, Radius = 1.8f,
         });
         system.PlayOnAwake = false;
         return system;

@@ -41,18 +41,24 @@ public sealed class SnakeTemplates
         return new SnakeTemplates { Head = head, Body = body, Tail = tail };
     }
 
-    /// <summary>The health number: bold white, big enough to read on a ball at the far end of the road.</summary>
+    /// <summary>The health number: bold white over a dark shadow, big enough to read on a ball at the far end of the road.</summary>
     static HealthDisplay HealthLabel()
     {
         var label = GameObject.CreateTemplate("HealthDisplay");
         var display = label.AddComponent<HealthDisplay>();
-        var text = Shapes.Child(label.Transform, "Text").AddComponent<TextMesh>();
+        LabelText(label.Transform, "Text", Color.White, 2, Vector3.Zero);
+        LabelText(label.Transform, "Shadow", new Color(0.1f, 0.1f, 0.18f, 0.75f), 1, new Vector3(0.05f, -0.06f, 0f));
+        return display;
+    }
+
+    static void LabelText(Transform label, string name, Color color, int order, Vector3 offset)
+    {
+        var text = Shapes.Child(label, name, offset).AddComponent<TextMesh>();
         text.FontSize = 48;
         text.CharacterSize = 0.2f;
         text.Bold = true;
-        text.Color = Color.White;
-        text.SortingOrder = 1;
-        return display;
+        text.Color = color;
+        text.SortingOrder = order;
     }
 
     static T SectorTemplate<T>(string name, int balls, Segment[] templates) where T : Sector, new()

@@ -13,8 +13,8 @@ public sealed class UiParticleBurst : Behaviour
     public Image[] _pieces = Array.Empty<Image>();
     public Color[] _colors = { Color.White };
     public float _duration = 2.5f;
-    public float _gravity = 900f;
-    public Vector2 _speed = new(700f, 1150f);
+    public float _gravity = 1000f;
+    public Vector2 _speed = new(1000f, 1650f);
     [NotCloned] Vector2[] _velocity = Array.Empty<Vector2>();
     [NotCloned] float[] _spin = Array.Empty<float>();
     [NotCloned] float _elapsed = -1f;
@@ -37,8 +37,8 @@ public sealed class UiParticleBurst : Behaviour
             var piece = _pieces[i];
             if (piece == null) continue;
             bool left = i % 2 == 0;
-            // Up and in from the corner, spread over a fan of about 35 degrees.
-            float angle = (left ? 60f : 120f) + Rand.Range(-18f, 18f);
+            // Up and in from the corner, spread over a fan of about 40 degrees.
+            float angle = (left ? 65f : 115f) + Rand.Range(-20f, 20f);
             float speed = Rand.Range(_speed.X, _speed.Y);
             _velocity[i] = new Vector2(MathF.Cos(angle * Mathf.Deg2Rad), MathF.Sin(angle * Mathf.Deg2Rad)) * speed;
             _spin[i] = Rand.Range(-540f, 540f);
@@ -69,7 +69,7 @@ public sealed class UiParticleBurst : Behaviour
             var v = _velocity[i];
             // Air slows the pieces, so they flutter down rather than drop.
             v.Y -= _gravity * dt;
-            v *= MathF.Max(0f, 1f - 1.2f * dt);
+            v *= MathF.Max(0f, 1f - 0.9f * dt);
             _velocity[i] = v;
             var rt = piece.RectTransform;
             rt.AnchoredPosition += v * dt;
