@@ -58,7 +58,9 @@ public sealed class BusiestLevelRun : Behaviour
 
     IEnumerator Play()
     {
-        while (GameSingleton.Instance?.CurrentLevel is null || GameManager.Instance is null) yield return null;
+        // The splash and the covered first transition to the main scene come first.
+        while (GameSingleton.Instance?.CurrentLevel is null || GameManager.Instance is null
+            || Zud.SceneLoaderBase.IsLoadingLevel || Zud.ServiceFade.IsFading) yield return null;
         _busiest = BusiestLevel();
         PlayerPrefs.SetInt("CurrentLevel", _busiest);
         // The longest slow-down and freeze, so that each outlasts its measured window.
@@ -75,9 +77,9 @@ public sealed class BusiestLevelRun : Behaviour
         // The whole line is out from the start, so what is measured is play, not spawning.
         level._startDistance = level.SectorsHolder!.GetSegmentsAmountFor(level._sectors.Count) + 3f;
         var gm = GameManager.Instance!;
-        gm._playButton!.Click();
-        yield return null;
-        yield return null;
+        // As a tap on Play does; play begins once the level's black fade has cleared.
+        gm._playButton!.GetComponent<Button>()!.OnClick.Invoke();
+        while (gm.GetLevelState() != LevelState.Play) yield return null;
         var crowd = (StickmansHolder)level.GetPlayer()!.Holder!;
         for (int i = 0; i < 5; i++) crowd.ApplyPowerUp(PowerUpType.AddGun);
 
