@@ -14,6 +14,7 @@ public static class GameBoot
     {
         SceneLoaderBase.AddOfferModule(typeof(GameBoot).Assembly);
         ZudStartup.BeforeFirstScene();
+        ZudStartup.AddHook("SmallBannerLifecycle", SmallBannerLifecycle.StaticAwake);
         SceneManager.SetBuildList(
             new SceneDefinition("InitScene", _ => BuildInitScene()),
             new SceneDefinition("MainScene", _ => StartViewLanguageMenu.Create()),

@@ -137,6 +137,8 @@ public sealed class PointerWindowTests
             }
             yield return Frames(5);
 
+            // Where the button is now: the game area makes room for the banner when it first shows.
+            (x, y) = CenterOf(host, restart);
             Xdotool.InstantClick(x, y);
             yield return Until(() => Gm != first && Gm?.GetLevelState() == LevelState.Start, "the level restarts after an instant click on Restart", 120);
         }

@@ -144,14 +144,15 @@ public class MediationStandInTests : HostTest
     }
 
     [Theory]
-    [InlineData(AdPosition.BottomCenter, 30f, 0f)]
-    [InlineData(AdPosition.TopLeft, 0f, 885f)]
+    [InlineData(AdPosition.BottomCenter, 30f, -75f)]
+    [InlineData(AdPosition.TopLeft, 0f, 960f)]
     [InlineData(AdPosition.MiddleRight, 60f, 442.5f)]
     public void The_banner_sits_where_its_position_says_at_the_screen_s_scale(AdPosition position, float x, float y)
     {
         var view = Start().GetBannerView(default);
         view.Position = position;
-        // 540 pixels wide is 1.5 pixels per unit of a 360-unit phone: 480 × 75 pixels.
+        // 540 pixels wide is 1.5 pixels per unit of a 360-unit phone: 480 × 75 pixels, in the strip
+        // just outside the game area at the top or bottom, over it in the middle.
         Assert.Equal(new Rect(x, y, 480f, 75f), view.PixelRect);
     }
 

@@ -6,8 +6,9 @@ namespace Engine.Sdk;
 /// <summary>
 /// Shows the simulated SDK's ads to the player, built from the UI kit on canvases above every
 /// screen: a full-window ad (our own placeholder creative, labelled as an advertisement, with a
-/// countdown, then a close button; a rewarded ad offers to skip, which pays nothing) and a
-/// banner strip. The full-window ad takes every touch while it shows.
+/// countdown, then a close button; a rewarded ad offers to skip, which pays nothing). The
+/// full-window ad takes every touch while it shows. The banner is not drawn here: it is the
+/// screen's (<see cref="ScreenBanner"/>), drawn by the window beside the game area.
 /// </summary>
 public sealed class AdOverlayPresenter : IAdPresenter
 {
@@ -17,9 +18,6 @@ public sealed class AdOverlayPresenter : IAdPresenter
     static readonly Color Accent = new(1f, 0.62f, 0.15f);
 
     FullscreenView? _fullscreen;
-    Canvas? _bannerCanvas;
-    RectTransform? _bannerStrip;
-    Text? _bannerLabel;
 
     public void Present(FullscreenAdSession session)
     {
@@ -38,33 +36,10 @@ public sealed class AdOverlayPresenter : IAdPresenter
         if (_fullscreen?.Session == session) DestroyFullscreen();
     }
 
-    public void ShowBanner(IBannerView banner)
-    {
-        if (_bannerCanvas == null || _bannerStrip is null)
-        {
-            // Pixel units (no scaler reference), so the strip sits exactly where the view reports.
-            _bannerCanvas = UIObjects.CreateCanvas("AdBanner", RenderMode.ScreenSpaceOverlay, Canvas.MaxSortingOrder - 1);
-            EngineObject.DontDestroyOnLoad(_bannerCanvas.GameObject);
-            var strip = UIObjects.Image("Strip", _bannerCanvas.Transform, new Color(0.97f, 0.97f, 0.99f));
-            _bannerStrip = strip.RectTransform;
-            var edge = UIObjects.Image("Edge", _bannerStrip, new Color(0.8f, 0.82f, 0.86f));
-            edge.RaycastTarget = false;
-            edge.RectTransform.Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 2f));
-            _bannerLabel = UIObjects.Text("Label", _bannerStrip, "", 16, new Color(0.25f, 0.28f, 0.35f));
-            _bannerLabel.RectTransform.Stretch();
-            _bannerLabel.ResizeTextForBestFit = true;
-        }
-        var rect = banner.PixelRect;
-        _bannerStrip.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(rect.X, rect.Y), new Vector2(rect.Width, rect.Height));
-        _bannerLabel!.FontSize = Math.Max(10, (int)(rect.Height * 0.36f));
-        _bannerLabel.Value = "Advertisement \u00B7 sample banner";
-        _bannerCanvas.GameObject.SetActive(true);
-    }
+    // The banner is the screen's own (Screen.Banner): the window draws it in the strip the game area leaves free.
+    public void ShowBanner(IBannerView banner) { }
 
-    public void HideBanner(IBannerView banner)
-    {
-        if (_bannerCanvas != null) _bannerCanvas.GameObject.SetActive(false);
-    }
+    public void HideBanner(IBannerView banner) { }
 
     void DestroyFullscreen()
     {
