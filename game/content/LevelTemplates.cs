@@ -181,6 +181,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
         var ground = Shapes.Part(routeGo.Transform, PrimitiveType.Plane, "Ground", new Vector3(0f, 0f, 28f), new Vector3(8f, 1f, 9f), Palette.Ground);
         ground.Layer = GameLayers.Ground;
         Scenery.Decorate(routeGo.Transform, design.Route);
+        AdBillboard.Add(routeGo.Transform);
         return paths;
     }
 

@@ -3,6 +3,11 @@ namespace Engine.Sdk;
 /// <summary>The ad-mediation SDK: its global settings and the builder of its one manager.</summary>
 public interface IAdMediationSdk
 {
+    /// <summary>The SDK's own name, as ad reports give it.</summary>
+    string Name { get; }
+
+    string Version { get; }
+
     MediationSettings Settings { get; }
 
     IMediationManagerBuilder CreateBuilder();

@@ -16,6 +16,10 @@ public sealed class SimulatedAdMediation : IAdMediationSdk
         Presenter = presenter ?? throw new ArgumentNullException(nameof(presenter));
     }
 
+    public string Name => "DemoMediation";
+
+    public string Version => "1.0.0";
+
     public MediationSettings Settings { get; } = new();
 
     public IAdPresenter Presenter { get; set; }
