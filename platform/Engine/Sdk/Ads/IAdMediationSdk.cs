@@ -11,4 +11,10 @@ public interface IAdMediationSdk
     MediationSettings Settings { get; }
 
     IMediationManagerBuilder CreateBuilder();
+
+    /// <summary>The managers started so far (one per run).</summary>
+    IReadOnlyList<IMediationManager> Managers { get; }
+
+    /// <summary>Checks how the application is set up for the SDK and its networks, and logs what it finds.</summary>
+    void ValidateIntegration();
 }

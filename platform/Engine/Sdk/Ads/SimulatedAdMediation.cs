@@ -60,6 +60,20 @@ public sealed class SimulatedAdMediation : IAdMediationSdk
 
     public IMediationManagerBuilder CreateBuilder() => new Builder(this);
 
+    public IReadOnlyList<IMediationManager> Managers => Manager is null ? [] : [Manager];
+
+    public void ValidateIntegration()
+    {
+        Log.Info("Mediation integration check: SDK " + Name + " " + Version + ", networks " + string.Join(", ", Networks)
+            + ", manager " + (Manager is null ? "not started" : "running") + ", consent " + Settings.UserConsent + ", audience " + Settings.TaggedAudience);
+        for (int f = 0; f < 3; f++)
+        {
+            var format = (AdFormat)f;
+            Log.Info("Mediation integration check: " + format + " " + (IsFilled(format) ? "has fill" : "has no fill")
+                + (Manager is null ? "" : Manager.IsEnabledAd(format) ? ", enabled" : ", not enabled"));
+        }
+    }
+
     internal MediationStartupResult StartupResult => new(true, ConsentRequired);
 
     SimulatedMediationManager Start(IEnumerable<AdFormat> formats)
