@@ -71,6 +71,14 @@ public class PlacementAdsManager : Behaviour
 
     public void SetCamera(Scene oldScene, Scene newScene)
     {
+        TakeMainCamera();
+        // A scene becomes active before its objects wake, so its camera is there from the next frame.
+        NextFrameCall.Add(TakeMainCamera);
+    }
+
+    void TakeMainCamera()
+    {
+        if (!EngineObject.IsAlive(this)) return;
         _camera = Camera.Main;
         SetMainCamera(_camera);
     }

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The platform's own banner view beside the game. Once it has shown at the top or the bottom,
-/// the game area leaves a strip of the screen free for it there, so it never covers the game's
-/// buttons or play; the strip stays for the rest of the run, so the game does not jump each time
-/// the banner comes and goes. In the middle it lies over the game area. A touch that begins on
+/// The platform's own banner view beside the game. From the moment the view exists (or shows) at
+/// the top or the bottom, the game area leaves a strip of the screen free for it there, so it
+/// never covers the game's buttons or play; the strip stays for the rest of the run, so the game
+/// does not jump each time the banner comes and goes. In the middle it lies over the game area. A touch that begins on
 /// it belongs to the banner and never reaches the game. The window draws it; the ad SDK
 /// stand-in sets it.
 /// </summary>
@@ -27,7 +27,7 @@ public sealed class ScreenBanner
         set
         {
             _shown = value;
-            Reserve();
+            ReserveWhenShown();
         }
     }
 
@@ -38,7 +38,7 @@ public sealed class ScreenBanner
         set
         {
             _sizeUnits = value;
-            Reserve();
+            ReserveWhenShown();
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class ScreenBanner
         set
         {
             _anchor = value;
-            Reserve();
+            ReserveWhenShown();
         }
     }
 
@@ -58,18 +58,24 @@ public sealed class ScreenBanner
 
     bool AtEdge => Anchor.Y <= 0f || Anchor.Y >= 1f;
 
-    /// <summary>The height of the strip the game area leaves free, per unit of the game area's width; 0 until the banner first shows at an edge.</summary>
+    /// <summary>The height of the strip the game area leaves free, per unit of the game area's width; 0 until a banner view exists at an edge.</summary>
     public float ReservedShare => _reservedShare;
 
     /// <summary>Whether the free strip is at the top (else at the bottom).</summary>
     public bool ReservedAtTop => _reservedAtTop;
 
-    /// <summary>A banner shown at an edge takes the strip there (and keeps it when it hides).</summary>
-    void Reserve()
+    /// <summary>The banner view exists: its strip at its edge is kept free from now on, shown or not.</summary>
+    public void Reserve()
     {
-        if (!_shown || !AtEdge) return;
+        if (!AtEdge) return;
         _reservedShare = _sizeUnits.Y / PhoneWidthUnits;
         _reservedAtTop = _anchor.Y >= 1f;
+    }
+
+    /// <summary>A banner shown at an edge takes the strip there (and keeps it when it hides).</summary>
+    void ReserveWhenShown()
+    {
+        if (_shown) Reserve();
     }
 
     /// <summary>

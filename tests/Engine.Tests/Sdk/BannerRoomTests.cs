@@ -37,30 +37,38 @@ public class BannerRoomTests : HostTest
         Assert.True(h + (int)MathF.Ceiling(w * share) <= wh, "the area and its banner fit the window");
     }
 
-    [Theory]
-    [InlineData(AdPosition.BottomCenter, true)]
-    [InlineData(AdPosition.TopRight, true)]
-    [InlineData(AdPosition.MiddleCenter, false)]
-    public void A_banner_at_an_edge_takes_its_strip_of_the_screen_and_keeps_it_so_the_game_does_not_jump(AdPosition position, bool makesRoom)
+    [Fact]
+    public void The_banner_view_takes_its_strip_when_it_is_made_and_keeps_it_so_the_game_does_not_jump()
     {
-        var view = ShownBanner(position);
+        var manager = _sdk.CreateBuilder().EnableFormats([AdFormat.Banner]).Initialize();
         Host.Step();
-        Assert.Equal(makesRoom ? (500, 889) : (540, 960), (Screen.Width, Screen.Height));
-        var rect = view.PixelRect;
-        if (makesRoom)
+        Assert.Equal((540, 960), (Screen.Width, Screen.Height));
+        var view = manager.GetBannerView(AdSize.Standard);
+        Host.Step();
+        Assert.Equal((500, 889), (Screen.Width, Screen.Height));
+        Assert.False(Screen.Banner.ReservedAtTop);
+
+        foreach (var (position, top) in new[] { (AdPosition.BottomCenter, false), (AdPosition.TopRight, true) })
         {
-            // Wholly outside the game area, beside it.
-            Assert.True(rect.YMax <= 0f || rect.Y >= Screen.Height, $"banner at {rect} lies outside 0..{Screen.Height}");
-        }
-        else
-        {
-            Assert.True(rect.Y > 0f && rect.YMax < Screen.Height);
+            view.Position = position;
+            view.SetActive(true);
+            Host.Step(2);
+            Assert.Equal((500, 889), (Screen.Width, Screen.Height));
+            Assert.Equal(top, Screen.Banner.ReservedAtTop);
+            var rect = view.PixelRect;
+            Assert.True(rect.YMax <= 0f || rect.Y >= Screen.Height, $"{position}: banner at {rect} lies outside 0..{Screen.Height}");
+            view.SetActive(false);
+            Host.Step();
+            Assert.Equal((500, 889), (Screen.Width, Screen.Height));
         }
 
-        view.SetActive(false);
-        Host.Step();
-        Assert.False(Screen.Banner.Shown);
-        Assert.Equal(makesRoom ? (500, 889) : (540, 960), (Screen.Width, Screen.Height));
+        // In the middle the banner lies over the game; the strip stays where it was.
+        view.Position = AdPosition.MiddleCenter;
+        view.SetActive(true);
+        Host.Step(2);
+        var middle = view.PixelRect;
+        Assert.True(middle.Y > 0f && middle.YMax < Screen.Height);
+        Assert.True(Screen.Banner.ReservedAtTop);
     }
 
     [Fact]

@@ -157,6 +157,27 @@ public class MediationStandInTests : HostTest
     }
 
     [Fact]
+    public void Loads_missing_fill_and_taps_are_reported_per_format_in_a_later_frame()
+    {
+        _sdk.SetFilled(AdFormat.Interstitial, false);
+        var manager = Start();
+        manager.OnAdLoaded += f => _heard.Add("loaded " + f);
+        manager.OnAdFailedToLoad += (f, e) => _heard.Add("failed to load " + f + " " + e);
+        manager.OnAdClicked += f => _heard.Add("clicked " + f);
+        Host.RunFor(1.05f);
+        Host.Step();
+        Assert.Equal(["failed to load Interstitial NoFill", "loaded Rewarded"], _heard);
+
+        _heard.Clear();
+        _script.Then(AdOutcome.Watched, delay: 1f);
+        manager.ShowAd(AdFormat.Rewarded);
+        manager.Current!.Click();
+        Assert.DoesNotContain("clicked Rewarded", _heard);
+        Host.Step();
+        Assert.Contains("clicked Rewarded", _heard);
+    }
+
+    [Fact]
     public void The_banner_appears_once_loaded_with_an_impression_and_reports_missing_fill()
     {
         var manager = Start();

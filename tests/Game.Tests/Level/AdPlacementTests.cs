@@ -75,4 +75,16 @@ public class AdPlacementTests : GameTest
         Assert.Equal(1, pressed);
         Assert.Single(InScene.Clicks);
     }
+
+    [Fact]
+    public void The_sdk_s_camera_follows_the_active_scene()
+    {
+        BootWithPlacements();
+        var levelCamera = InScene.MainCamera;
+        GameSingleton.Instance!.LoadScene(SceneType.Fortress);
+        WaitForScene(SceneType.Fortress);
+        Assert.NotNull(InScene.MainCamera);
+        Assert.NotSame(levelCamera, InScene.MainCamera);
+        Assert.Same(Camera.Main, InScene.MainCamera);
+    }
 }

@@ -15,6 +15,8 @@ public sealed class SimulatedBannerView : IBannerView
     {
         _manager = manager;
         Size = size;
+        // The game area makes room for the banner now, once, rather than when it first appears.
+        Place(show: false);
     }
 
     public AdSize Size { get; }
@@ -26,7 +28,7 @@ public sealed class SimulatedBannerView : IBannerView
         {
             if (_position == value) return;
             _position = value;
-            if (IsShown) Place();
+            Place(show: IsShown);
         }
     }
 
@@ -73,7 +75,7 @@ public sealed class SimulatedBannerView : IBannerView
         IsShown = true;
         var impression = _manager.BannerImpression();
         Screen.Banner.Label = "Advertisement \u00B7 " + impression.NetworkName;
-        Place();
+        Place(show: true);
         _manager.Post(() =>
         {
             SimulatedMediationManager.Raise(OnImpression, impression);
@@ -81,12 +83,14 @@ public sealed class SimulatedBannerView : IBannerView
         });
     }
 
-    /// <summary>Puts the banner on the screen at its position and size, and lets the presenter know.</summary>
-    void Place()
+    /// <summary>Gives the screen the banner's position and size (its strip stays free), and when shown puts it there and lets the presenter know.</summary>
+    void Place(bool show)
     {
         var screen = Screen.Banner;
         screen.SizeUnits = SizeUnits;
         screen.Anchor = Anchor(_position);
+        screen.Reserve();
+        if (!show) return;
         screen.Shown = true;
         _manager.Sdk.Presenter.ShowBanner(this);
     }
