@@ -9,6 +9,8 @@ public sealed partial class HiddenMenuAdsExtension
 {
     static readonly Color TextColor = Color.White;
 
+    bool _intervalTaken;
+
     float Build(float h)
     {
         adManager = AdsManager.current;
@@ -42,6 +44,7 @@ public sealed partial class HiddenMenuAdsExtension
         var settings = Sdk.Settings;
         interstiitalInterval = (int)MathF.Round(settings.InterstitialInterval);
         settings.InterstitialInterval = 0f;
+        _intervalTaken = true;
         Subscribe();
         return h;
     }
@@ -190,7 +193,9 @@ public sealed partial class HiddenMenuAdsExtension
 
     void Close()
     {
-        Sdk.Settings.InterstitialInterval = interstiitalInterval;
+        // A block whose building failed before it took the interval leaves the interval alone.
+        if (_intervalTaken) Sdk.Settings.InterstitialInterval = interstiitalInterval;
+        _intervalTaken = false;
         Unsubscribe();
         AdsManager.ResetLastInterstitialTime();
         // On the game clock and the persistent host, so it outlives the menu's scene.

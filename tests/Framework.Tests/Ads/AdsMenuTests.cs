@@ -134,4 +134,17 @@ public class AdsMenuTests : AdsTest
         Tap("ValidateAd");
         Assert.Contains(Logged(LogType.Info), m => m.StartsWith("Mediation integration check: SDK DemoMediation", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_block_that_cannot_reach_the_sdk_is_logged_and_closing_it_leaves_the_interval_alone()
+    {
+        Sdk.StartupFailure = new InvalidOperationException("broken preset");
+        Sdk.Settings.InterstitialInterval = 45f;
+        var canvas = CanvasConstructor.CreateCanvas("Menu", RenderMode.ScreenSpaceOverlay, 100);
+        _content = CanvasConstructor.AddRectView(canvas, 1000f, out _);
+        var extension = HiddenMenuExtensions.Find().Single(e => e.Target == typeof(HiddenMenuAdsExtension).FullName + ".OnCreateMenu");
+        Assert.False(HiddenMenuExtensions.TryCall(extension, [_content, 0f], out _));
+        HiddenMenuAdsExtension.OnClosedMenu();
+        Assert.Equal(45f, Sdk.Settings.InterstitialInterval);
+    }
 }
