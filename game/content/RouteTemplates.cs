@@ -79,6 +79,7 @@ public sealed class RouteTemplates
         _scenery.Decorate(route._trees, route._bushes, route._rocks, design.Route, (at, r) => Blocked(at, r, sampled, design));
         if (design.GroundBlocks) route._groundBlocks = GroundBlocks(routeGo.Transform);
         if (design.Water) Water(routeGo.Transform);
+        AdBillboard.Add(routeGo.Transform);
 
         route._bonuses = Shapes.Child(routeGo.Transform, "Bonuses").Transform;
         for (int i = 0; i < design.Bonuses.Length; i++)
