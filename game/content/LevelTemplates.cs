@@ -70,7 +70,10 @@ public sealed class LevelTemplates(SharedTemplates shared)
         var go = Shapes.Child(parent, "GameManager");
         var gm = go.AddComponent<GameManager>();
         gm._poolHolder = Shapes.Child(go.Transform, "Bullets").Transform;
-        gm._hideParent = Shapes.Child(go.Transform, "Hidden").Transform;
+        // What is kept out of sight until it is needed (the in-level offer's pickup): never drawn, never updated.
+        var hidden = Shapes.Child(go.Transform, "Hidden");
+        hidden.SetActive(false);
+        gm._hideParent = hidden.Transform;
         gm._pfPowerUps = shared.PowerUps;
         HudTemplates.Build(gm, level, shared.Screens);
         shared.Progress.Wire(gm, level);
