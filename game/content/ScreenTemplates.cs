@@ -214,7 +214,7 @@ public static class ScreenTemplates
     // ---------------- menu screens ----------------
 
     /// <summary>A menu screen between the top bar and the menu bar, which stays above it.</summary>
-    static (T Screen, Image Panel) MenuFrame<T>(string name, string titleKey, Color color) where T : LabelScreen, new()
+    internal static (T Screen, Image Panel) MenuFrame<T>(string name, string titleKey, Color color) where T : LabelScreen, new()
     {
         var go = GameObject.CreateTemplate(name);
         var screen = go.AddComponent<T>();
@@ -245,13 +245,7 @@ public static class ScreenTemplates
         return screen;
     }
 
-    public static ClothingStoreScreen ClothingStoreScreen()
-    {
-        var (screen, panel) = MenuFrame<ClothingStoreScreen>("ClothingStoreScreen", "clothes", UiKit.PlayGreen);
-        UiKit.Picture(panel.Transform, "Shirt", Icons.Shirt, s_center, At(60f), 150f);
-        UiKit.Caption(panel.Transform, "Soon", "coming soon", 30, Color.White, s_center, At(-80f), new Vector2(420f, 50f));
-        return screen;
-    }
+    public static ClothingStoreScreen ClothingStoreScreen() => ClothingStoreTemplate.Build();
 
     public static CardsBoxScreen CardsBoxScreen()
     {
