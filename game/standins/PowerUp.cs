@@ -20,6 +20,10 @@ public class PowerUp : Behaviour
 
     public PowerUpType GetPowerUpType() => Type;
 
+    public Sprite? GetIcon() => Icons.Names.Contains(Type.ToString()) ? Icons.Get(Type.ToString()) : Icons.Get(Icons.Question);
+
+    public string GetName() => LocalizationManager.GetTranslation(Type.ToString());
+
     public void MoveToPlayer() => _moving = true;
 
     protected override void Update()
