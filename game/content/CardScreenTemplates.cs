@@ -210,7 +210,7 @@ public static class CardScreenTemplates
         var ribbon = UiKit.Card(canvas, "Ribbon", UiKit.Blue, s_top, new Vector2(0f, -150f), new Vector2(360f, 76f), 24);
         UiKit.Caption(ribbon.Transform, "Title", "card box", 38, Color.White, s_center, new Vector2(0f, 2f), new Vector2(324f, 64f));
 
-        var glow = UiKit.Picture(canvas, "Glow", Icons.Star, s_center, new Vector2(0f, 150f), 460f, new Color(1f, 1f, 1f, 0.4f));
+        var glow = UiKit.Picture(canvas, "Glow", Icons.Star, s_center, new Vector2(0f, 150f), 480f, new Color(1f, 1f, 1f, 0.3f));
         screen._glow = glow;
         screen._bursts = new UiParticleBurst?[] { Burst(canvas, "Burst", 14, 220f), Burst(canvas, "BurstInner", 10, 120f) };
         foreach (var burst in screen._bursts) ((RectTransform)burst!.Transform).AnchoredPosition = new Vector2(0f, 150f);
@@ -218,10 +218,7 @@ public static class CardScreenTemplates
         var box = UIObjects.Image("BoxButton", canvas, Color.White, Icons.Get(Icons.CommonBox));
         UiKit.Place(box.RectTransform, s_center, new Vector2(0f, 150f), new Vector2(260f, 260f));
         box.PreserveAspect = true;
-        var button = box.GameObject.AddComponent<Button>();
-        button.TargetGraphic = box;
-        var labelButton = box.GameObject.AddComponent<LabelButton>();
-        labelButton._image = box;
+        var labelButton = CardTemplates.Tappable(box);
         box.GameObject.AddComponent<CardsBox>();
         UiKit.Caption(box.Transform, "TapToOpen", "tap to open", 30, Color.White, s_bottom, new Vector2(0f, -30f), new Vector2(360f, 44f));
         screen._boxButton = labelButton;

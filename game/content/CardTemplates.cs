@@ -59,6 +59,15 @@ public sealed class CardTemplates
         return card;
     }
 
+    /// <summary>Makes a picture take taps: a button tinting it and the button wrapper with its click sound.</summary>
+    internal static LabelButton Tappable(Image face)
+    {
+        face.GameObject.AddComponent<Button>().TargetGraphic = face;
+        var labelButton = face.GameObject.AddComponent<LabelButton>();
+        labelButton._image = face;
+        return labelButton;
+    }
+
     static (RectTransform Root, T Card) CardRoot<T>(Transform parent, string name, Vector2 size, Color back) where T : Card, new()
     {
         var root = UIObjects.Create(name, parent);
@@ -78,10 +87,7 @@ public sealed class CardTemplates
         rim.RaycastTarget = false;
         var image = UIObjects.Image("Info", card, face, SpriteFactory.RoundedRect(18));
         image.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(-4f, height));
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        var labelButton = image.GameObject.AddComponent<LabelButton>();
-        labelButton._image = image;
+        var labelButton = Tappable(image);
         var info = image.GameObject.AddComponent<T>();
         info.Button = labelButton;
         var t = image.Transform;
@@ -119,12 +125,8 @@ public sealed class CardTemplates
     {
         var image = UIObjects.Image("Progress", card, new Color(0.12f, 0.15f, 0.25f), SpriteFactory.RoundedRect(14));
         image.RectTransform.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, bottom), size);
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        var labelButton = image.GameObject.AddComponent<LabelButton>();
-        labelButton._image = image;
         var progress = image.GameObject.AddComponent<T>();
-        progress.Button = labelButton;
+        progress.Button = Tappable(image);
         var t = image.Transform;
         float width = card.SizeDelta.X + size.X;
 

@@ -203,10 +203,7 @@ public static class RewardTemplates
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var text = UiKit.Value(face.Transform, "Name", "", 24, Color.White, s_bottom, new Vector2(0f, 34f), new Vector2(176f, 44f));
-        var button = face.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        var labelButton = face.GameObject.AddComponent<LabelButton>();
-        labelButton._image = face;
+        var labelButton = CardTemplates.Tappable(face);
         var mark = UIObjects.Image("Selected", face.Transform, CardTemplates.Equipped, SpriteFactory.Circle(20));
         UiKit.Place(mark.RectTransform, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(44f, 44f));
         mark.RaycastTarget = false;

@@ -75,6 +75,7 @@ public class CardsBoxScreen : LabelScreen
         }
         _currentCardsBoxView = view;
         SetVisuals(view);
+        _glow?.GameObject.SetActive(true);
         _cardsAmount = view.cardsAmount;
         _cardsDropAmount = new int[_cardsAmount];
         _dropedCardsIndexes = new int[_cardsAmount];
@@ -149,6 +150,8 @@ public class CardsBoxScreen : LabelScreen
         foreach (var burst in _bursts)
             if (burst != null) burst.Play();
         _boxButton?.GameObject.SetActive(false);
+        // The glow was the box's; the cards show on the plain backdrop.
+        _glow?.GameObject.SetActive(false);
     }
 
     void ShowCards()

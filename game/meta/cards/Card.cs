@@ -140,6 +140,28 @@ public class Card : Behaviour
         return false;
     }
 
+    /// <summary>Reads the card's state from saved data and its table; each kind reads its own.</summary>
+    protected virtual void Read() { }
+
+    /// <summary>Raises the saved level of the card's weapon or power-up by one.</summary>
+    protected virtual void IncreaseLevel(PlayerData data) { }
+
+    /// <summary>
+    /// A level up, for gold or for a watched video, from the state saved at this moment: never
+    /// past the last row, never without the cards, never with gold that is not there.
+    /// </summary>
+    protected void LevelUp(bool forGold)
+    {
+        Read();
+        var data = PlayerData.Required;
+        if (data is null || CardType is not { } type || !CanUpgrade(forGold)) return;
+        if (forGold) Pay(Price);
+        IncreaseLevel(data);
+        data.ChangeCardsAmount(type, -CardsToUpgrade);
+        FinishUpgrade();
+        Log.Info(forGold ? "Upgrade" : "Upgrade Rewarded");
+    }
+
     /// <summary>Spends gold through the level run when there is one, else through the menu bar (the fortress scene).</summary>
     protected static void Pay(int price)
     {

@@ -27,7 +27,7 @@ public class PowerUpCard : Card
         UpdateWidgets();
     }
 
-    void Read()
+    protected override void Read()
     {
         if (PowerUpView is null) return;
         var rows = PowerUpUpgradesData?.upgrades ?? Array.Empty<PowerUpUpgrade>();
@@ -42,16 +42,9 @@ public class PowerUpCard : Card
 
     public override void ShowRewarded() => AskForUpgradeVideo();
 
-    void LevelUp(bool forGold)
+    protected override void IncreaseLevel(PlayerData data)
     {
-        Read();
-        var data = PlayerData.Required;
-        if (PowerUpView is null || data is null || CardType is not { } type || !CanUpgrade(forGold)) return;
-        if (forGold) Pay(Price);
-        data.IncreasePowerUpLevel(PowerUpView.type);
-        data.ChangeCardsAmount(type, -CardsToUpgrade);
-        FinishUpgrade();
-        Log.Info(forGold ? "Upgrade" : "Upgrade Rewarded");
+        if (PowerUpView is not null) data.IncreasePowerUpLevel(PowerUpView.type);
     }
 
     public override PowerUpView? GetPowerUpView() => PowerUpView;

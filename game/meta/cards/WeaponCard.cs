@@ -27,7 +27,7 @@ public class WeaponCard : Card
         UpdateWidgets();
     }
 
-    void Read()
+    protected override void Read()
     {
         if (WeaponView is null) return;
         var rows = WeaponUpgradesData?.upgrades ?? Array.Empty<WeaponUpgrade>();
@@ -44,17 +44,11 @@ public class WeaponCard : Card
 
     public override void ShowRewarded() => AskForUpgradeVideo();
 
-    void LevelUp(bool forGold)
+    protected override void IncreaseLevel(PlayerData data)
     {
-        Read();
-        var data = PlayerData.Required;
-        if (WeaponView is null || data is null || CardType is not { } type || !CanUpgrade(forGold)) return;
-        if (forGold) Pay(Price);
+        if (WeaponView is null) return;
         data.IncreaseWeaponLevel(WeaponView.type);
-        data.ChangeCardsAmount(type, -CardsToUpgrade);
         if (CardsHolder != null && CardsHolder.Player != null) CardsHolder.Player.Holder?.UpdateAttributes();
-        FinishUpgrade();
-        Log.Info(forGold ? "Upgrade" : "Upgrade Rewarded");
     }
 
     public override WeaponView? GetWeaponView() => WeaponView;

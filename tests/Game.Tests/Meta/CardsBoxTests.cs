@@ -168,18 +168,11 @@ public class CardsBoxTests : MetaTest
         Rand.InitState(3);
         for (int win = 0; win < 2; win++)
         {
-            PressPlay();
-            Host.RunUntil(() =>
-            {
-                AutoPlayer.Aim(Host, CurrentLevel);
-                return Gm.GetLevelState() == LevelState.End;
-            }, 150 * 60, "the run ends");
-            Release();
-            Host.RunUntil(() => Gm.GetWinScreen() is not null, 5 * 60, "the win screen");
+            var screen = WinRun();
             if (win == 0)
             {
                 Assert.Empty(EngineObject.FindObjectsOfType<CardsBoxScreen>());
-                TapOn(Gm.GetWinScreen()!.MinorButton!);
+                TapOn(screen.MinorButton!);
                 Host.Step(2);
             }
         }

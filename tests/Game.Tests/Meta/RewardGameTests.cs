@@ -102,15 +102,7 @@ public class RewardGameTests : MetaTest
     {
         BootAtStartView(counter: 6);
         Assert.Equal(LevelType.Joystick, CurrentLevel.GetLevelType());
-        PressPlay();
-        Host.RunUntil(() =>
-        {
-            AutoPlayer.Aim(Host, CurrentLevel);
-            return Gm.GetLevelState() == LevelState.End;
-        }, 150 * 60, "the run ends");
-        Release();
-        Host.RunUntil(() => Gm.GetWinScreen() is not null, 5 * 60, "the win screen");
-        var win = Assert.IsType<SlideMultiplierWinScreen>(Gm.GetWinScreen());
+        var win = Assert.IsType<SlideMultiplierWinScreen>(WinRun());
         var game = win._slideMultiplier!;
         Host.Step(10);
         Assert.NotEqual(0f, game._slider!.Value);

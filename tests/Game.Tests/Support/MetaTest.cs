@@ -27,6 +27,20 @@ public abstract class MetaTest : GameTest
     protected void WaitForVideo() =>
         Host.RunUntil(() => Ads.Manager is { } m && m.IsReadyAd(AdFormat.Rewarded), 60 * 10, "a rewarded video is ready");
 
+    /// <summary>Presses Play, aims until the run ends and waits for its win screen.</summary>
+    protected WinScreen WinRun()
+    {
+        PressPlay();
+        Host.RunUntil(() =>
+        {
+            AutoPlayer.Aim(Host, CurrentLevel);
+            return Gm.GetLevelState() == LevelState.End;
+        }, 150 * 60, "the run ends");
+        Release();
+        Host.RunUntil(() => Gm.GetWinScreen() is not null, 5 * 60, "the win screen");
+        return Gm.GetWinScreen()!;
+    }
+
     /// <summary>Taps a control where the player sees it, scrolling its list to it first.</summary>
     protected void Press(Component control) => new Shopper(Host).Tap(control);
 
