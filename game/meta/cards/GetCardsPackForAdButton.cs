@@ -14,6 +14,13 @@ public class GetCardsPackForAdButton : Behaviour
 
     public void Initialize()
     {
+        // The box opens over a level's start view; where there is none (the fortress scene) the
+        // button does not offer a video it could not pay.
+        if (GameManager.Instance == null)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         _cooldownTimer = GetComponent<CooldownTimer>() ?? AddComponent<CooldownTimer>();
         _cooldownTimer.Initialize("GetCardsPackForAdButton", "get for ad", _cooldownPeriod, ButtonText);
         LabelButton ??= GetComponent<LabelButton>();
@@ -23,8 +30,7 @@ public class GetCardsPackForAdButton : Behaviour
     public void OnClick()
     {
         if (_cooldownTimer == null || _cooldownTimer.IsCooldownActive()) return;
-        if (GameManager.Instance is { } gm) gm.ShowCardsBoxRewardedAd();
-        else GameAdsManager.Required?.ShowRewardedAd(RewardAdType.CardsBox);
+        GameManager.Instance?.ShowCardsBoxRewardedAd();
         _cooldownTimer.ResetTimer();
     }
 }

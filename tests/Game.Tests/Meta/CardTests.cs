@@ -203,6 +203,21 @@ public class CardTests : MetaTest
     }
 
     [Fact]
+    public void In_the_fortress_scene_the_cards_screen_upgrades_through_its_own_bar_and_offers_no_box_video()
+    {
+        BootAtStartView();
+        Save(("UziCardsAmount", 2), ("DollarsAmount", 100));
+        Press(Menu._fortressUpgradeButton!);
+        Host.Step(2);
+        var bar = EngineObject.FindObjectOfType<FortressScenePlaceholder>()!._menuManager!;
+        Press(bar._weaponUpgradeButton!);
+        var screen = Assert.IsType<CardsUpgradeScreen>(bar.GetCurrentScreen());
+        Assert.False(screen._getCardsPackForAdButton!.GameObject.ActiveSelf);
+        Press(CardOf<WeaponCard>(screen, "Uzi").Progress!.Button!);
+        Assert.Equal((1, 60, 60), (Data.GetWeaponLevel(WeaponType.Uzi), Data.GetGoldAmount(), bar._coinsParametherButton!.Value));
+    }
+
+    [Fact]
     public void The_weapons_dot_shows_an_affordable_upgrade_but_looks_at_neither_list_s_last_card()
     {
         BootAtStartView();
