@@ -20,6 +20,10 @@ public class PowerUp : Behaviour
 
     public PowerUpType GetPowerUpType() => Type;
 
+    public Sprite? GetIcon() => Icons.Names.Contains(Type.ToString()) ? Icons.Get(Type.ToString()) : Icons.Get(Icons.Question);
+
+    public string GetName() => LocalizationManager.GetTranslation(Type.ToString());
+
     public void MoveToPlayer() => _moving = true;
 
     protected override void Update()
@@ -35,6 +39,13 @@ public class PowerUp : Behaviour
     public void Apply()
     {
         _moving = false;
+        if (Type == PowerUpType.Mystery)
+        {
+            // A mystery pickup is the choice of two others.
+            GameManager.Required?.OpenMysteryPowerUpScreen();
+            Destroy(GameObject);
+            return;
+        }
         if (Type == PowerUpType.Coins) GameManager.Required?.AddLevelEarnings(10);
         if (_snakes is not null)
             foreach (var s in _snakes)

@@ -38,7 +38,8 @@ public sealed class ChildGame : IDisposable
 
     public int ExitCode => _process.ExitCode;
 
-    public static ChildGame Start(string mode, string dataFolder)
+    /// <summary>Starts the child game; a window mode shows on <paramref name="display"/> when one is given.</summary>
+    public static ChildGame Start(string mode, string dataFolder, string? display = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -46,6 +47,7 @@ public sealed class ChildGame : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         start.ArgumentList.Add(ProgramPath);
         start.ArgumentList.Add(mode);
         start.ArgumentList.Add(dataFolder);

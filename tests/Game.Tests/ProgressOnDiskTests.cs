@@ -40,7 +40,8 @@ public sealed class ProgressOnDiskTests : IDisposable
     [InlineData("SIGINT", 2)]
     public void A_termination_signal_saves_closes_the_window_and_exits_cleanly(string name, int signal)
     {
-        using var game = ChildGame.Start("window", _data);
+        using var display = PrivateDisplay.TryStart();
+        using var game = ChildGame.Start("window", _data, display?.Name);
         game.WaitForLine(l => l == "frame 30", Long);
         game.Signal(signal);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), $"the game did not end after {name}");
