@@ -29,7 +29,7 @@ public sealed class CrowdTemplates
         var guns = new ProjectileGun[s_specs.Length];
         for (int i = 0; i < s_specs.Length; i++) guns[i] = Gun(s_specs[i], bullet, piercing);
         var offer = Gun(new GunSpec(WeaponType.OfferMachinegun, 36f, 80, 1.2f, 4, 0.07f, new Vector3(0.2f, 0.22f, 0.9f)), bullet, piercing);
-        return new CrowdTemplates { Stickman = BuildStickman(), Guns = guns, OfferMachinegun = offer };
+        return new CrowdTemplates { Stickman = BuildStickman<MyStickman>("Stickman"), Guns = guns, OfferMachinegun = offer };
     }
 
     static ProjectileGun Gun(GunSpec spec, MyProjectile bullet, MyProjectile piercing)
@@ -77,12 +77,12 @@ public sealed class CrowdTemplates
         return p;
     }
 
-    /// <summary>A stick figure of capsules and spheres with a gun holder at its right hand.</summary>
-    static MyStickman BuildStickman()
+    /// <summary>A stick figure of capsules and spheres with a gun holder at its right hand (the crowd's, or a tower's guard).</summary>
+    public static T BuildStickman<T>(string name) where T : Stickman, new()
     {
-        var go = GameObject.CreateTemplate("Stickman");
+        var go = GameObject.CreateTemplate(name);
         go.Layer = GameLayers.Player;
-        var stickman = go.AddComponent<MyStickman>();
+        var stickman = go.AddComponent<T>();
         var model = Shapes.Child(go.Transform, "Model");
         Shapes.Part(model.Transform, PrimitiveType.Capsule, "Body", new Vector3(0f, 0.75f, 0f), new Vector3(0.42f, 0.38f, 0.42f), Palette.Shirt);
         Shapes.Part(model.Transform, PrimitiveType.Sphere, "Head", new Vector3(0f, 1.38f, 0f), new Vector3(0.36f), Palette.Skin);

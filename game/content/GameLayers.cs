@@ -7,6 +7,8 @@ public static class GameLayers
     public const int Snake = 9;
     public const int Player = 10;
     public const int Ground = 11;
+    /// <summary>The fortress slots' tap targets: seen by the fortress scene's taps only, met by nothing.</summary>
+    public const int SlotTap = 12;
 
     /// <summary>A sphere collider; a trigger when <paramref name="trigger"/>.</summary>
     public static void AddSphere(GameObject go, float radius, bool trigger)
@@ -34,5 +36,6 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(Snake, Snake);
         Physics.IgnoreLayerCollision(Snake, Ground);
         Physics.IgnoreLayerCollision(Snake, Player);
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(SlotTap, layer);
     }
 }

@@ -79,7 +79,7 @@ public static class HudTemplates
         menu._battleButton = MenuButton(bar, "BattleButton", Icons.Swords, "battle", UiKit.PlayGreen, 0f, 112f);
         menu._fortressUpgradeButton = MenuButton(bar, "FortressUpgradeButton", Icons.Castle, "fortress", UiKit.Blue, 106f);
         menu._inAppStoreButton = MenuButton(bar, "InAppStoreButton", Icons.Coin, "shop", UiKit.Orange, 212f);
-        badges._notificationChecks = new NotificationCheck?[] { CardBadges.WeaponsButtonCheck(menu._weaponUpgradeButton, bar) };
+        badges._notificationChecks = new NotificationCheck?[] { CardBadges.WeaponsButtonCheck(menu._weaponUpgradeButton, bar), FortressBadge(menu._fortressUpgradeButton) };
 
         menu._coinsParametherButton = UiKit.Coins<LabelButtonParameter>(bar, s_topRight, new Vector2(-98f, -52f));
         var counter = menu._coinsParametherButton;
@@ -87,6 +87,17 @@ public static class HudTemplates
         button.TargetGraphic = counter.GetComponent<Image>();
         counter._button = counter.GameObject.AddComponent<LabelButton>();
         return menu;
+    }
+
+    /// <summary>The fortress button's badge: a slot can be upgraded with the gold at hand.</summary>
+    static FortressUpgradeNotificationCheck FortressBadge(LabelButton button)
+    {
+        var check = button.GameObject.AddComponent<FortressUpgradeNotificationCheck>();
+        check.telescopeRifleUpgradeView = SlotUpgradeTables.Gun(SlotType.Guard);
+        check.mortarUpgradeView = SlotUpgradeTables.Gun(SlotType.Mortar);
+        check.artileryUpgradeView = SlotUpgradeTables.Gun(SlotType.Artillery);
+        check.slotGatesUpgradeView = SlotUpgradeTables.Gates();
+        return check;
     }
 
     /// <summary>A bar button: its icon above its caption, with a badge dot and a lock overlay (hidden until needed).</summary>

@@ -19,6 +19,7 @@ public static partial class Icons
     public const string Coin = "Coin", Video = "Video", Gear = "Gear", Restart = "Restart", Lock = "Lock", Close = "Close";
     public const string Sound = "Sound", Music = "Music", Vibration = "Vibration", Star = "Star", Trophy = "Trophy", Weapon = "Weapon";
     public const string Shirt = "Shirt", Castle = "Castle", Swords = "Swords", Play = "Play", Cards = "Cards", Wifi = "Wifi", Skull = "Skull";
+    public const string Plus = "Plus", ArrowUp = "ArrowUp", Back = "Back", Hand = "Hand";
 
     static readonly Dictionary<string, Func<IconPainter, IconPainter>> s_recipes = new(StringComparer.Ordinal)
     {
@@ -52,6 +53,12 @@ public static partial class Icons
         [Cards] = p => p.Box(0.42f, 0.5f, 0.2f, 0.3f, s_white, 0.05f, 12f).Box(0.6f, 0.5f, 0.2f, 0.3f, s_ink, 0.05f, -8f).Box(0.6f, 0.5f, 0.16f, 0.26f, s_white, 0.04f, -8f),
         [Wifi] = p => p.Circle(0.5f, 0.18f, 0.08f, s_white).Arc(0.5f, 0.18f, 0.32f, 0.09f, 45f, 135f, s_white).Arc(0.5f, 0.18f, 0.54f, 0.09f, 45f, 135f, s_white)
             .Line(0.16f, 0.84f, 0.84f, 0.1f, 0.08f, new Color(1f, 0.35f, 0.3f)),
+        [Plus] = p => p.Box(0.5f, 0.5f, 0.34f, 0.1f, s_white, 0.04f).Box(0.5f, 0.5f, 0.1f, 0.34f, s_white, 0.04f),
+        [ArrowUp] = p => p.Polygon(s_white, new(0.5f, 0.9f), new(0.86f, 0.52f), new(0.64f, 0.52f), new(0.64f, 0.12f), new(0.36f, 0.12f), new(0.36f, 0.52f), new(0.14f, 0.52f)),
+        [Back] = p => p.Polygon(s_white, new(0.1f, 0.5f), new(0.48f, 0.86f), new(0.48f, 0.64f), new(0.88f, 0.64f), new(0.88f, 0.36f), new(0.48f, 0.36f), new(0.48f, 0.14f)),
+        // A hand pointing up and to the left; the fingertip is the top-left corner, where the hand is placed.
+        [Hand] = p => p.Box(0.62f, 0.36f, 0.2f, 0.24f, s_ink, 0.1f, 35f).Box(0.62f, 0.36f, 0.16f, 0.2f, s_white, 0.08f, 35f)
+            .Line(0.12f, 0.88f, 0.5f, 0.5f, 0.15f, s_ink).Line(0.12f, 0.88f, 0.5f, 0.5f, 0.09f, s_white),
         [Skull] = p => p.Circle(0.5f, 0.56f, 0.32f, s_white).Box(0.5f, 0.26f, 0.18f, 0.12f, s_white, 0.04f)
             .Erase(m => m.Circle(0.38f, 0.56f, 0.09f, s_white).Circle(0.62f, 0.56f, 0.09f, s_white).Polygon(s_white, new(0.5f, 0.44f), new(0.45f, 0.36f), new(0.55f, 0.36f))),
     };

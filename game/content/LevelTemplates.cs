@@ -49,7 +49,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
                 two.AditionalSnakeStartDistance = design.StartDistance;
                 two.AditionalSnakesectorsHolderView = new SectorsHolderView { firstColor = other.First, secondColor = other.Second };
             }
-            if (snake is FortressLevel fortress) fortress._fortress = BuildFortress(root.Transform, paths[0]);
+            if (snake is FortressLevel fortress) BuildFortress(fortress, root.Transform, paths[0]);
         }
         return level;
     }
@@ -210,15 +210,12 @@ public sealed class LevelTemplates(SharedTemplates shared)
         return holder;
     }
 
-    static Fortress BuildFortress(Transform parent, PathCreator path)
+    /// <summary>The user's fortress across the road's end, where the snake's head arrives to ram its gates, and the fortress tutorial.</summary>
+    void BuildFortress(FortressLevel level, Transform parent, PathCreator path)
     {
-        var go = Shapes.Child(parent, "Fortress", new Vector3(0f, 0f, 3.2f));
-        var fortress = go.AddComponent<Fortress>();
-        fortress.MaxHealth = 600f;
-        fortress.HealthBar = go.AddComponent<LabelFillBar>();
-        Shapes.Part(go.Transform, PrimitiveType.Cube, "Wall", new Vector3(0f, 0.6f, 0f), new Vector3(7.5f, 1.2f, 0.6f), Palette.Fortress);
-        Shapes.Part(go.Transform, PrimitiveType.Cube, "TowerL", new Vector3(-3.9f, 1f, 0f), new Vector3(1f, 2f, 1f), Palette.Fortress);
-        Shapes.Part(go.Transform, PrimitiveType.Cube, "TowerR", new Vector3(3.9f, 1f, 0f), new Vector3(1f, 2f, 1f), Palette.Fortress);
-        return fortress;
+        var end = path.BezierPath.GetAnchor(path.BezierPath.AnchorCount - 1);
+        float gatesX = Math.Clamp(end.X, -LaneHalfWidth + FortressModels.GatehouseHalfWidth, LaneHalfWidth - FortressModels.GatehouseHalfWidth);
+        level._fortress = shared.Fortress.Build(parent, new Vector3(0f, 0f, end.Z - 1f), gatesX);
+        level._fortressTutorial = shared.Fortress.Tutorial;
     }
 }

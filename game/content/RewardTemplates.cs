@@ -18,9 +18,9 @@ public static class RewardTemplates
         new(0.95f, 0.5f, 0.85f), new(1f, 0.62f, 0.25f), new(0.35f, 0.82f, 0.85f), new(0.65f, 0.5f, 1f),
     };
 
-    /// <summary>The start view's way to the wheel, under the gold counter.</summary>
+    /// <summary>The start view's way to the wheel: at the right, under the boss raid offer and its countdown.</summary>
     public static LabelButton RouletteButton(Transform hud) =>
-        UiKit.IconButton(hud, "RouletteButton", Icons.Wheel, null, UiKit.Orange, new Vector2(1f, 1f), new Vector2(-52f, -146f), new Vector2(84f, 84f));
+        UiKit.IconButton(hud, "RouletteButton", Icons.Wheel, null, UiKit.Orange, new Vector2(1f, 1f), new Vector2(-62f, -326f), new Vector2(92f, 92f));
 
     // ---------------- the wheel of fortune ----------------
 

@@ -23,11 +23,6 @@ public sealed class ScreenSet
     public required MysteryPowerUpScreen MysteryPowerUpScreen { get; init; }
     public required SlideMultiplierWinScreen SlideWinScreen { get; init; }
 
-    /// <summary>What the fortress scene shows until its upgrades are built.</summary>
-    public FortressScenePlaceholder FortressScene => _fortressScene ??= ScreenTemplates.FortressScene(this);
-
-    FortressScenePlaceholder? _fortressScene;
-
     public static ScreenSet Build() => new()
     {
         WinScreen = ScreenTemplates.MultiplyWinScreen(),

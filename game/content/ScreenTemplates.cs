@@ -245,20 +245,6 @@ public static class ScreenTemplates
         return screen;
     }
 
-    /// <summary>The fortress scene for now: its title, a word that upgrades are coming, and the menu bar with the way back.</summary>
-    public static FortressScenePlaceholder FortressScene(ScreenSet screens)
-    {
-        var go = GameObject.CreateTemplate("FortressScene");
-        var scene = go.AddComponent<FortressScenePlaceholder>();
-        var canvas = UiKit.Canvas(go.Transform, "Canvas", 5);
-        var panel = UiKit.Card(canvas, "Panel", UiKit.Panel, s_center, At(60f), new Vector2(470f, 420f));
-        UiKit.Ribbon(panel.Transform, "fortress title", UiKit.Blue, 400f);
-        UiKit.Picture(panel.Transform, "Castle", Icons.Castle, s_center, At(30f), 170f, new Color(0.9f, 0.85f, 0.75f));
-        UiKit.Caption(panel.Transform, "Soon", "fortress soon", 28, Color.White, s_center, At(-130f), new Vector2(420f, 70f));
-        scene._menuManager = HudTemplates.MenuBar(go.Transform, screens);
-        return scene;
-    }
-
     // ---------------- pieces ----------------
 
     /// <summary>Moves a text-less button's icon to its left edge, for texts that the screen sets; returns the face.</summary>

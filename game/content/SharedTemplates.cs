@@ -9,6 +9,15 @@ public sealed class SharedTemplates
     public required ScreenSet Screens { get; init; }
     public required ProgressTemplates Progress { get; init; }
 
+    /// <summary>The fortress, what its slots spawn and its screens; built when a fortress is first needed.</summary>
+    public FortressTemplates Fortress => _fortress ??= new FortressTemplates();
+
+    /// <summary>The fortress scene's template.</summary>
+    public FortressSceneManager FortressScene => _fortressScene ??= FortressSceneTemplate.Build(Fortress, Crowd, Screens, Progress);
+
+    FortressTemplates? _fortress;
+    FortressSceneManager? _fortressScene;
+
     public static SharedTemplates Build()
     {
         var death = EffectTemplates.Burst("SegmentDeath", Color.White, 1.3f, 0.35f);

@@ -4,23 +4,40 @@ using System.Text.Json;
 namespace Game;
 
 /// <summary>
-/// The weapon and power-up upgrade tables ("Data/Weapons/" + weapon + "Upgrades", "Data/PowerUps/"
-/// + power-up + "Upgrades"), read and checked field by field once per host. A missing or bad field
-/// is an error naming the file and the field, and that row takes the field from the row before it
-/// (from the next row for the first one), so one slip never turns a value into 0. A table that is
-/// missing, cannot be read, has no rows or lacks a field in every row is left out: the caller
-/// decides what the game does without it.
+/// The upgrade tables of weapons, power-ups and fortress slots ("Data/Weapons/" + weapon +
+/// "Upgrades", "Data/PowerUps/" + power-up + "Upgrades", "Data/Fortress/" + slot + "Upgrades"),
+/// read and checked field by field once per host. A missing or bad field is an error naming the
+/// file and the field, and that row takes the field from the row before it (from the next row for
+/// the first one), so one slip never turns a value into 0; a slot table short of a row for every
+/// level repeats its last row, also with an error. A table that is missing, cannot be read, has no
+/// rows or lacks a field in every row is left out: the caller decides what the game does without it.
 /// </summary>
 public static class UpgradeTableFiles
 {
-    /// <summary>A value of a row: its name in the file, whether it counts (cards, coins), and whether 0 makes sense.</summary>
-    sealed record Column(string Name, bool Whole, bool ZeroAllowed);
+    /// <summary>
+    /// A value of a row: its name in the file, whether it counts (cards, coins), whether 0 makes
+    /// sense, and whether it is a colour ("#RRGGBB" or "#RRGGBBAA", read as four channels).
+    /// </summary>
+    sealed record Column(string Name, bool Whole, bool ZeroAllowed, bool Colour = false);
 
-    static readonly Column[] s_weaponColumns =
-        { new("cards", true, true), new("price", true, true), new("damage", false, false), new("fireRate", false, false) };
+    /// <summary>How a table is laid out: its columns, the name of its list of rows and the fewest rows it needs.</summary>
+    sealed record Layout(Column[] Columns, string List = "upgrades", int MinRows = 1);
 
-    static readonly Column[] s_powerUpColumns =
-        { new("cards", true, true), new("price", true, true), new("duration", false, true), new("strength", false, true) };
+    static readonly Layout s_weaponLayout =
+        new(new Column[] { new("cards", true, true), new("price", true, true), new("damage", false, false), new("fireRate", false, false) });
+
+    static readonly Layout s_powerUpLayout =
+        new(new Column[] { new("cards", true, true), new("price", true, true), new("duration", false, true), new("strength", false, true) });
+
+    static readonly Layout s_slotGunLayout = new(
+        new Column[] { new("damage", false, false), new("fireRate", false, false), new("price", true, true), new("levelColor", false, true, Colour: true) },
+        "upgrade", SlotUpgradeTables.MaxLevel + 1);
+
+    static readonly Layout s_slotGatesLayout =
+        new(new Column[] { new("health", false, false), new("price", true, true) }, "upgrade", SlotUpgradeTables.MaxLevel + 1);
+
+    /// <summary>The slots that fire a gun, each with a table of its own.</summary>
+    static readonly SlotType[] s_gunSlots = { SlotType.Guard, SlotType.Mortar, SlotType.Artillery };
 
     static readonly JsonDocumentOptions s_json = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -29,10 +46,17 @@ public static class UpgradeTableFiles
     static readonly HostLocal<Dictionary<string, Read>> s_read = new(() => new(StringComparer.Ordinal));
 
     public static WeaponUpgradesData? Weapon(WeaponType type) =>
-        (WeaponUpgradesData?)Get(WeaponsData.PathOf(type), s_weaponColumns, ToWeaponTable).Table;
+        (WeaponUpgradesData?)Get(WeaponsData.PathOf(type), s_weaponLayout, ToWeaponTable).Table;
 
     public static PowerUpUpgradesData? PowerUp(PowerUpType type) =>
-        (PowerUpUpgradesData?)Get(PowerUpsData.PathOf(type), s_powerUpColumns, ToPowerUpTable).Table;
+        (PowerUpUpgradesData?)Get(PowerUpsData.PathOf(type), s_powerUpLayout, ToPowerUpTable).Table;
+
+    /// <summary>The rows of a gun slot; none for the gates, which have a table of their own.</summary>
+    public static SlotGunUpgradeView? SlotGun(SlotType type) =>
+        Array.IndexOf(s_gunSlots, type) < 0 ? null : (SlotGunUpgradeView?)Get(SlotUpgradeTables.PathOf(type), s_slotGunLayout, ToSlotGunTable).Table;
+
+    public static SlotGatesUpgradeView? SlotGates() =>
+        (SlotGatesUpgradeView?)Get(SlotUpgradeTables.PathOf(SlotType.Gates), s_slotGatesLayout, ToSlotGatesTable).Table;
 
     /// <summary>
     /// Reads every table the game uses and every file in the two table folders, and returns what
@@ -42,11 +66,15 @@ public static class UpgradeTableFiles
     {
         var problems = new List<ContentProblem>();
         foreach (var type in Enum.GetValues<WeaponType>())
-            problems.AddRange(Get(WeaponsData.PathOf(type), s_weaponColumns, ToWeaponTable).Problems);
+            problems.AddRange(Get(WeaponsData.PathOf(type), s_weaponLayout, ToWeaponTable).Problems);
         foreach (var type in PowerUpsData.Levelled)
-            problems.AddRange(Get(PowerUpsData.PathOf(type), s_powerUpColumns, ToPowerUpTable).Problems);
+            problems.AddRange(Get(PowerUpsData.PathOf(type), s_powerUpLayout, ToPowerUpTable).Problems);
+        foreach (var type in s_gunSlots)
+            problems.AddRange(Get(SlotUpgradeTables.PathOf(type), s_slotGunLayout, ToSlotGunTable).Problems);
+        problems.AddRange(Get(SlotUpgradeTables.PathOf(SlotType.Gates), s_slotGatesLayout, ToSlotGatesTable).Problems);
         Strays(WeaponsData.Folder, Enum.GetNames<WeaponType>(), "weapon", problems);
         Strays(PowerUpsData.Folder, Array.ConvertAll(PowerUpsData.Levelled, t => t.ToString()), "power-up with levels", problems);
+        Strays(SlotUpgradeTables.Folder, Enum.GetNames<SlotType>(), "fortress slot", problems);
         return problems;
     }
 
@@ -64,13 +92,14 @@ public static class UpgradeTableFiles
         }
     }
 
-    static Read Get(string path, Column[] columns, Func<string, float[][], object> build)
+    static Read Get(string path, Layout layout, Func<string, float[][][], object> build)
     {
         var cache = s_read.Value;
         if (cache.TryGetValue(path, out var read)) return read;
         var problems = new List<ContentProblem>();
         string file = LevelFileReader.FileOf(path);
-        var rows = ReadRows(path, file, columns, problems);
+        var rows = ReadRows(path, file, layout, problems);
+        if (rows is not null) rows = Lengthen(file, rows, layout, problems);
         var table = rows is null ? null : build(path[(path.LastIndexOf('/') + 1)..], rows);
         foreach (var p in problems) Log.Error("Data asset " + p);
         if (table is null) Log.Error($"Upgrade table \"{file}\" is left out");
@@ -78,9 +107,22 @@ public static class UpgradeTableFiles
         return read;
     }
 
-    /// <summary>The rows of a table with every gap filled from a neighbour; null when the table is left out.</summary>
-    static float[][]? ReadRows(string path, string file, Column[] columns, List<ContentProblem> problems)
+    /// <summary>A table with fewer rows than its layout needs repeats its last row up to that many.</summary>
+    static float[][][] Lengthen(string file, float[][][] rows, Layout layout, List<ContentProblem> problems)
     {
+        if (rows.Length >= layout.MinRows) return rows;
+        problems.Add(new ContentProblem(file, layout.List,
+            $"has {rows.Length.ToString(CultureInfo.InvariantCulture)} rows, {layout.MinRows.ToString(CultureInfo.InvariantCulture)} are needed; the last row is repeated"));
+        var longer = new float[layout.MinRows][][];
+        for (int r = 0; r < longer.Length; r++) longer[r] = rows[Math.Min(r, rows.Length - 1)];
+        return longer;
+    }
+
+    /// <summary>The rows of a table with every gap filled from a neighbour; null when the table is left out.</summary>
+    static float[][][]? ReadRows(string path, string file, Layout layout, List<ContentProblem> problems)
+    {
+        var columns = layout.Columns;
+        string listName = layout.List;
         var text = GameResources.Load<TextAsset>(path);
         if (text is null)
         {
@@ -100,31 +142,32 @@ public static class UpgradeTableFiles
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                problems.Add(new ContentProblem(file, "(file)", "holds no table (an object with \"upgrades\")"));
+                problems.Add(new ContentProblem(file, "(file)", $"holds no table (an object with \"{listName}\")"));
                 return null;
             }
             foreach (var member in root.EnumerateObject())
-                if (member.Name != "upgrades") problems.Add(new ContentProblem(file, member.Name, "is no field of an upgrade table"));
-            if (!root.TryGetProperty("upgrades", out var list))
+                if (member.Name != listName) problems.Add(new ContentProblem(file, member.Name, "is no field of an upgrade table"));
+            if (!root.TryGetProperty(listName, out var list))
             {
-                problems.Add(new ContentProblem(file, "upgrades", "is missing"));
+                problems.Add(new ContentProblem(file, listName, "is missing"));
                 return null;
             }
             if (list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
             {
-                problems.Add(new ContentProblem(file, "upgrades", list.ValueKind == JsonValueKind.Array ? "has no rows" : "is not a list of rows"));
+                problems.Add(new ContentProblem(file, listName, list.ValueKind == JsonValueKind.Array ? "has no rows" : "is not a list of rows"));
                 return null;
             }
-            var values = new float?[list.GetArrayLength()][];
+            var values = new float[]?[list.GetArrayLength()][];
             int r = 0;
-            foreach (var row in list.EnumerateArray()) values[r] = ReadRow(file, $"upgrades[{r++}]", row, columns, problems);
-            return Fill(file, values, columns, problems);
+            foreach (var row in list.EnumerateArray()) values[r] = ReadRow(file, $"{listName}[{r++}]", row, columns, problems);
+            return Fill(file, listName, values, columns, problems);
         }
     }
 
-    static float?[] ReadRow(string file, string at, JsonElement row, Column[] columns, List<ContentProblem> problems)
+    /// <summary>A row's values, one array per column (one number, or four channels for a colour); null where a value is missing or bad.</summary>
+    static float[]?[] ReadRow(string file, string at, JsonElement row, Column[] columns, List<ContentProblem> problems)
     {
-        var values = new float?[columns.Length];
+        var values = new float[]?[columns.Length];
         if (row.ValueKind != JsonValueKind.Object)
         {
             problems.Add(new ContentProblem(file, at, "is not a row"));
@@ -138,10 +181,22 @@ public static class UpgradeTableFiles
             var column = columns[c];
             string field = $"{at}.{column.Name}";
             if (!row.TryGetProperty(column.Name, out var v)) problems.Add(new ContentProblem(file, field, "is missing"));
+            else if (column.Colour)
+            {
+                if (Colour(v) is { } colour) values[c] = new[] { colour.R, colour.G, colour.B, colour.A };
+                else problems.Add(new ContentProblem(file, field, $"{v.GetRawText()} is not a colour (\"#RRGGBB\" or \"#RRGGBBAA\")"));
+            }
             else if (Value(v, column) is { } problem) problems.Add(new ContentProblem(file, field, problem));
-            else values[c] = (float)v.GetDouble();
+            else values[c] = new[] { (float)v.GetDouble() };
         }
         return values;
+    }
+
+    static Color? Colour(JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.String) return null;
+        try { return Tesmol.Utils.UtilsClass.GetColorFromString(v.GetString()!); }
+        catch (Exception e) when (e is ArgumentException or FormatException) { return null; }
     }
 
     /// <summary>What is wrong with <paramref name="v"/> as a value of <paramref name="column"/>; null when it is sound.</summary>
@@ -155,19 +210,19 @@ public static class UpgradeTableFiles
         return null;
     }
 
-    static float[][]? Fill(string file, float?[][] values, Column[] columns, List<ContentProblem> problems)
+    static float[][][]? Fill(string file, string listName, float[]?[][] values, Column[] columns, List<ContentProblem> problems)
     {
-        var rows = new float[values.Length][];
-        for (int r = 0; r < rows.Length; r++) rows[r] = new float[columns.Length];
+        var rows = new float[values.Length][][];
+        for (int r = 0; r < rows.Length; r++) rows[r] = new float[columns.Length][];
         for (int c = 0; c < columns.Length; c++)
         {
             int first = Array.FindIndex(values, v => v[c] is not null);
             if (first < 0)
             {
-                problems.Add(new ContentProblem(file, "upgrades", $"no row has a sound {columns[c].Name}"));
+                problems.Add(new ContentProblem(file, listName, $"no row has a sound {columns[c].Name}"));
                 return null;
             }
-            float last = values[first][c]!.Value;
+            var last = values[first][c]!;
             for (int r = 0; r < rows.Length; r++)
             {
                 if (values[r][c] is { } own) last = own;
@@ -177,15 +232,33 @@ public static class UpgradeTableFiles
         return rows;
     }
 
-    static object ToWeaponTable(string name, float[][] rows) => new WeaponUpgradesData
+    static object ToWeaponTable(string name, float[][][] rows) => new WeaponUpgradesData
     {
         Name = name,
-        upgrades = Array.ConvertAll(rows, v => new WeaponUpgrade { cards = (int)v[0], price = (int)v[1], damage = v[2], fireRate = v[3] }),
+        upgrades = Array.ConvertAll(rows, v => new WeaponUpgrade { cards = (int)v[0][0], price = (int)v[1][0], damage = v[2][0], fireRate = v[3][0] }),
     };
 
-    static object ToPowerUpTable(string name, float[][] rows) => new PowerUpUpgradesData
+    static object ToPowerUpTable(string name, float[][][] rows) => new PowerUpUpgradesData
     {
         Name = name,
-        upgrades = Array.ConvertAll(rows, v => new PowerUpUpgrade { cards = (int)v[0], price = (int)v[1], duration = v[2], strength = v[3] }),
+        upgrades = Array.ConvertAll(rows, v => new PowerUpUpgrade { cards = (int)v[0][0], price = (int)v[1][0], duration = v[2][0], strength = v[3][0] }),
+    };
+
+    static object ToSlotGunTable(string name, float[][][] rows) => new SlotGunUpgradeView
+    {
+        Name = name,
+        upgrade = Array.ConvertAll(rows, v => new SlotGunUpgradeAttribute
+        {
+            damage = v[0][0],
+            fireRate = v[1][0],
+            price = (int)v[2][0],
+            levelColor = new Color(v[3][0], v[3][1], v[3][2], v[3][3]),
+        }),
+    };
+
+    static object ToSlotGatesTable(string name, float[][][] rows) => new SlotGatesUpgradeView
+    {
+        Name = name,
+        upgrade = Array.ConvertAll(rows, v => new SlotGatesUpgradeAttribute { health = v[0][0], price = (int)v[1][0] }),
     };
 }

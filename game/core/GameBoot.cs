@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zud;
 
 namespace Game;
@@ -32,12 +31,7 @@ public static class GameBoot
 
     static void BuildFortressScene()
     {
-        var cam = new GameObject("Camera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = new Vector3(0f, 6f, -8f);
-        cam.Transform.LookAt(Vector3.Zero);
-        cam.AddComponent<Camera>().BackgroundColor = new Color(0.55f, 0.75f, 0.95f);
-        EngineObject.Instantiate(GameContent.Get().Shared.Screens.FortressScene);
+        EngineObject.Instantiate(GameContent.Get().Shared.FortressScene);
         // The back key returns to the main scene.
         new GameObject("BackKey").AddComponent<SwitchBackToScene>().target_scene = Scenes.MainScene;
     }

@@ -77,7 +77,7 @@ public class Entity : Behaviour, IDamageable
     {
         IsDead = true;
         EntityMesh?.Destroy();
-        var gm = GameManager.Required;
+        var gm = GameManager.Instance;
         if (KillParticles is not null)
         {
             var p = Instantiate(KillParticles, Transform.Position, Quaternion.Identity, gm != null ? gm.Transform : null);
@@ -97,6 +97,16 @@ public class Entity : Behaviour, IDamageable
         dir = dir.Length() > 1e-5f ? Vector3.Normalize(dir) : Vector3.Zero;
         if (dir != Vector3.Zero) Transform.Rotation = Rotations.LookRotation(dir, Vector3.UnitY);
         return dir;
+    }
+
+    /// <summary>Turns about the vertical axis only, towards <paramref name="target"/>; returns the flat direction (zero when it is right above or below).</summary>
+    protected Vector3 FaceTargetHorizontally(Transform target)
+    {
+        var d = target.Position - Transform.Position;
+        d.Y = 0f;
+        d = d.Length() > 1e-5f ? Vector3.Normalize(d) : Vector3.Zero;
+        if (d != Vector3.Zero) Transform.Rotation = Rotations.LookRotation(d, Vector3.UnitY);
+        return d;
     }
 
     public virtual ProjectileGun? GetProjectileGun() => null;
@@ -122,8 +132,9 @@ public class Entity : Behaviour, IDamageable
     void HookRun()
     {
         Unhook();
-        var gm = GameManager.Required;
-        if (gm is null) return;
+        // The fortress scene shows the fortress and the crowd with no run at all: nothing to hook.
+        var gm = GameManager.Instance;
+        if (gm == null) return;
         _hooked = gm;
         _hookedAsUser = Player is MyPlayer;
         if (_hookedAsUser) { gm.OnWin += OnWin; gm.OnLose += OnLose; }

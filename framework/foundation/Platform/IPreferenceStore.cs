@@ -1,6 +1,6 @@
 namespace Zud;
 
-/// <summary>The preference store as the framework uses it: text and integer values by key and an explicit save.</summary>
+/// <summary>The preference store as the framework uses it: text, integer and decimal values by key and an explicit save.</summary>
 public interface IPreferenceStore
 {
     bool HasKey(string key);
@@ -8,6 +8,8 @@ public interface IPreferenceStore
     void SetString(string key, string value);
     int GetInt(string key, int defaultValue = 0);
     void SetInt(string key, int value);
+    float GetFloat(string key, float defaultValue = 0f);
+    void SetFloat(string key, float value);
     void DeleteKey(string key);
     void Save();
 }
@@ -24,6 +26,10 @@ public sealed class PlayerPrefsStore : IPreferenceStore
     public int GetInt(string key, int defaultValue = 0) => Engine.PlayerPrefs.GetInt(key, defaultValue);
 
     public void SetInt(string key, int value) => Engine.PlayerPrefs.SetInt(key, value);
+
+    public float GetFloat(string key, float defaultValue = 0f) => Engine.PlayerPrefs.GetFloat(key, defaultValue);
+
+    public void SetFloat(string key, float value) => Engine.PlayerPrefs.SetFloat(key, value);
 
     public void DeleteKey(string key) => Engine.PlayerPrefs.DeleteKey(key);
 
@@ -48,6 +54,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         => _values.TryGetValue(key, out var v) && int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : defaultValue;
 
     public void SetInt(string key, int value) => _values[key] = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public float GetFloat(string key, float defaultValue = 0f)
+        => _values.TryGetValue(key, out var v) && float.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float f) ? f : defaultValue;
+
+    public void SetFloat(string key, float value) => _values[key] = value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
 
     public void DeleteKey(string key) => _values.Remove(key);
 

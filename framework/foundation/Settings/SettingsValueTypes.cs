@@ -20,11 +20,19 @@ public enum TransitionMethod { Default = 0, Tween = 1, None = 2 }
 /// <summary>The format of the language text tables.</summary>
 public enum TextFormat : byte { none = 0, JsonSingleRoot = 1, XmlSingleRoot = 2, Obsolete = 3, JsonSeveralRoot = 4, XmlSeveralRoot = 5 }
 
-/// <summary>How one audio group behaves, as the settings asset stores it.</summary>
+/// <summary>How one audio group behaves, as the settings asset stores it; the group indexes and their default names.</summary>
 public sealed class AudioGroupSettings
 {
+    /// <summary>Indexes of the settings' three usual groups: effects, voice and music.</summary>
+    public const int FX = 0, VOICE = 1, MUSIC = 2;
+
+    /// <summary>Keeps playing through scene changes and counts as music.</summary>
     public bool isMusicLike;
+
+    /// <summary>A new sound in the group first stops the group's other sounds.</summary>
     public bool isSoloGroup;
+
+    /// <summary>A fixed factor on the group's volume.</summary>
     public float volume_multiplier = 1f;
 
     public AudioGroupSettings() { }
@@ -35,4 +43,13 @@ public sealed class AudioGroupSettings
         this.isSoloGroup = isSoloGroup;
         this.volume_multiplier = volume_multiplier;
     }
+
+    /// <summary>The name a group is known by (and saved under): "FX", "VOICE", "MUSIC", else "Id " and its index.</summary>
+    public static string GetDefaultNameGroup(int index) => index switch
+    {
+        FX => "FX",
+        VOICE => "VOICE",
+        MUSIC => "MUSIC",
+        _ => "Id " + index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
 }

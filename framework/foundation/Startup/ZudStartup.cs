@@ -38,8 +38,8 @@ public static class ZudStartup
 
     /// <summary>
     /// Starts the log file, reads the settings (which set the start-up gate), makes the overlay
-    /// templates loadable, queues the update check for the first transition, adds the hidden
-    /// menu's tap target once the first scene is there and starts the splash.
+    /// templates and the framework's sounds loadable, queues the update check for the first
+    /// transition, adds the hidden menu's tap target once the first scene is there and starts the splash.
     /// </summary>
     public static void BeforeFirstScene()
     {
@@ -49,6 +49,7 @@ public static class ZudStartup
         LogFile.Start();
         _ = ZudSettings.settings;
         OverlayTemplates.Register();
+        Audio.FrameworkSounds.Register();
         InAppUpdate.Init();
         AddHook("HiddenMenu", static () => HiddenInformation.AddTapTarget());
         LoadingCover.Register();

@@ -18,9 +18,9 @@ public partial class HiddenInformation
         /// <summary>The collected log keeps at most this many characters, the newest (the count stays exact).</summary>
         public const int MaxErrorsLength = 64 * 1024;
 
-        static readonly HostLocal<Action<bool>> s_audioTimeScale = new(() => static _ => { });
+        static readonly HostLocal<Action<bool>> s_audioTimeScale = new(() => AudioCoreBridge.ChangeHandleTimeScaleForAudio);
 
-        /// <summary>What makes the audio groups follow the time scale; the audio service sets it.</summary>
+        /// <summary>What makes the audio groups follow the time scale: the audio service's bridge, unless a test puts another here.</summary>
         public static Action<bool> ChangeHandleTimeScaleForAudio
         {
             get => s_audioTimeScale.Value;

@@ -1,3 +1,6 @@
+using Zud;
+using Zud.Audio;
+
 namespace Game;
 
 /// <summary>
@@ -5,6 +8,12 @@ namespace Game;
 /// music source. Effect sounds stay silent while "SoundsMuted" is set; the music has its own
 /// switch, "MusicMuted". Level code names its clips ("Shot", "SectorDestroyed"); the named clips
 /// come with the template.
+/// <para>
+/// These two saved switches are the player's, and the framework's audio groups follow them: at
+/// start and at every switch, effect sounds set the FX and VOICE groups' saved mutes and music the
+/// MUSIC group's. A group mute made for the run only (the diagnostics menu's music switch) is heard
+/// here too: the FX group silences the game's effects and the MUSIC group its music.
+/// </para>
 /// </summary>
 public class SoundManager : Component
 {
@@ -26,25 +35,70 @@ public class SoundManager : Component
     [NotCloned] readonly Dictionary<string, AudioClip> _byName = new(StringComparer.Ordinal);
     [NotCloned] readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     [NotCloned] ISoundOutput? _output;
+    [NotCloned] AudioStreamContainer? _effects, _voice, _music;
+    [NotCloned] Action<bool>? _followMusicGroup;
 
     /// <summary>Hears every sound as it starts, beside the speakers (tests record here).</summary>
     public ISoundOutput? Output { get => _output; set => _output = value; }
 
+    /// <summary>Whether the music is silent now.</summary>
     public bool MusicMuted => _musicSource?.Mute ?? false;
+
+    /// <summary>Whether effect sounds are silent now: switched off, or the framework's effects group is muted.</summary>
+    public bool SoundsMuted => (PlayerData.Instance?.SoundsMuted() ?? false) || (_effects?.IsMuted ?? false);
 
     public void Initialize()
     {
         s_instance.Value = this;
         _byName.Clear();
         foreach (var clip in _namedClips) _byName[clip.Name] = clip;
+        var data = PlayerData.Required;
+        bool soundsMuted = data?.SoundsMuted() ?? false, musicMuted = data?.MusicMuted() ?? false;
+
+        var groups = AudioControllerBase.GetGroups();
+        _effects = groups.Length > AudioGroupSettings.FX ? groups[AudioGroupSettings.FX] : null;
+        _voice = groups.Length > AudioGroupSettings.VOICE ? groups[AudioGroupSettings.VOICE] : null;
+        _music = groups.Length > AudioGroupSettings.MUSIC ? groups[AudioGroupSettings.MUSIC] : null;
+        // The game's switches win over what the framework saved (they differ only in an old save).
+        Follow(_effects, soundsMuted);
+        Follow(_voice, soundsMuted);
+        Follow(_music, musicMuted);
+        // One manager lives with the root for the whole run, so it listens for good.
+        if (_music is not null && _followMusicGroup is null)
+        {
+            _followMusicGroup = MuteMusic;
+            _music.OnGroupMuted += _followMusicGroup;
+        }
+
         // The music source starts itself when it wakes; muted, it plays on in silence.
-        if (_musicSource is not null) _musicSource.Mute = PlayerData.Required?.MusicMuted() ?? false;
+        if (_musicSource is not null) _musicSource.Mute = musicMuted;
+    }
+
+    static void Follow(AudioStreamContainer? group, bool muted)
+    {
+        if (group is not null && group.IsMuted != muted) group.Mute(muted, true);
+    }
+
+    /// <summary>The player's effect-sound switch: saved at once, with the framework's effects and voice groups.</summary>
+    public void SetSoundsMuted(bool muted)
+    {
+        PlayerData.Required?.MuteSounds(muted);
+        _effects?.Mute(muted, true);
+        _voice?.Mute(muted, true);
+    }
+
+    /// <summary>The player's music switch: saved at once with the framework's music group; the music goes silent or comes back at once.</summary>
+    public void SetMusicMuted(bool muted)
+    {
+        PlayerData.Required?.MuteMusic(muted);
+        if (_music is not null) _music.Mute(muted, true);
+        else MuteMusic(muted);
     }
 
     /// <summary>Plays <paramref name="clip"/> once on the source of <paramref name="volume"/>, over whatever it plays.</summary>
     public void PlaySound(AudioClip? clip, Volume volume)
     {
-        if (clip is null || (PlayerData.Instance?.SoundsMuted() ?? false)) return;
+        if (clip is null || SoundsMuted) return;
         int i = (int)volume;
         if ((uint)i >= (uint)_audioSources.Length || _audioSources[i] is not { } source) return;
         source.PlayOneShot(clip);

@@ -30,8 +30,9 @@ public class Player : Entity
 
     protected virtual void PlayerUpdate()
     {
-        var gm = GameManager.Required;
-        if (gm is null || gm.GetLevelState() != LevelState.Play) return;
+        // The crowd of the fortress scene stands there with no run.
+        var gm = GameManager.Instance;
+        if (gm == null || gm.GetLevelState() != LevelState.Play) return;
         Controller?.Controll();
         if (_finger != null && _finger.ActiveSelf && GameInput.PressedThisFrame) _finger.SetActive(false);
         Holder?.HandleFire(true);

@@ -9,7 +9,9 @@ public class PlayerStickman : Stickman
     {
         base.Initialize(gunTemplate, player);
         Gun?.Initialize(this);
-        levelControllType = GameManager.Required?.GetLevel()?.GetLevelControllType() ?? LevelControllType.Slide;
+        // Without a run (the fortress scene) the crowd stands as on a slide level.
+        var gm = GameManager.Instance;
+        levelControllType = gm != null ? gm.GetLevel()?.GetLevelControllType() ?? LevelControllType.Slide : LevelControllType.Slide;
         if (levelControllType == LevelControllType.Slide) StartStrafing();
         UpdateVisuals();
     }

@@ -30,7 +30,9 @@ public class Stickman : Entity
 
     public virtual void StartStrafing()
     {
-        if (GameManager.Required?.GetLevelState() == LevelState.Play) StickmanAnimations?.StartStrafing();
+        // Out of a run (the fortress scene) nobody strafes.
+        var gm = GameManager.Instance;
+        if (gm != null && gm.GetLevelState() == LevelState.Play) StickmanAnimations?.StartStrafing();
     }
 
     public virtual void Strafe(float strafingSpeed) => StickmanAnimations?.Strafe(strafingSpeed);
@@ -39,14 +41,7 @@ public class Stickman : Entity
 
     public override void UpdateAttributes() => Gun?.UpdateAttributes();
 
-    public override Vector3 FaceTarget(Transform target)
-    {
-        var d = target.Position - Transform.Position;
-        d.Y = 0f;
-        d = d.Length() > 1e-5f ? Vector3.Normalize(d) : Vector3.Zero;
-        if (d != Vector3.Zero) Transform.Rotation = Rotations.LookRotation(d, Vector3.UnitY);
-        return d;
-    }
+    public override Vector3 FaceTarget(Transform target) => FaceTargetHorizontally(target);
 
     public override void OnWin() => StickmanAnimations?.Win();
 

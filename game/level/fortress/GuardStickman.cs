@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>A stickman on a fortress tower: picks its own targets and shoots them.</summary>
+/// <summary>A stickman on a fortress tower: picks its own targets and shoots them, while a level is in play.</summary>
 public sealed class GuardStickman : Stickman
 {
     public ProjectileGun? pfGun;
@@ -15,7 +15,9 @@ public sealed class GuardStickman : Stickman
 
     protected override void Update()
     {
-        if (GameManager.Required?.GetLevelState() != LevelState.Play) return;
+        // In the fortress scene there is no run at all: the guard stands idle there.
+        var gm = GameManager.Instance;
+        if (gm == null || gm.GetLevelState() != LevelState.Play) return;
         if (Target == null)
         {
             FindTarget();

@@ -3,13 +3,14 @@ namespace Game;
 /// <summary>The model of a slot's gun: coloured by the slot's level, and its guard's uniform with it.</summary>
 public sealed class GunMesh : Behaviour
 {
-    public Color[] levelColors = { Color.White };
+    public SlotGunUpgradeView? slotGunUpgradeView;
     public MeshRenderer? renderer;
     [NotCloned] public Stickman? stickman;
 
     public void Initlialize(Stickman? carrier) => stickman = carrier;
 
-    public Color GetLevelColor(int level) => levelColors.Length == 0 ? Color.White : levelColors[Math.Clamp(level, 0, levelColors.Length - 1)];
+    /// <summary>The level's colour from the slot's rows; white without them.</summary>
+    public Color GetLevelColor(int level) => SlotUpgradeRows.At(slotGunUpgradeView?.upgrade, level)?.levelColor ?? Color.White;
 
     public void SetLevelVisuals(int level)
     {

@@ -36,6 +36,13 @@ public class MyProjectile : Behaviour
         _dieAt = Time.GameTime + _lifetime;
     }
 
+    /// <summary>A slot gun's bullet: it also takes the colour of the slot's level, when it has a renderer.</summary>
+    public void Initialize(float damage, Player? player, Color color)
+    {
+        Initialize(damage, player);
+        if (GetComponent<MeshRenderer>()?.Material is { } material) material.Color = color;
+    }
+
     public Rigidbody? GetRigidbody() => _rigidbody ??= GetComponent<Rigidbody>();
 
     public Player? GetPlayer() => _player;

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>A fortress slot's gun: its statistics and colour come with the slot's upgrade level.</summary>
+/// <summary>A fortress slot's gun: its damage, fire rate and colour come with the slot's upgrade level.</summary>
 public class ProjectileSlotGun : ProjectileGun
 {
     public GunMesh? _gunMesh;
@@ -15,23 +15,21 @@ public class ProjectileSlotGun : ProjectileGun
         base.Initialize(slot, stickman);
     }
 
-    /// <summary>The slot's level; its upgrade rows belong to the fortress, which sets them on the slot.</summary>
-    protected int SlotLevel() => _slot is GunSlot gunSlot ? gunSlot.Level : 0;
+    protected int SlotLevel() => _slot != null ? _slot.GetLevel() : 0;
 
     public override void UpdateAttributes()
     {
-        if (_slot is GunSlot gunSlot && gunSlot.GunRow is { } row)
+        if ((_slot as GunSlot)?.GetSlotGunUpgradeAttribute() is { } row)
         {
             Damage = row.damage;
             TimeBetweenShoots = row.fireRate;
         }
-        _gunMesh?.SetLevelVisuals(SlotLevel());
+        if (_gunMesh is not null)
+        {
+            _levelColor = _gunMesh.GetLevelColor(SlotLevel());
+            _gunMesh.SetLevelVisuals(SlotLevel());
+        }
     }
 
-    public override void InitializeBullet(MyProjectile bullet, float damage, Player? player)
-    {
-        bullet.Initialize(damage, player);
-        var renderer = bullet.GetComponent<MeshRenderer>();
-        if (renderer?.Material is { } material) material.Color = _levelColor;
-    }
+    public override void InitializeBullet(MyProjectile bullet, float damage, Player? player) => bullet.Initialize(damage, player, _levelColor);
 }

@@ -2,7 +2,8 @@ namespace Game;
 
 /// <summary>
 /// The switches of the settings screen: effect sounds, music and vibrations (each saved as its
-/// mute), and the way to the store page.
+/// mute, and handed on to the framework's audio groups and vibration service by the game's sound
+/// and vibration managers), and the way to the store page. Each switch shows what is applied now.
 /// </summary>
 public class SettingsMenu : Behaviour
 {
@@ -24,11 +25,16 @@ public class SettingsMenu : Behaviour
 
     void ShowAll()
     {
-        var data = PlayerData.Required;
-        Show(vibrations, data?.VibrationsMuted() ?? false);
-        Show(sound, data?.SoundsMuted() ?? false);
-        Show(music, data?.MusicMuted() ?? false);
+        Show(vibrations, VibrationsMuted);
+        Show(sound, SoundsMuted);
+        Show(music, MusicMuted);
     }
+
+    static bool SoundsMuted => SoundManager.Instance?.SoundsMuted ?? PlayerData.Required?.SoundsMuted() ?? false;
+
+    static bool MusicMuted => SoundManager.Instance?.MusicMuted ?? PlayerData.Required?.MusicMuted() ?? false;
+
+    static bool VibrationsMuted => VibrationManager.Instance?.Muted ?? PlayerData.Required?.VibrationsMuted() ?? false;
 
     void Show(Image? image, bool muted)
     {
@@ -38,28 +44,26 @@ public class SettingsMenu : Behaviour
 
     public void SwitchSound()
     {
-        var data = PlayerData.Required;
-        if (data is null) return;
-        data.MuteSounds(!data.SoundsMuted());
-        Show(sound, data.SoundsMuted());
+        bool muted = !SoundsMuted;
+        if (SoundManager.Instance is { } sounds) sounds.SetSoundsMuted(muted);
+        else PlayerData.Required?.MuteSounds(muted);
+        Show(sound, SoundsMuted);
     }
 
     public void SwitchVibrations()
     {
-        var data = PlayerData.Required;
-        if (data is null) return;
-        data.MuteVibrations(!data.VibrationsMuted());
-        Show(vibrations, data.VibrationsMuted());
+        bool muted = !VibrationsMuted;
+        if (VibrationManager.Instance is { } vibrations) vibrations.SetMuted(muted);
+        else PlayerData.Required?.MuteVibrations(muted);
+        Show(this.vibrations, VibrationsMuted);
     }
 
     public void SwitchMusic()
     {
-        var data = PlayerData.Required;
-        if (data is null) return;
-        bool muted = !data.MusicMuted();
-        data.MuteMusic(muted);
-        SoundManager.Required?.MuteMusic(muted);
-        Show(music, muted);
+        bool muted = !MusicMuted;
+        if (SoundManager.Instance is { } sounds) sounds.SetMusicMuted(muted);
+        else PlayerData.Required?.MuteMusic(muted);
+        Show(music, MusicMuted);
     }
 
     public void RateUs() => GameManager.Required?.RateUs();

@@ -4,7 +4,7 @@ namespace Engine;
 /// Stands in for the phone's native bridge: static methods of native plugin classes reached by
 /// their class name. A class that is not there fails as on a device without the plugin
 /// (<see cref="NativeClassNotFoundException"/>). Each host starts with the desktop stand-ins of the
-/// review and update plugins; tests replace or remove classes with <see cref="Register"/> and
+/// review, update and vibration plugins; tests replace or remove classes with <see cref="Register"/> and
 /// <see cref="Unregister"/>. Plugin listeners may be called back on worker threads.
 /// </summary>
 public static class NativeBridge
@@ -13,6 +13,7 @@ public static class NativeBridge
     {
         [DesktopAppReview.ClassName] = new DesktopAppReview(),
         [DesktopAppUpdate.ClassName] = new DesktopAppUpdate(),
+        [DesktopVibration.ClassName] = new DesktopVibration(),
     });
 
     public static void Register(string className, INativeClass implementation)

@@ -197,12 +197,13 @@ public class SnakeTests : GameTest
     public void On_a_fortress_level_the_snake_rams_for_100_and_backs_off_by_its_length_plus_ten()
     {
         PlayDesign(Design("H 900 900 T", startDistance: 50f, type: LevelType.Fortress, speed: 4f));
-        var fortress = ((FortressLevel)CurrentLevel).GetFortress()!;
-        Host.RunUntil(() => fortress.Health < fortress.MaxHealth, 60 * 30, "the first ram");
-        Assert.Equal(fortress.MaxHealth - 100f, fortress.Health);
+        // The rams go to the gates.
+        var gates = ((FortressLevel)CurrentLevel).GetFortress()!.GetGates()!;
+        Host.RunUntil(() => gates.Health < gates.MaxHealth, 60 * 30, "the first ram");
+        Assert.Equal(gates.MaxHealth - 100f, gates.Health);
         Assert.False(Snake.IsMovingForward());
         Host.RunUntil(() => Snake.IsMovingForward(), 60 * 30, "the retreat ends");
-        Host.RunUntil(() => fortress.Health <= fortress.MaxHealth - 200f, 60 * 30, "the second ram");
+        Host.RunUntil(() => gates.Health <= gates.MaxHealth - 200f, 60 * 30, "the second ram");
     }
 }
 

@@ -209,7 +209,7 @@ public class CardTests : MetaTest
         Save(("UziCardsAmount", 2), ("DollarsAmount", 100));
         Press(Menu._fortressUpgradeButton!);
         Host.Step(2);
-        var bar = EngineObject.FindObjectOfType<FortressScenePlaceholder>()!._menuManager!;
+        var bar = FortressSceneManager.Instance!.GetMenuManager()!;
         Press(bar._weaponUpgradeButton!);
         var screen = Assert.IsType<CardsUpgradeScreen>(bar.GetCurrentScreen());
         Assert.False(screen._getCardsPackForAdButton!.GameObject.ActiveSelf);

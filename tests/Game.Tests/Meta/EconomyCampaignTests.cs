@@ -30,8 +30,7 @@ public class EconomyCampaignTests(ITestOutputHelper output) : GameTest
         if (won)
         {
             OpenBoxes();
-            var win = Gm.GetWinScreen()!;
-            TapOn(win.MinorButton!);
+            GoOnToNextLevel();
         }
         else TapOn(Gm.GetLoseScreen()!.MajorButton!);
         Host.RunUntil(() => Gm.GetLevelState() == LevelState.Start && GameManager.Instance!.GetWinScreen() is null, 120, "the next run's start view");

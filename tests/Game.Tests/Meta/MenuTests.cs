@@ -82,6 +82,8 @@ public class MenuTests : GameTest
     public void The_fortress_opens_from_display_level_four_and_has_a_way_back(int displayLevel, bool opens)
     {
         BootAtDisplayLevel(displayLevel);
+        // Past the fortress tutorial, which hides the bar on the first visit.
+        PlayerPrefs.SetInt("FortressTutorialCompleated", 1);
         var fortress = Menu._fortressUpgradeButton!;
         Assert.Equal(!opens, fortress._lockNull!.GameObject.ActiveSelf);
         if (!opens) Assert.Equal("Unlock 4 lvl", fortress._lockText!.Value);
@@ -92,7 +94,7 @@ public class MenuTests : GameTest
         if (!opens) return;
 
         Assert.Null(GameSingleton.Instance!.CurrentLevel);
-        var bar = EngineObject.FindObjectOfType<FortressScenePlaceholder>()!._menuManager!;
+        var bar = EngineObject.FindObjectOfType<FortressSceneManager>()!._menuManager!;
         TapOn(bar._battleButton!);
         WaitForScene(SceneType.Main);
         Host.RunUntil(() => GameSingleton.Instance!.CurrentLevel is not null, 60, "the level after the way back");
