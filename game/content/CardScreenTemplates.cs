@@ -88,11 +88,11 @@ public static class CardScreenTemplates
         return rt.GameObject.AddComponent<T>();
     }
 
-    static UiParticleBurst Burst(Transform parent, string name, int dots, float distance)
+    static UiDotBurst Burst(Transform parent, string name, int dots, float distance)
     {
         var rt = UIObjects.Create(name, parent);
         rt.SizeDelta = new Vector2(10f, 10f);
-        var burst = rt.GameObject.AddComponent<UiParticleBurst>();
+        var burst = rt.GameObject.AddComponent<UiDotBurst>();
         burst._distance = distance;
         burst._particles = new Image?[dots];
         for (int i = 0; i < dots; i++)
@@ -212,7 +212,7 @@ public static class CardScreenTemplates
 
         var glow = UiKit.Picture(canvas, "Glow", Icons.Star, s_center, new Vector2(0f, 150f), 480f, new Color(1f, 1f, 1f, 0.3f));
         screen._glow = glow;
-        screen._bursts = new UiParticleBurst?[] { Burst(canvas, "Burst", 14, 220f), Burst(canvas, "BurstInner", 10, 120f) };
+        screen._bursts = new UiDotBurst?[] { Burst(canvas, "Burst", 14, 220f), Burst(canvas, "BurstInner", 10, 120f) };
         foreach (var burst in screen._bursts) ((RectTransform)burst!.Transform).AnchoredPosition = new Vector2(0f, 150f);
 
         var box = UIObjects.Image("BoxButton", canvas, Color.White, Icons.Get(Icons.CommonBox));

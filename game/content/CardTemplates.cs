@@ -32,7 +32,8 @@ public sealed class CardTemplates
     static CardTemplates Build() => new()
     {
         Weapons = Array.ConvertAll(WeaponOrder, t => new WeaponView { type = t, Name = t.ToString(), icon = Icons.Get(t.ToString()) }),
-        PowerUps = Array.ConvertAll(PowerUpOrder, t => new PowerUpView { type = t, Name = t.ToString(), icon = Icons.Get(t.ToString()) }),
+        // The same views as the pickups, so a card and its pickup show one name and one badge.
+        PowerUps = Array.ConvertAll(PowerUpOrder, t => PowerUpViews.Current[(int)t] ?? new PowerUpView { type = t, Name = t.ToString(), icon = Icons.Get(t.ToString()) }),
     };
 
     // ---------------- the cards screen's card ----------------

@@ -18,7 +18,7 @@ public class CardsBoxScreen : LabelScreen
     public LabelButton? _boxButton;
     public Image? _glow;
     public Image? _cardsBoxImage;
-    public UiParticleBurst?[] _bursts = Array.Empty<UiParticleBurst?>();
+    public UiDotBurst?[] _bursts = Array.Empty<UiDotBurst?>();
     public AudioClip? _dropBoxClip, _openBoxClip, _cardsDropClip;
     public WeaponView?[] _weaponViews = Array.Empty<WeaponView?>();
     public PowerUpView?[] _powerUpViews = Array.Empty<PowerUpView?>();

@@ -6,7 +6,7 @@ namespace Game;
 public class CardsHolder : Behaviour
 {
     public Card?[] Cards = Array.Empty<Card?>();
-    public UiParticleBurst? UpgradeParticle;
+    public UiDotBurst? UpgradeParticle;
     [NotCloned] public Player? Player;
     [NotCloned] public Card? LastPressedCard;
 

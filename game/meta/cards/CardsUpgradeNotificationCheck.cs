@@ -56,11 +56,22 @@ public class CardsUpgradeNotificationCheck : NotificationCheck
         if (data is null) return;
         int level = data.GetCurrentLevel();
         Log.Info(level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "LEVEL");
-        if (level == 4 && PlayerPrefs.GetInt(WEAPON_SCREEN_TUTORIAL) == 0 && data.TutorialCompleated(TutorialType.Quests))
+        if (level == 4 && PlayerPrefs.GetInt(WEAPON_SCREEN_TUTORIAL) == 0 && data.TutorialCompleated(TutorialType.Quests) && !FortressTutorialAhead(data))
         {
             PlayerPrefs.SetInt(WEAPON_SCREEN_TUTORIAL, 1);
             _weaponTutorial?.SetActive(true);
         }
+    }
+
+    // The fortress tutorial hides the menu bar on its level; a hint shown then would be used up unseen,
+    // so it waits for the bar to come back once that tutorial is done.
+    // The level being loaded is not the current one yet when the bar wakes, so its design is looked up.
+    static bool FortressTutorialAhead(PlayerData data)
+    {
+        int counter = data.GetCurrentLevel();
+        var levels = GameSingleton.Instance?._levels;
+        bool fortress = levels is not null && counter >= 0 && counter < levels.Length && levels[counter] is FortressLevel;
+        return fortress && !data.TutorialCompleated(TutorialType.Fortress);
     }
 
     public void SaveTutorial()

@@ -46,7 +46,7 @@ public class MysteryPowerUpScreen : LabelScreen
     {
         if (gm == null || gm.GetPowerUp(type) is not { } template) return null;
         var powerUp = Instantiate(template, gm.GetHideParent());
-        powerUp.Initialize(gm.GetPlayer(), null);
+        powerUp.Initialize(gm.GetPlayer(), gm.GetLevel()?.GetSectorsHolders());
         return powerUp;
     }
 

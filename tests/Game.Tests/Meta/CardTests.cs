@@ -206,9 +206,10 @@ public class CardTests : MetaTest
     public void In_the_fortress_scene_the_cards_screen_upgrades_through_its_own_bar_and_offers_no_box_video()
     {
         BootAtStartView();
-        Save(("UziCardsAmount", 2), ("DollarsAmount", 100));
+        // By display level 6 the player has been through the fortress tutorial, which hides the bar.
+        Save(("UziCardsAmount", 2), ("DollarsAmount", 100), ("FortressTutorialCompleated", 1));
         Press(Menu._fortressUpgradeButton!);
-        Host.Step(2);
+        WaitForScene(SceneType.Fortress);
         var bar = FortressSceneManager.Instance!.GetMenuManager()!;
         Press(bar._weaponUpgradeButton!);
         var screen = Assert.IsType<CardsUpgradeScreen>(bar.GetCurrentScreen());
@@ -240,6 +241,13 @@ public class CardTests : MetaTest
     {
         PlayerPrefs.SetInt("QuestsTutorialCompleated", 1);
         BootAtStartView(counter: 4);
+        // The level's fortress tutorial hides the menu bar first: the hint is not used up under it.
+        Assert.False(Menu._weaponUpgradeButton!.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, PlayerPrefs.GetInt("WEAPON_SCREEN_TUTORIAL"));
+        PlayerPrefs.SetInt("FortressTutorialCompleated", 1);
+        GameSingleton.Instance!.RestartLevel();
+        Host.Step();
+
         var check = Menu._weaponUpgradeButton!.GetComponent<CardsUpgradeNotificationCheck>()!;
         Assert.True(check._weaponTutorial!.ActiveSelf);
         Press(Menu._weaponUpgradeButton);

@@ -172,8 +172,8 @@ public class CardsBoxTests : MetaTest
             if (win == 0)
             {
                 Assert.Empty(EngineObject.FindObjectsOfType<CardsBoxScreen>());
-                TapOn(screen.MinorButton!);
-                Host.Step(2);
+                GoOnToNextLevel();
+                Host.Step();
             }
         }
         var box = Assert.Single(EngineObject.FindObjectsOfType<CardsBoxScreen>());
@@ -183,8 +183,8 @@ public class CardsBoxTests : MetaTest
         var won = Enum.GetValues<CardType>().Where(t => Data.GetCardsAmount(t) > 0).ToList();
         Assert.Equal(3, won.Count);
         TapOn(box.Cross!);
-        TapOn(Gm.GetWinScreen()!.MinorButton!);
-        Host.Step(2);
+        GoOnToNextLevel();
+        Host.Step();
 
         // Enough of one weapon's cards for its next level; the gold the two wins paid buys it.
         var weapon = won.First(CardKinds.IsWeapon);

@@ -6,7 +6,7 @@ namespace Game;
 /// A burst of small dots on a screen: they fly out from the middle and fade (a card upgraded, a
 /// box bursting open). It runs on unscaled time, so it plays while the game pauses itself.
 /// </summary>
-public class UiParticleBurst : Behaviour
+public class UiDotBurst : Behaviour
 {
     public Image?[] _particles = Array.Empty<Image?>();
     public Color Color = Color.White;
