@@ -142,6 +142,8 @@ public static class CardScreenTemplates
     static T DetailScreen<T>(string name, Color face, CardStatView first, CardStatView second) where T : CardUpgradeScreen, new()
     {
         var (screen, _, panel) = ScreenTemplates.Frame<T>(name, ScreenTemplates.PopupOrder, new Vector2(470f, 720f), 10f);
+        // Opaque: it lies over the cards screen, whose texts would show through a see-through panel.
+        panel.Color = panel.Color.WithAlpha(1f);
         screen.Cross = UiKit.Cross(panel.Transform);
         screen.Content = panel.Transform;
         var p = panel.Transform;

@@ -56,7 +56,7 @@ public class EconomyCampaignTests(ITestOutputHelper output) : GameTest
     {
         Boot();
         var shopper = new Shopper(Host);
-        var table = new StringBuilder("level  tries  gold-before  weapon (level)  upgrades\n");
+        var table = new StringBuilder("level  tries  gold-before  weapon (level)        upgrades\n");
         int levels = LevelDesigns.Campaign.Length;
         for (int index = 0; index < levels; index++)
         {
@@ -70,7 +70,7 @@ public class EconomyCampaignTests(ITestOutputHelper output) : GameTest
                 PlayOnce();
             }
             var weapon = Data.GetEquipedWeapon();
-            table.Append(CultureInfo.InvariantCulture, $"{index + 1,5}  {tries,5}  {gold,11}  {weapon} ({Data.GetWeaponLevel(weapon)}){"",4}  {upgrades}\n");
+            table.Append(CultureInfo.InvariantCulture, $"{index + 1,5}  {tries,5}  {gold,11}  {$"{weapon} ({Data.GetWeaponLevel(weapon)})",-20}  {upgrades}\n");
         }
         output.WriteLine(table.ToString());
         output.WriteLine("cards left: " + string.Join(", ", Enum.GetValues<CardType>().Select(t => $"{t} {Data.GetCardsAmount(t)}")));
