@@ -133,16 +133,8 @@ public sealed class CardTemplates
 
         var stock = UIObjects.Create("CardsAmountNull", t);
         stock.Stretch();
-        var back = UiKit.Box(stock, "Back", new Color(0f, 0f, 0f, 0.45f), s_center, Vector2.Zero, new Vector2(width - 14f, size.Y - 20f), 10);
-        back.RaycastTarget = false;
-        var fill = UIObjects.Image("Fill", back.Transform, Color.White, SpriteFactory.RoundedRect(10, UiKit.Orange));
-        fill.RectTransform.Stretch();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        var bar = back.GameObject.AddComponent<LabelFillBar>();
-        bar.FillBar = back.GameObject;
-        bar.FillImage = fill;
+        var bar = UiKit.FillBar(stock, "Back", new Color(0f, 0f, 0f, 0.45f), s_center, Vector2.Zero, new Vector2(width - 14f, size.Y - 20f), 10, SpriteFactory.RoundedRect(10, UiKit.Orange), Color.White);
+        var back = bar.FillBar!;
         progress.FillBar = bar;
         progress.FillBarGreen = SpriteFactory.RoundedRect(10, UiKit.PlayGreen);
         progress.FillBarOrange = SpriteFactory.RoundedRect(10, UiKit.Orange);
