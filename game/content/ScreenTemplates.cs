@@ -237,30 +237,12 @@ public static class ScreenTemplates
         return screen;
     }
 
-    public static CardsUpgradeScreen CardsUpgradeScreen()
-    {
-        var (screen, panel) = MenuFrame<CardsUpgradeScreen>("CardsUpgradeScreen", "weapons", UiKit.Blue);
-        UiKit.Picture(panel.Transform, "Cards", Icons.Cards, s_center, At(60f), 150f);
-        UiKit.Caption(panel.Transform, "Soon", "coming soon", 30, Color.White, s_center, At(-80f), new Vector2(420f, 50f));
-        return screen;
-    }
-
     public static ClothingStoreScreen ClothingStoreScreen() => ClothingStoreTemplate.Build();
-
-    public static CardsBoxScreen CardsBoxScreen()
-    {
-        var (screen, _, panel) = Frame<CardsBoxScreen>("CardsBoxScreen", ResultOrder + 5, new Vector2(440f, 440f));
-        UiKit.Ribbon(panel.Transform, "card box", UiKit.Blue, 360f);
-        screen.Cross = UiKit.Cross(panel.Transform);
-        UiKit.Picture(panel.Transform, "Cards", Icons.Cards, s_center, At(40f), 150f);
-        UiKit.Caption(panel.Transform, "Soon", "coming soon", 28, Color.White, s_center, At(-110f), new Vector2(400f, 50f));
-        return screen;
-    }
 
     // ---------------- pieces ----------------
 
     /// <summary>Moves a text-less button's icon to its left edge, for texts that the screen sets; returns the face.</summary>
-    static Transform IconAtLeft(LabelButton button, float size)
+    internal static Transform IconAtLeft(LabelButton button, float size)
     {
         var face = button.Transform.GetChild(0);
         var icon = (RectTransform)face.GetChild(0);

@@ -75,9 +75,15 @@ public sealed class GameAdsManager : Behaviour
             case RewardAdType.CardsBox: gm?.OpenCardsBoxScreen(new List<CardsBoxType> { CardsBoxType.Common }); break;
             case RewardAdType.PowerUpOffer: gm?.GetPowerUp(); break;
             case RewardAdType.OfferMachinegun: gm?.GetOfferMachinegun(); break;
-            case RewardAdType.Garment: MenuManager.Instance?.GetGarment(false); break;
+            case RewardAdType.SpinRoulette: gm?.SpinRoulette(); break;
+            case RewardAdType.UpgradeWeapon:
+                if (MenuManager.Instance is { } menu && menu != null) menu.UpgradeWeapon();
+                break;
+            case RewardAdType.Garment:
+                if (MenuManager.Instance is { } bar && bar != null) bar.GetGarment(false);
+                break;
             default:
-                // Store coins and weapon upgrades are paid by their own screens, which do not exist yet.
+                // Store coins are paid by their own screen, which does not exist yet.
                 Log.Info("Reward " + kind + ": no screen open to receive it; nothing paid");
                 break;
         }
