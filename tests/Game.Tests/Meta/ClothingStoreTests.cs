@@ -53,9 +53,7 @@ public sealed class ClothingStoreTests : GameTest
         Assert.Equal(Garments.Get().FullBody.Length, Store(screen).Slots.Count(s => s.GameObject.ActiveSelf));
         Assert.True(Garments.Get().FullBody.Length < ClothingStoreTemplate.Cells);
 
-        // The choice of a garment, not the look at a tab, sets the kind the store opens with next time.
-        TapOn(SlotOf(screen, "FullBodyNone"));
-        Host.Step();
+        // Opening a tab puts its worn garment on again, so the store opens on that kind next time.
         Menu.CloseCurrentScreen();
         Host.Step();
         TapOn(Menu._clothingStoreButton!);
