@@ -76,17 +76,9 @@ public sealed class BossIntroTests : MetaTest
         Host.RunUntil(() => Snake.IsLineSpawned(), 60 * 60, "the line is out");
         Assert.Equal(((SnakeLevel)CurrentLevel)._sectors.Count, Snake.GetSectors().Count);
 
-        foreach (var line in CurrentLevel.GetSectorsHolders()!)
-            while (line.GetSectorsAmount() > 0 && Gm.GetLevelState() == LevelState.Play)
-            {
-                Host.RunUntil(() => line.IsLineSpawned(), 60 * 60, "the line is out");
-                var sectors = line.GetSectors();
-                if (sectors.Count > 1) sectors[1].TakeDamage(100000f);
-                Host.Step();
-                var shown = ((BossLevel)CurrentLevel)._scoreText!;
-                Assert.Equal(((int)Gm.GetLevelScore()).ToString(System.Globalization.CultureInfo.InvariantCulture), shown.Text);
-            }
-        Host.RunUntil(() => Gm.GetLevelState() == LevelState.End, 600, "the win");
+        var shown = ((BossLevel)CurrentLevel)._scoreText!;
+        ShootDownEverySector(() => Assert.Equal(((int)Gm.GetLevelScore()).ToString(System.Globalization.CultureInfo.InvariantCulture), shown.Text));
+        Assert.NotEqual("0", shown.Text);
         Host.RunFor(3.1f);
         Assert.IsType<BossWinScreen>(Gm.GetWinScreen());
     }

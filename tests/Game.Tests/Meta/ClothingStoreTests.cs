@@ -181,6 +181,30 @@ public sealed class ClothingStoreTests : GameTest
     }
 
     [Fact]
+    public void In_the_fortress_scene_the_store_sells_through_that_scenes_bar_and_its_crowd_wears_the_choice()
+    {
+        BootAtCounter(4);
+        PlayerPrefs.SetInt("FortressTutorialCompleated", 1);
+        var shirt = Garment(v => v.garmentType == GarmentType.Outerwear && v.slotOpenType == SlotOpenType.Coins && !Data.IsGarmentUnlocked(v.garmentId));
+        PlayerPrefs.SetInt("DollarsAmount", shirt.unlockPrice);
+        PlayerPrefs.SetInt("LastEquipedGarment", (int)GarmentType.Outerwear);
+        GameSingleton.Instance!.LoadScene(SceneType.Fortress);
+        WaitForScene(SceneType.Fortress);
+        var scene = FortressSceneManager.Instance!;
+        var bar = scene.GetMenuManager()!;
+        TapOn(bar._clothingStoreButton!);
+        Host.Step();
+        var screen = Assert.IsType<ClothingStoreScreen>(bar.GetCurrentScreen());
+        TapOn(SlotOf(screen, shirt.garmentId));
+        Host.Step();
+        TapOn(SlotOf(screen, shirt.garmentId));
+        Host.Step();
+        Host.RunFor(1f);
+        Assert.Equal((0, "0"), (PlayerPrefs.GetInt("DollarsAmount"), bar._coinsParametherButton!.Shown));
+        Assert.All(((StickmansHolder)scene._player!.Holder!).Stickmans, s => Assert.Same(shirt.mesh, s.StickmanClothes!._outerwearRenderer!.SharedMesh));
+    }
+
+    [Fact]
     public void The_badge_shows_while_some_gold_garment_not_yet_bought_is_affordable()
     {
         BootAtCounter(1);
