@@ -29,7 +29,7 @@ public static class BossTemplates
         Shapes.Part(hole.Transform, PrimitiveType.Cylinder, "Dark", new Vector3(0f, 0.03f, 0f), new Vector3(2.9f, 0.06f, 2.9f), new Color(0.06f, 0.04f, 0.05f), lit: false);
 
         var bossAt = holeAt + new Vector3(0f, 0f, 4.5f);
-        var boss = BossStickman(root, bossAt, out var angry);
+        BossStickman(root, bossAt, out var angry);
         var headAt = bossAt + new Vector3(0f, 1.38f * BossScale, 0f);
 
         var dynamite = Shapes.Child(root, "Dynamite", holeAt + new Vector3(-2.6f, 0f, -1.5f));
@@ -48,7 +48,6 @@ public static class BossTemplates
         };
         creo._angryEyebrows = angry;
         creo._dynamite = dynamite.Transform;
-        _ = boss;
     }
 
     static Transform Point(Transform root, string name, Vector3 at, Vector3 lookAt)
