@@ -38,6 +38,9 @@ public sealed class BusiestLevelRun : Behaviour
 
     public bool Done { get; private set; }
 
+    /// <summary>The level ended (the snake reached the crowd) before the windows closed: the figures are incomplete.</summary>
+    public bool EndedEarly { get; private set; }
+
     public string Label => _level is null ? "busiest level" :
         $"{LevelDesigns.Campaign[_busiest].Name} with a crowd of {((StickmansHolder)_level.GetPlayer()!.Holder!).Stickmans.Count}";
 
@@ -177,7 +180,15 @@ public sealed class BusiestLevelRun : Behaviour
     {
         // Update runs before the routines: a window opened by a routine this frame counts from the next.
         _frameWindow = _window;
-        if (_level is null || _input is null || GameManager.Instance?.GetLevelState() != LevelState.Play) return;
+        var state = GameManager.Instance?.GetLevelState();
+        // On a machine too slow for the run the snake may reach the crowd: stop rather than wait for
+        // pickups that can no longer arrive.
+        if (_level is not null && state == LevelState.End && !Done)
+        {
+            EndedEarly = Done = true;
+            _window = _frameWindow = FrameWindow.None;
+        }
+        if (_level is null || _input is null || state != LevelState.Play) return;
         float x = (MathF.Sin(Time.GameTime * 0.7f) * 0.4f + 0.5f) * Screen.Width;
         _input.PointerPosition = new Vector2(x, Screen.Height * 0.44f);
         _input.SetButton(PointerButton.Left, true);
