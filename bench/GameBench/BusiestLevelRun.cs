@@ -104,10 +104,11 @@ public sealed class BusiestLevelRun : Behaviour
 
         // Each window opens with the next frame and closes after its last; nothing here allocates
         // while one is open.
-        // A window also closes a little before its slow-down or freeze runs out (in a window a frame
-        // may take much longer than a 60th of a second), so that the end stays outside it.
+        // A window also closes before its slow-down or freeze runs out, by more than the longest step
+        // the clock allows (in a window, on a busy machine, a frame may take a third of a second),
+        // so that the end stays outside it.
         yield return FlyPickups(level, gm, s_moving);
-        _windowEndsAt = Time.GameTime + Duration(PowerUpType.SlowDown) - 0.25f;
+        _windowEndsAt = Time.GameTime + Duration(PowerUpType.SlowDown) - EndMargin;
         _windowFramesLeft = _movingFrames;
         _window = FrameWindow.Moving;
         while (_windowFramesLeft > 0 && Time.GameTime < _windowEndsAt) yield return null;
@@ -115,7 +116,7 @@ public sealed class BusiestLevelRun : Behaviour
         while (level.SectorsHolder.IsSlowedDown()) yield return null;
 
         yield return FlyPickups(level, gm, s_frozen);
-        _windowEndsAt = Time.GameTime + Duration(PowerUpType.Freeze) - 0.25f;
+        _windowEndsAt = Time.GameTime + Duration(PowerUpType.Freeze) - EndMargin;
         _windowFramesLeft = _frozenFrames;
         _window = FrameWindow.Frozen;
         while (_windowFramesLeft > 0 && Time.GameTime < _windowEndsAt) yield return null;
@@ -151,6 +152,8 @@ public sealed class BusiestLevelRun : Behaviour
         foreach (var go in crowd) Destroy(go);
         yield return null;
     }
+
+    static float EndMargin => MathF.Max(0.25f, Time.MaximumDeltaTime + 0.05f);
 
     static float Duration(PowerUpType type) => CardsUpgrades.Instance?.GetCurrentPowerUpUpgrade(type).duration ?? 0f;
 
