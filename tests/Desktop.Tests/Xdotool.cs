@@ -16,6 +16,7 @@ public static class Xdotool
     /// </summary>
     public static void Run(params string[] args)
     {
+        Sent?.Invoke(string.Join(' ', args));
         var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
@@ -27,12 +28,18 @@ public static class Xdotool
         if (p.ExitCode != 0) throw new InvalidOperationException("xdotool " + string.Join(' ', args) + " failed: " + p.StandardError.ReadToEnd());
     }
 
+    /// <summary>Told of each command as it is sent, so a failing test can say what it sent when.</summary>
+    public static Action<string>? Sent { get; set; }
+
     static string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static void MoveTo(int x, int y) => Run("mousemove", N(x), N(y));
 
     /// <summary>Press and release sent at once, as a touchpad tap or a fast click: both reach the window between two of its frames.</summary>
     public static void InstantClick(int x, int y) => Run("mousemove", N(x), N(y), "click", "1");
+
+    /// <summary>An instant click with the pointer sent on at once, as a player taps and flicks away: the move reaches the X server before the window's next frame.</summary>
+    public static void InstantClickThenMoveTo(int x, int y, int toX, int toY) => Run("mousemove", N(x), N(y), "click", "1", "mousemove", N(toX), N(toY));
 
     public static void Down() => Run("mousedown", "1");
 
