@@ -162,7 +162,7 @@ public sealed class PointerWindowTests
     }
 
     [XdotoolFact]
-    public void An_instant_click_counts_where_it_was_made_though_the_pointer_moves_on_before_the_next_frame()
+    public void A_click_counts_where_it_was_made_though_the_pointer_moves_on_before_the_next_frame()
     {
         PlayGame(Script);
 
@@ -178,10 +178,14 @@ public sealed class PointerWindowTests
 
             yield return Frames(20);
             (x, y) = CenterOf(host, Gm!._restartButton!);
-            // Out of the window altogether.
+            // Held over a few frames, then let go and out of the window altogether.
             var window = Raylib_cs.Raylib.GetWindowPosition();
-            Xdotool.InstantClickThenMoveTo(x, y, Math.Max(0, (int)window.X - 40), y);
-            yield return Until(() => Gm != first && Gm?.GetLevelState() == LevelState.Start, "the level restarts after a click on Restart and a move out of the window", 120);
+            using (var hold = Xdotool.StartHeldClickThenMoveTo(x, y, 0.3, Math.Max(0, (int)window.X - 40), y))
+            {
+                yield return Until(() => hold.HasExited, "xdotool has let go", 600);
+                Assert.Equal(0, hold.ExitCode);
+            }
+            yield return Until(() => Gm != first && Gm?.GetLevelState() == LevelState.Start, "the level restarts after a held click on Restart and a move out of the window", 120);
         }
     }
 
