@@ -21,6 +21,7 @@ public sealed class PointerWindowTests
     static void PlayGame(Func<WindowHost, IEnumerator> script, int maxFrames = 1500)
     {
         var options = new WindowOptions { MaxFrames = maxFrames, RememberWindowSize = false };
+        s_seen.Clear();
         Exception? failure = null;
         bool done = false;
         IEnumerator? steps = null;
@@ -31,18 +32,34 @@ public sealed class PointerWindowTests
             host.AddDrawPass(WindowHost.WindowChromeOrder, () =>
             {
                 if (done) return;
+                Xdotool.Sent = sent => Saw(host, "xdotool " + sent);
+                Saw(host);
                 try { done = !steps!.MoveNext(); }
                 catch (Exception e) { failure = e; done = true; }
                 if (done) Application.Quit();
             });
         });
+        Xdotool.Sent = null;
         (steps as IDisposable)?.Dispose();
-        if (failure is not null) throw failure;
+        if (failure is not null) throw new Xunit.Sdk.XunitException(failure.Message + "\nWhat the last frames saw:\n" + string.Join("\n", s_seen), failure);
         Assert.Equal(0, code);
         Assert.True(done, $"the script did not end within {maxFrames} frames");
     }
 
     static GameManager? Gm => GameManager.Instance;
+
+    // What the last frames saw, for the message of a failing run: pointer, buttons, level and where the game area lay.
+    static readonly Queue<string> s_seen = new();
+
+    static void Saw(WindowHost host, string? what = null)
+    {
+        var input = InputState.Current;
+        var window = Raylib_cs.Raylib.GetWindowPosition();
+        s_seen.Enqueue(what is not null
+            ? FormattableString.Invariant($"  frame {Time.FrameCount}: {what}")
+            : FormattableString.Invariant($"  frame {Time.FrameCount} t {Time.UnscaledTime:F2}: pointer {input.PointerPosition.X:F0},{input.PointerPosition.Y:F0} inside {input.PointerInside} held {input.ButtonHeld(0)} level {Gm?.GetLevelState()} area {host.Area} window {window.X:F0},{window.Y:F0} focused {Raylib_cs.Raylib.IsWindowFocused()}"));
+        while (s_seen.Count > 60) s_seen.Dequeue();
+    }
 
     /// <summary>Waits for the condition, a frame at a time, failing after <paramref name="frames"/>.</summary>
     static IEnumerator Until(Func<bool> condition, string what, int frames = 600)
@@ -141,6 +158,34 @@ public sealed class PointerWindowTests
 
             Xdotool.InstantClick(x, y);
             yield return Until(() => Gm != first && Gm?.GetLevelState() == LevelState.Start, "the level restarts after an instant click on Restart", 120);
+        }
+    }
+
+    [XdotoolFact]
+    public void A_click_counts_where_it_was_made_though_the_pointer_moves_on_before_the_next_frame()
+    {
+        PlayGame(Script);
+
+        IEnumerator Script(WindowHost host)
+        {
+            yield return StartView();
+            var first = Gm;
+            var (x, y) = CenterOf(host, Gm!._playButton!);
+            // On to the road, away from every button.
+            var road = OnScreen(host, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.4f));
+            Xdotool.InstantClickThenMoveTo(x, y, road.X, road.Y);
+            yield return Until(() => Gm!.GetLevelState() == LevelState.Play, "play begins after a click on Play and a move on to the road", 60);
+
+            yield return Frames(20);
+            (x, y) = CenterOf(host, Gm!._restartButton!);
+            // Held over a few frames, then let go and out of the window altogether.
+            var window = Raylib_cs.Raylib.GetWindowPosition();
+            using (var hold = Xdotool.StartHeldClickThenMoveTo(x, y, 0.3, Math.Max(0, (int)window.X - 40), y))
+            {
+                yield return Until(() => hold.HasExited, "xdotool has let go", 600);
+                Assert.Equal(0, hold.ExitCode);
+            }
+            yield return Until(() => Gm != first && Gm?.GetLevelState() == LevelState.Start, "the level restarts after a held click on Restart and a move out of the window", 120);
         }
     }
 

@@ -16,9 +16,7 @@ public static class Xdotool
     /// </summary>
     public static void Run(params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
+        using var p = Start(args);
         if (!p.WaitForExit(5000))
         {
             p.Kill();
@@ -27,12 +25,31 @@ public static class Xdotool
         if (p.ExitCode != 0) throw new InvalidOperationException("xdotool " + string.Join(' ', args) + " failed: " + p.StandardError.ReadToEnd());
     }
 
+    /// <summary>Starts xdotool with these arguments without waiting, so the game runs its frames while it plays them out (a hold with xdotool's own sleep).</summary>
+    public static Process Start(params string[] args)
+    {
+        Sent?.Invoke(string.Join(' ', args));
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Told of each command as it is sent, so a failing test can say what it sent when.</summary>
+    public static Action<string>? Sent { get; set; }
+
     static string N(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static void MoveTo(int x, int y) => Run("mousemove", N(x), N(y));
 
     /// <summary>Press and release sent at once, as a touchpad tap or a fast click: both reach the window between two of its frames.</summary>
     public static void InstantClick(int x, int y) => Run("mousemove", N(x), N(y), "click", "1");
+
+    /// <summary>An instant click with the pointer sent on at once, as a player taps and flicks away: the move reaches the X server before the window's next frame.</summary>
+    public static void InstantClickThenMoveTo(int x, int y, int toX, int toY) => Run("mousemove", N(x), N(y), "click", "1", "mousemove", N(toX), N(toY));
+
+    /// <summary>A press held for <paramref name="seconds"/>, then released with the pointer sent on at once; runs while the game runs (see <see cref="Start"/>).</summary>
+    public static Process StartHeldClickThenMoveTo(int x, int y, double seconds, int toX, int toY) =>
+        Start("mousemove", N(x), N(y), "mousedown", "1", "sleep", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1", "mousemove", N(toX), N(toY));
 
     public static void Down() => Run("mousedown", "1");
 

@@ -7,8 +7,13 @@ namespace Engine.Desktop.Input;
 /// never be seen. The X server's input extension sends raw button events to any client that
 /// selects them on the root window, whoever holds a grab; a press counts when the pointer is
 /// over our window (found by the process id the window library gives it), and its release is
-/// followed wherever the pointer has gone. Positions are the pointer's when the event is read,
-/// in window pixels (origin top left, y down).
+/// followed wherever the pointer has gone. Raw events carry no position, so the connection also
+/// follows the pointer's motion over the window and its entering and leaving: these come in the
+/// same stream, in the order they happened, so each press is placed where the pointer was when
+/// it was pressed, not where it has moved on to by the next frame (a tap and a flick away still
+/// hits what was tapped). While a button is held the window library's grab keeps motion from us,
+/// so then the pointer is asked for once a frame. Positions are in window pixels (origin top
+/// left, y down).
 /// </summary>
 internal sealed unsafe class RawButtonEvents : IDisposable
 {
@@ -20,7 +25,9 @@ internal sealed unsafe class RawButtonEvents : IDisposable
     readonly nuint _root;
     readonly nuint _pidAtom;
     nuint _window;
+    // The pointer as of the last event read: where it was in our window and whether it was over it.
     int _lastX, _lastY;
+    bool _over;
 
     RawButtonEvents(nint display, int opcode)
     {
@@ -61,6 +68,7 @@ internal sealed unsafe class RawButtonEvents : IDisposable
             why = "the X server refused raw button events";
             return null;
         }
+        events.FollowPointer(events.FindOurWindow(events._root, 0));
         return events;
     }
 
@@ -93,10 +101,21 @@ internal sealed unsafe class RawButtonEvents : IDisposable
     public void Read(List<Change> into)
     {
         if (_display == 0) return;
+        Drain(into);
+        if (Held != 0) SampleWhileHeld();
+    }
+
+    void Drain(List<Change> into)
+    {
         Xlib.XEvent e;
         while (Xlib.XPending(_display) > 0)
         {
             Xlib.XNextEvent(_display, &e);
+            if (e.Type is Xlib.MotionNotify or Xlib.EnterNotify or Xlib.LeaveNotify)
+            {
+                OnPointer((Xlib.XPointerEvent*)&e);
+                continue;
+            }
             var cookie = (Xlib.XGenericEventCookie*)&e;
             if (cookie->Type != Xlib.GenericEvent || cookie->Extension != _opcode) continue;
             if (Xlib.XGetEventData(_display, cookie) == 0) continue;
@@ -123,16 +142,65 @@ internal sealed unsafe class RawButtonEvents : IDisposable
         int bit = 1 << (int)button;
         if (down)
         {
-            if ((Held & bit) != 0 || !PointerOverOurWindow(out int x, out int y)) return;
+            if ((Held & bit) != 0) return;
+            // Until our window is known its motion cannot be followed: then the pointer is asked where it is now.
+            if (_window == 0 ? !PointerOverOurWindow(out _, out _) : !_over) return;
             Held |= bit;
-            into.Add(new Change(button, true, x, y));
+            into.Add(new Change(button, true, _lastX, _lastY));
         }
         else
         {
             if ((Held & bit) == 0) return;
             Held &= ~bit;
-            var (x, y) = PointerInOurWindow();
-            into.Add(new Change(button, false, x, y));
+            into.Add(new Change(button, false, _lastX, _lastY));
+        }
+    }
+
+    void OnPointer(Xlib.XPointerEvent* e)
+    {
+        if (e->Window != _window || _window == 0) return;
+        (_lastX, _lastY) = (e->X, e->Y);
+        _over = e->Type != Xlib.LeaveNotify;
+    }
+
+    /// <summary>
+    /// Asks where the pointer is while a button is held, so a release lands where the drag went.
+    /// The answer counts only when no event came in before it: a release already on its way
+    /// happened earlier and keeps the position from before it.
+    /// </summary>
+    void SampleWhileHeld()
+    {
+        if (_window == 0 || Xlib.XQueryPointer(_display, _window, out _, out _, out _, out _, out int wx, out int wy, out _) == 0) return;
+        if (Xlib.XEventsQueued(_display, Xlib.QueuedAlready) == 0) (_lastX, _lastY) = (wx, wy);
+    }
+
+    /// <summary>Starts following the pointer over <paramref name="window"/>, from where it is now.</summary>
+    void FollowPointer(nuint window)
+    {
+        if (window == 0) return;
+        _window = window;
+        Xlib.XSelectInput(_display, window, Xlib.PointerMotionMask | Xlib.EnterWindowMask | Xlib.LeaveWindowMask);
+        // Asked after selecting, so what happens from here on comes as events and nothing falls between.
+        _over = PointerOverOurWindow(out _, out _);
+        if (!_over && Xlib.XQueryPointer(_display, window, out _, out _, out _, out _, out int wx, out int wy, out _) != 0)
+            (_lastX, _lastY) = (wx, wy);
+    }
+
+    /// <summary>Our window among the descendants of <paramref name="parent"/> (a window manager puts it inside a frame of its own).</summary>
+    nuint FindOurWindow(nuint parent, int depth)
+    {
+        if (depth > 0 && IsOurs(parent)) return parent;
+        if (depth >= 3 || Xlib.XQueryTree(_display, parent, out _, out _, out var children, out uint count) == 0) return 0;
+        try
+        {
+            // Topmost first, so the window in front wins should the process have more than one.
+            for (int i = (int)count - 1; i >= 0; i--)
+                if (FindOurWindow(children[i], depth + 1) is var found and not 0) return found;
+            return 0;
+        }
+        finally
+        {
+            if (children != null) Xlib.XFree(children);
         }
     }
 
@@ -146,20 +214,13 @@ internal sealed unsafe class RawButtonEvents : IDisposable
             if (Xlib.XQueryPointer(_display, w, out _, out var child, out _, out _, out int wx, out int wy, out _) == 0) return false;
             if (depth > 0 && (w == _window || (_window == 0 && IsOurs(w))))
             {
-                _window = w;
                 (x, y) = (_lastX, _lastY) = (wx, wy);
+                if (_window == 0) FollowPointer(w);
                 return true;
             }
             w = child;
         }
         return false;
-    }
-
-    (int X, int Y) PointerInOurWindow()
-    {
-        if (_window != 0 && Xlib.XQueryPointer(_display, _window, out _, out _, out _, out _, out int wx, out int wy, out _) != 0)
-            (_lastX, _lastY) = (wx, wy);
-        return (_lastX, _lastY);
     }
 
     bool IsOurs(nuint window)

@@ -14,6 +14,10 @@ internal static unsafe partial class Xlib
     public const int Success = 0;
     public const int GenericEvent = 35;
     public const nuint XA_CARDINAL = 6;
+    public const int MotionNotify = 6, EnterNotify = 7, LeaveNotify = 8;
+    public const nint EnterWindowMask = 1 << 4, LeaveWindowMask = 1 << 5, PointerMotionMask = 1 << 6;
+    /// <summary><see cref="XEventsQueued"/>: count what is queued already, without reading or flushing.</summary>
+    public const int QueuedAlready = 0;
 
     static bool? s_available;
 
@@ -40,6 +44,22 @@ internal static unsafe partial class Xlib
         public int EvType;
         public uint Cookie;
         public void* Data;
+    }
+
+    /// <summary>The head that pointer motion and crossing events share: where the pointer was, in the event window's pixels, when it happened.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XPointerEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Window;
+        public nuint Root;
+        public nuint Subwindow;
+        public nuint Time;
+        public int X, Y;
+        public int RootX, RootY;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -80,6 +100,15 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(Library)]
     public static partial int XSync(nint display, int discard);
+
+    [LibraryImport(Library)]
+    public static partial int XEventsQueued(nint display, int mode);
+
+    [LibraryImport(Library)]
+    public static partial int XSelectInput(nint display, nuint window, nint eventMask);
+
+    [LibraryImport(Library)]
+    public static partial int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
 
     [LibraryImport(Library)]
     public static partial int XQueryPointer(nint display, nuint window, out nuint root, out nuint child,
