@@ -47,11 +47,36 @@ public sealed class ChildGame : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A test run started in the background of a script inherits SIGINT ignored, and so would
+        // the child, which then could not be asked to end by Ctrl+C; give it the default handling.
+        if (InterruptIgnored())
+        {
+            start.FileName = "env";
+            start.ArgumentList.Add("--default-signal=INT");
+            start.ArgumentList.Add("dotnet");
+        }
         if (display is not null) start.Environment["DISPLAY"] = display;
         start.ArgumentList.Add(ProgramPath);
         start.ArgumentList.Add(mode);
         start.ArgumentList.Add(dataFolder);
         return new ChildGame(Process.Start(start)!);
+    }
+
+    /// <summary>Whether this process ignores SIGINT (the "SigIgn" mask of /proc/self/status, bit 2).</summary>
+    static bool InterruptIgnored()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/self/status"))
+            {
+                if (!line.StartsWith("SigIgn:", StringComparison.Ordinal)) continue;
+                ulong mask = ulong.Parse(line[7..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+                return (mask & (1UL << (2 - 1))) != 0;
+            }
+        }
+        catch (IOException) { }
+        return false;
     }
 
     /// <summary>tests/GameChild/bin/&lt;configuration&gt;/&lt;framework&gt;/GameChild.dll, beside this project's own build folder.</summary>
