@@ -37,5 +37,6 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(Snake, Ground);
         Physics.IgnoreLayerCollision(Snake, Player);
         for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(SlotTap, layer);
+        DuelLayers.SetUpCollisionMatrix();
     }
 }
