@@ -1,78 +1,82 @@
+using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Bench;
 using Engine;
-using Game;
+using Engine.Desktop;
+using GameBench;
+using Window = GameBench.BusiestLevelRun.FrameWindow;
 
-// The busiest designed level, played headless: a full crowd of six machine guns firing all the time,
-// fast enough after fire-rate pickups that their bursts overlap, at a snake made tough enough to
-// last the measurement. Prints update time and managed bytes per frame.
-int frames = 900, warmup = 600;
-for (int i = 0; i + 1 < args.Length; i++)
+// The busiest designed level: a full crowd of six firing all the time at a snake made tough
+// enough to last the measurement, with power-ups running, bursts and pickups on (see
+// BusiestLevelRun). Headless it prints update time and managed bytes per frame; with --render the
+// same run is drawn in a window, where the figures cover update and drawing.
+int moving = 400, frozen = 240, warmup = 600;
+bool render = false;
+for (int i = 0; i < args.Length; i++)
 {
-    if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+    if (args[i] == "--render") render = true;
+    if (i + 1 >= args.Length) continue;
+    if (args[i] == "--frames") moving = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+    if (args[i] == "--frozen-frames") frozen = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
     if (args[i] == "--warmup") warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
 }
+var stats = new Dictionary<Window, FrameStats> { [Window.Moving] = new(moving), [Window.Frozen] = new(frozen) };
+const string MovingLabel = "super mode, piercing bullets, slowed snake";
+const string FrozenLabel = "super mode, piercing bullets, frozen snake";
 
-using var host = new HeadlessHost();
-GameBoot.Start();
-// The splash and the covered first transition to the main scene come first.
-host.RunUntil(() => GameManager.Instance is not null, 600, "the main scene's first level");
-host.RunFor(1f);
-int busiest = BusiestLevel();
-PlayerPrefs.SetInt("CurrentLevel", busiest);
-PlayerPrefs.SetInt("EquipedWeapon", (int)WeaponType.Machinegun);
-PlayerPrefs.SetInt("MachinegunLevel", 1);
-GameSingleton.Instance!.RestartLevel();
-host.Step();
-var level = (SnakeLevel)GameSingleton.Instance.CurrentLevel!;
-foreach (var s in level._sectors) s.health *= 100;
-// Slow enough that the head is still on the road when the measurement ends.
-level._speed = 0.25f;
-// The whole line is out from the start, so what is measured is play, not spawning.
-level._startDistance = level.SectorsHolder!.GetSegmentsAmountFor(level._sectors.Count) + 3f;
-GameManager.Instance!._playButton!.Click();
-// Pickups count from the moment play begins, once the black fade has gone.
-host.RunUntil(() => GameManager.Instance.GetLevelState() == LevelState.Play, 120, "play begins");
-var crowd = (StickmansHolder)level.GetPlayer()!.Holder!;
-for (int i = 0; i < 5; i++) crowd.ApplyPowerUp(PowerUpType.AddGun);
-for (int i = 0; i < 7; i++) crowd.ApplyPowerUp(PowerUpType.FireRate);
-
-// Pools grow to the most that is ever alive at once, and a new peak of hit sparks can come long
-// after the warm-up; the spark pool is filled first so that only steady frames are measured.
-var spark = level.GetPlayer()!.Holder!.PfGuns[0].PFDefaultBullet!._hit!;
-var sparks = new List<Particles>();
-for (int i = 0; i < 64; i++) sparks.Add(ParticlePool.Spawn(spark, Vector3.Zero));
-foreach (var p in sparks) ParticlePool.Despawn(p);
-
-// The finger sweeps slowly across the road so bullets keep landing on the snake.
-new GameObject("Finger").AddComponent<FingerSweep>().Host = host;
-
-var stats = FrameBenchmark.Run(host, warmup, frames);
-Console.WriteLine(stats.Format($"{LevelDesigns.Campaign[busiest].Name} with a crowd of {crowd.Stickmans.Count}"));
-Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "state {0}, snake sectors alive {1}, bullets in flight {2}, damage dealt {3:0}",
-    GameManager.Instance.GetLevelState(), level.SectorsHolder!.GetSectorsAmount(), BulletPool.CountActive(), GameManager.Instance.GetLevelScore()));
-return stats.MaxBytes == 0 ? 0 : 1;
-
-static int BusiestLevel()
+if (!render)
 {
-    int best = 0, bestBalls = 0;
-    for (int i = 0; i < LevelDesigns.Campaign.Length; i++)
+    using var host = new HeadlessHost();
+    var run = BusiestLevelRun.Start(host.ScriptedInput, warmup, moving, frozen);
+    GC.Collect();
+    while (!run.Done)
     {
-        var d = LevelDesigns.Campaign[i];
-        int balls = d.Snake.Length + 2 + (d.SecondSnake is null ? 0 : d.SecondSnake.Length + 2);
-        if (balls > bestBalls) { best = i; bestBalls = balls; }
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        host.Step();
+        long t1 = Stopwatch.GetTimestamp();
+        long bytes1 = GC.GetAllocatedBytesForCurrentThread();
+        if (stats.TryGetValue(run.WindowOfLastFrame, out var s)) s.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency, bytes1 - bytes0);
+        if (Time.FrameCount > 4 * warmup + 10_000) throw new TimeoutException("the measured windows never closed");
     }
-    return best;
+    Console.WriteLine(stats[Window.Moving].Format($"{run.Label}, headless, {MovingLabel}"));
+    Console.WriteLine(stats[Window.Frozen].Format($"{run.Label}, headless, {FrozenLabel}"));
+    Console.WriteLine(run.Summary());
+    return stats.Values.All(s => s.MaxBytes == 0) ? 0 : 1;
 }
 
-sealed class FingerSweep : Behaviour
+if (!DisplayCheck.HasDisplay)
 {
-    public HeadlessHost? Host;
-
-    protected override void Update()
-    {
-        float x = (MathF.Sin(Time.GameTime * 0.7f) * 0.4f + 0.5f) * Screen.Width;
-        Host?.PointerDown(x, 420f);
-    }
+    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    return 2;
 }
+var updates = new Dictionary<Window, FrameStats> { [Window.Moving] = new(moving), [Window.Frozen] = new(frozen) };
+string label = "busiest level", summary = "";
+// Run for as long as the measurement needs; the window closes itself when it is done.
+var options = WindowOptions.FromArgs(args, new WindowOptions { TargetFps = 0, RememberWindowSize = false, MaxFrames = 1_000_000 });
+int code = WindowHost.Run(options, host =>
+{
+    // The finger is scripted here too, so the run is the same as the headless one.
+    var input = new ScriptedInput();
+    host.Services.Set<IInputSource>(input);
+    var run = BusiestLevelRun.Start(input, warmup, moving, frozen);
+    host.FrameMeasured += t =>
+    {
+        if (stats.TryGetValue(run.WindowOfLastFrame, out var s))
+        {
+            updates[run.WindowOfLastFrame].Add(t.UpdateMillis, 0);
+            s.Add(t.FrameMillis, t.AllocatedBytes);
+        }
+        if (!run.Done) return;
+        // The host and its game are gone once the window closes: take the figures now.
+        label = run.Label;
+        summary = run.Summary();
+        Application.Quit();
+    };
+});
+Console.WriteLine(updates[Window.Moving].Format($"{label}, window, update only, {MovingLabel}"));
+Console.WriteLine(stats[Window.Moving].Format($"{label}, window, update and drawing, {MovingLabel}"));
+Console.WriteLine(updates[Window.Frozen].Format($"{label}, window, update only, {FrozenLabel}"));
+Console.WriteLine(stats[Window.Frozen].Format($"{label}, window, update and drawing, {FrozenLabel}"));
+Console.WriteLine(summary);
+return code != 0 ? code : stats.Values.Any(s => s.Count == 0) ? 3 : stats.Values.All(s => s.MaxBytes == 0) ? 0 : 1;

@@ -5,11 +5,12 @@ namespace Zud;
 
 /// <summary>
 /// The banner rule: whether the one banner view shows, and where, per scene by default or as
-/// callers force it until the next scene change. Equal to any rule of the same concrete type.
-/// For now wanting the banner is showing it; stacking under other views and hiding behind
-/// scene-change fades come with the overlay services.
+/// callers force it until the next scene change. It is an ordered view at the lowest order, so
+/// the banner shows only while no other ordered view (and no full-screen ad) does, and a fade
+/// receiver, so a scene-change fade clears what callers forced and hides the banner while the
+/// screen is dark. Equal to any rule of the same concrete type.
 /// </summary>
-public class BaseBannerLifecycle
+public class BaseBannerLifecycle : IFadeCallbackReceiver, IOrderedView
 {
     public const byte stateNotDefined = 0, stateVisible = 1, stateGone = 2;
 
@@ -23,12 +24,19 @@ public class BaseBannerLifecycle
     protected BaseBannerLifecycle(BaseBannerLifecycle? previous)
     {
         positionByAPI = BannerPosition.Undefined;
-        if (previous is null) return;
-        visibleByAPI = previous.visibleByAPI;
-        positionByAPI = previous.positionByAPI;
-        visibleNow = previous.visibleNow;
-        shouldVisible = previous.shouldVisible;
-        AdsManager.bannerLifecycle = this;
+        if (previous is not null)
+        {
+            ServiceFade.RemoveReceiver(previous);
+            visibleByAPI = previous.visibleByAPI;
+            positionByAPI = previous.positionByAPI;
+            visibleNow = previous.visibleNow;
+            shouldVisible = previous.shouldVisible;
+            AdsManager.bannerLifecycle = this;
+            // The old rule leaves the view stack; a banner it wanted is now this rule's to stack.
+            OrderedViewsManager.RemoveView(previous);
+            if (shouldVisible && IsAllowedToShow()) OrderedViewsManager.AddView(this, GetVisibleOrder());
+        }
+        ServiceFade.AddReceiver(this);
     }
 
     public virtual void OnScreenBeganToGetDark()
@@ -155,16 +163,18 @@ public class BaseBannerLifecycle
         catch (Exception e) { ZudDebug.ADS.Exception("On position changed", e); }
     }
 
+    /// <summary>Wants the banner and joins the view stack at the lowest order; the stack says when it may show.</summary>
     void ShowInternal()
     {
         shouldVisible = true;
-        if (IsAllowedToShow()) OnVisibilityChanged(true);
+        if (IsAllowedToShow()) OrderedViewsManager.AddView(this, GetVisibleOrder());
     }
 
     void HideInternal()
     {
         visibleNow = false;
         shouldVisible = false;
+        OrderedViewsManager.RemoveView(this);
         AdsManager.SetBannerActiveInternal(false);
     }
 
@@ -184,6 +194,11 @@ public class BaseBannerLifecycle
         if (AdsManager.bannerView is null)
         {
             ZudDebug.ADS.Log("Banner not visible: the banner view is not created yet");
+            return false;
+        }
+        if (EngineObject.FindObjectOfType<SdkBannerComponent>() is not null)
+        {
+            ZudDebug.ADS.Log("Banner not visible: the mediation SDK's own banner component was found on the scene");
             return false;
         }
         return true;

@@ -27,7 +27,7 @@ public sealed class DuelTemplates
         _shared = shared;
         _levels = levels;
         _fortress = shared.Fortress;
-        Column = BuildColumn();
+        Column = BuildColumn(shared.PowerUpViews);
         RivalStickman = CrowdTemplates.BuildStickman<EnemyStickman>("RivalStickman");
         _gates = BuildGates();
         StartScreen = DuelScreens.StartScreen();
@@ -217,16 +217,17 @@ public sealed class DuelTemplates
 
     // ---------------- the field ----------------
 
-    static BlockColumn BuildColumn()
+    /// <summary>The column with its block templates; each power-up block shows and releases the pickup of its view.</summary>
+    static BlockColumn BuildColumn(PowerUpView?[] views)
     {
         var go = GameObject.CreateTemplate("BlockColumn");
         var column = go.AddComponent<BlockColumn>();
         column._pfDefaultBlock = Block<DefaultBlock>("DefaultBlock", new Color(0.96f, 0.78f, 0.5f));
         column._pfStoneBlock = Block<StoneBlock>("StoneBlock", new Color(0.58f, 0.6f, 0.66f));
-        column._pfAddGunBlock = PowerUpBlock(PowerUpType.AddGun);
-        column._pfFireRateBlock = PowerUpBlock(PowerUpType.FireRate);
-        column._pfDamageBlock = PowerUpBlock(PowerUpType.Damage);
-        column._pfLumbagoBlock = PowerUpBlock(PowerUpType.Penetration);
+        column._pfAddGunBlock = PowerUpBlock(PowerUpType.AddGun, views[(int)PowerUpType.AddGun]);
+        column._pfFireRateBlock = PowerUpBlock(PowerUpType.FireRate, views[(int)PowerUpType.FireRate]);
+        column._pfDamageBlock = PowerUpBlock(PowerUpType.Damage, views[(int)PowerUpType.Damage]);
+        column._pfLumbagoBlock = PowerUpBlock(PowerUpType.Penetration, views[(int)PowerUpType.Penetration]);
         return column;
     }
 
@@ -244,11 +245,10 @@ public sealed class DuelTemplates
         return block;
     }
 
-    static PowerUpBlock PowerUpBlock(PowerUpType type)
+    static PowerUpBlock PowerUpBlock(PowerUpType type, PowerUpView? view)
     {
         var block = Block<PowerUpBlock>(type + "Block", Palette.ForPowerUp(type));
-        block._powerUpType = type;
-        block._icon = ProgressIcons.PowerUp(type);
+        block._powerUpView = view;
         block._frontCanvasImage = Picture(block.Transform, "Front", new Vector3(0f, 0f, -BlockEdge * 0.5f - 0.02f), Quaternion.Identity);
         block._topCanvasImage = Picture(block.Transform, "Top", new Vector3(0f, BlockEdge * 0.5f + 0.02f, 0f), Rotations.Euler(90f, 0f, 0f));
         return block;

@@ -9,6 +9,7 @@ public static class GameLayers
     public const int Ground = 11;
     /// <summary>The fortress slots' tap targets: seen by the fortress scene's taps only, met by nothing.</summary>
     public const int SlotTap = 12;
+    public const int Bonus = 13;
 
     /// <summary>A sphere collider; a trigger when <paramref name="trigger"/>.</summary>
     public static void AddSphere(GameObject go, float radius, bool trigger)
@@ -37,6 +38,11 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(Snake, Ground);
         Physics.IgnoreLayerCollision(Snake, Player);
         for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(SlotTap, layer);
+        // Route bonuses stand still: only bullets meet them (and blasts, which ask by layer).
+        Physics.IgnoreLayerCollision(Bonus, Snake);
+        Physics.IgnoreLayerCollision(Bonus, Ground);
+        Physics.IgnoreLayerCollision(Bonus, Player);
+        Physics.IgnoreLayerCollision(Bonus, Bonus);
         DuelLayers.SetUpCollisionMatrix();
     }
 }

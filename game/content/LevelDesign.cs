@@ -28,6 +28,21 @@ public sealed record LevelDesign(
         PowerUpType.SlowDown, PowerUpType.Coins, PowerUpType.Penetration, PowerUpType.SuperPower,
     };
 
+    /// <summary>The route view a level without one is dressed in.</summary>
+    public const string DefaultRouteView = "Meadow";
+
+    /// <summary>The route view (colours of ground and plants) the route is dressed in, by name.</summary>
+    public string RouteView { get; init; } = DefaultRouteView;
+
+    /// <summary>The barrels and crates along the route.</summary>
+    public RouteBonusDesign[] Bonuses { get; init; } = Array.Empty<RouteBonusDesign>();
+
+    /// <summary>Raised blocks along both sides of the ground.</summary>
+    public bool GroundBlocks { get; init; }
+
+    /// <summary>A stream flowing beside the route.</summary>
+    public bool Water { get; init; }
+
     /// <summary>The file the design was read from, named in error messages; empty for designs made in code.</summary>
     public string Source { get; init; } = "";
 
@@ -53,11 +68,31 @@ public sealed record LevelDesign(
         if (!Enum.IsDefined(Head)) throw new LevelDataException(Where, "head", $"{(int)Head} is no head kind");
         if (Reward < 0) throw new LevelDataException(Where, "reward", $"{Reward} is negative");
         CheckLine("snake", Snake);
+        RouteViews.Get(RouteView, Where);
+        CheckBonuses();
         var paths = LevelRoutes.Get(Route, Where);
         if (SecondSnake is not null)
         {
             CheckLine("secondSnake", SecondSnake);
             if (paths.Length < 2) throw new LevelDataException(Where, "secondSnake", $"route {Route} has one path");
+        }
+    }
+
+    void CheckBonuses()
+    {
+        if (Bonuses is null) throw new LevelDataException(Where, "bonuses", "is empty");
+        for (int i = 0; i < Bonuses.Length; i++)
+        {
+            var b = Bonuses[i];
+            string at = $"bonuses[{i}]";
+            if (b is null) throw new LevelDataException(Where, at, "is empty");
+            if (!Enum.IsDefined(b.Type)) throw new LevelDataException(Where, at + ".type", $"{(int)b.Type} is no route bonus kind");
+            if (!float.IsFinite(b.X) || !float.IsFinite(b.Z)) throw new LevelDataException(Where, at, "is not a finite point");
+            if (b.Health is <= 0) throw new LevelDataException(Where, at + ".health", $"{b.Health} is not a positive health");
+            if (b.Type == RouteBonusType.Mystery && (b.PowerUp == PowerUpType.None || !Enum.IsDefined(b.PowerUp)))
+                throw new LevelDataException(Where, at + ".powerUp", "a mystery crate needs the power-up it releases");
+            if (b.Type == RouteBonusType.Dynamite && b.PowerUp != PowerUpType.None)
+                throw new LevelDataException(Where, at + ".powerUp", "a barrel of dynamite releases no power-up");
         }
     }
 

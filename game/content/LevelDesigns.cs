@@ -82,9 +82,33 @@ public static class LevelDesigns
             LevelFileReader.Named<SectorHeadType>(file, "head", data.head, SectorHeadType.Default),
             Body(file, "secondSnake", data.secondSnake),
             data.reward ?? 0)
-        { Source = file };
+        {
+            Source = file,
+            RouteView = data.routeView ?? LevelDesign.DefaultRouteView,
+            Bonuses = Bonuses(file, data.bonuses),
+            GroundBlocks = data.groundBlocks ?? false,
+            Water = data.water ?? false,
+        };
         design.Validate();
         return design;
+    }
+
+    static RouteBonusDesign[] Bonuses(string file, RouteBonusRecord?[]? records)
+    {
+        if (records is null) return Array.Empty<RouteBonusDesign>();
+        var bonuses = new RouteBonusDesign[records.Length];
+        for (int i = 0; i < records.Length; i++)
+        {
+            string at = $"bonuses[{i}]";
+            var r = records[i] ?? throw new LevelDataException(file, at, "is empty");
+            bonuses[i] = new RouteBonusDesign(
+                LevelFileReader.Named<RouteBonusType>(file, at + ".type", r.type),
+                LevelFileReader.Required(file, at + ".x", r.x),
+                LevelFileReader.Required(file, at + ".z", r.z),
+                r.health,
+                LevelFileReader.Named<PowerUpType>(file, at + ".powerUp", r.powerUp, PowerUpType.None));
+        }
+        return bonuses;
     }
 
     static SectorView[]? Body(string file, string field, SectorRecord?[]? records)

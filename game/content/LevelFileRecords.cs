@@ -18,6 +18,20 @@ internal sealed class LevelFile
     public int? reward;
     public SectorRecord?[]? snake;
     public SectorRecord?[]? secondSnake;
+    public string? routeView;
+    public RouteBonusRecord?[]? bonuses;
+    public bool? groundBlocks;
+    public bool? water;
+}
+
+/// <summary>A route bonus of a level file: its kind, its place on the ground, and what a mystery crate releases.</summary>
+internal sealed class RouteBonusRecord
+{
+    public string? type;
+    public float? x;
+    public float? z;
+    public int? health;
+    public string? powerUp;
 }
 
 /// <summary>One body sector of a level file's snake.</summary>
@@ -43,4 +57,35 @@ internal sealed class RouteAnchorRecord
 {
     public float? x;
     public float? z;
+}
+
+/// <summary>A route view file: the colours of a route's ground and plants.</summary>
+internal sealed class RouteViewFile
+{
+    public ColorRecord? firstColor;
+    public ColorRecord? secondColor;
+    public ColorRecord? plantsColor;
+}
+
+/// <summary>A colour: red, green, blue and (optional, 1) alpha, each from 0 to 1.</summary>
+internal sealed class ColorRecord
+{
+    public float? r;
+    public float? g;
+    public float? b;
+    public float? a;
+}
+
+/// <summary>The power-up views file: one entry per pickup kind.</summary>
+internal sealed class PowerUpViewsFile
+{
+    public PowerUpViewRecord?[]? views;
+}
+
+internal sealed class PowerUpViewRecord
+{
+    public string? type;
+    public string? name;
+    public int? battlePrice;
+    public string? applyClip;
 }

@@ -6,7 +6,6 @@ namespace Game;
 public sealed class LevelTemplates(SharedTemplates shared)
 {
     public const float LaneHalfWidth = 3.5f;
-    const float BallHeight = 0.5f;
 
     public Level Build(LevelDesign design)
     {
@@ -20,14 +19,13 @@ public sealed class LevelTemplates(SharedTemplates shared)
         level._loseScreen = shared.Screens.LoseFor(design.Type);
         level._startScreenTemplate = shared.Screens.StartFor(design.Type);
         level._tipsManager = shared.Progress.TipsManager(root.Transform);
-        level._routeView = new RouteView();
+        level._routeView = RouteViews.Get(design.RouteView, design.Name);
         level._gameManager = BuildGameManager(root.Transform, level);
         level._transitionScreen = BuildTransitionScreen(root.Transform);
         BuildCamera(root.Transform, level._gameManager);
         level.Player = BuildPlayer(root.Transform, design.Control);
         if (level.Player.Controller is JoystickController stick) stick._joystick = BuildJoystick(level._playScreen!.Transform);
-        var paths = BuildRoute(root.Transform, design, out var routeHolder);
-        level.RouteHolder = routeHolder;
+        level.RouteHolder = shared.Route.Build(root.Transform, design, shared.PowerUpViews, out var paths);
 
         if (level is SnakeLevel snake)
         {
@@ -72,14 +70,15 @@ public sealed class LevelTemplates(SharedTemplates shared)
         var go = Shapes.Child(parent, "GameManager");
         var gm = go.AddComponent<GameManager>();
         gm._poolHolder = Shapes.Child(go.Transform, "Bullets").Transform;
-        gm._hideParent = Shapes.Child(go.Transform, "Hidden").Transform;
+        // What is kept out of sight until it is needed (the in-level offer's pickup): never drawn, never updated.
+        var hidden = Shapes.Child(go.Transform, "Hidden");
+        hidden.SetActive(false);
+        gm._hideParent = hidden.Transform;
         gm._pfPowerUps = shared.PowerUps;
         HudTemplates.Build(gm, level, shared.Screens);
         shared.Progress.Wire(gm, level);
 
-        var confetti = Shapes.Child(go.Transform, "Confetti");
-        gm._confetti = confetti.AddComponent<ConfettiEffect>();
-        confetti.SetActive(false);
+        gm._confetti = Confetti(go.Transform);
         return gm;
     }
 
@@ -93,21 +92,58 @@ public sealed class LevelTemplates(SharedTemplates shared)
         return image.GameObject.AddComponent<TransitionScreen>();
     }
 
+    /// <summary>
+    /// The camera looks up the route from behind and above the crowd: the far end of the road near
+    /// the top of the portrait screen, the crowd near the bottom, so the snake comes down towards it.
+    /// </summary>
     static void BuildCamera(Transform parent, GameManager gm)
     {
-        var go = Shapes.Child(parent, "Camera", new Vector3(0f, 16f, -11f));
+        var go = Shapes.Child(parent, "Camera", CameraPosition);
         go.Tag = Camera.MainCameraTag;
-        go.Transform.LookAt(new Vector3(0f, 0f, 18f));
+        go.Transform.LookAt(CameraTarget);
         var cam = go.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
-        cam.FarClipPlane = 120f;
+        cam.FieldOfView = 50f;
+        cam.FarClipPlane = 160f;
         cam.BackgroundColor = new Color(0.62f, 0.84f, 1f);
         gm._cameraControll = go.AddComponent<CameraControll>();
 
         var sun = Shapes.Child(parent, "Sun");
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        sun.Transform.Rotation = Rotations.Euler(55f, -35f, 0f);
         var light = sun.AddComponent<Light>();
-        light.Intensity = 1f;
+        light.Intensity = 1.05f;
+        light.Color = new Color(1f, 0.97f, 0.9f);
+    }
+
+    public static readonly Vector3 CameraPosition = new(0f, 27.4f, -14.6f);
+    public static readonly Vector3 CameraTarget = new(0f, 0f, 15.8f);
+
+    /// <summary>The confetti of a win: pieces in bright colours shooting up from the two bottom corners of the screen.</summary>
+    static ConfettiEffect Confetti(Transform parent)
+    {
+        var canvas = UiKit.Canvas(parent, "Confetti", 50);
+        canvas.GetComponent<GraphicRaycaster>()!.Enabled = false;
+        var area = UIObjects.Stretched("Burst", canvas);
+        var burst = area.GameObject.AddComponent<UiParticleBurst>();
+        var piece = SpriteFactory.RoundedRect(3);
+        var pieces = new Image[90];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var image = UIObjects.Image("Piece", area, Color.White, piece);
+            image.RaycastTarget = false;
+            image.RectTransform.Set(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, i % 3 == 0 ? new Vector2(12f, 20f) : new Vector2(16f, 10f));
+            image.GameObject.SetActive(false);
+            pieces[i] = image;
+        }
+        burst._pieces = pieces;
+        burst._colors = new[]
+        {
+            new Color(1f, 0.3f, 0.35f), new Color(1f, 0.8f, 0.15f), new Color(0.3f, 0.75f, 1f),
+            new Color(0.35f, 0.85f, 0.4f), new Color(0.8f, 0.45f, 1f), new Color(1f, 0.55f, 0.2f),
+        };
+        var effect = canvas.GameObject.AddComponent<ConfettiEffect>();
+        effect._confettiImage = burst;
+        effect._effectDuration = burst._duration;
+        return effect;
     }
 
     internal MyPlayer BuildPlayer(Transform parent, LevelControllType control)
@@ -121,7 +157,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
         holder.PfOfferMachinegun = shared.Crowd.OfferMachinegun;
         holder._gunsAmountToShowTrajectory = 2;
         // The aim ray runs through the middle of the balls, so it stops at the first one ahead.
-        holder._trajectoryLineYRayCastOffset = BallHeight;
+        holder._trajectoryLineYRayCastOffset = RouteTemplates.BallHeight;
         if (control == LevelControllType.Slide)
         {
             var slide = go.AddComponent<PlayerSlideController>();
@@ -141,6 +177,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
         drawer._firstPoint = Shapes.Child(line.Transform, "From").Transform;
         drawer._secondPoint = Shapes.Child(line.Transform, "To").Transform;
         player.TrajectoryLine = drawer;
+        player._upgradeParticle = EffectTemplates.UpgradeSparkle(go.Transform);
         return player;
     }
 
@@ -157,46 +194,6 @@ public sealed class LevelTemplates(SharedTemplates shared)
         var joystick = back.GameObject.AddComponent<Joystick>();
         joystick.Handle = handle.RectTransform;
         return joystick;
-    }
-
-    static List<PathCreator> BuildRoute(Transform parent, LevelDesign design, out Transform routeHolder)
-    {
-        routeHolder = Shapes.Child(parent, "RouteHolder").Transform;
-        var routeGo = Shapes.Child(routeHolder, "Route");
-        var route = routeGo.AddComponent<Route>();
-        var paths = new List<PathCreator>();
-        var shape = LevelRoutes.Get(design.Route, design.Name);
-        for (int p = 0; p < shape.Length; p++)
-        {
-            var pathGo = Shapes.Child(routeGo.Transform, "Path" + p);
-            var creator = pathGo.AddComponent<PathCreator>();
-            var anchors = new Vector3[shape[p].Length];
-            for (int i = 0; i < anchors.Length; i++) anchors[i] = new Vector3(shape[p][i].X, BallHeight, shape[p][i].Y);
-            creator.BezierPath = BezierPath.Through(anchors);
-            creator.VertexSpacing = 0.25f;
-            paths.Add(creator);
-            BuildRoad(routeGo.Transform, anchors, p);
-        }
-        route.Paths = paths.ToArray();
-        var ground = Shapes.Part(routeGo.Transform, PrimitiveType.Plane, "Ground", new Vector3(0f, 0f, 28f), new Vector3(8f, 1f, 9f), Palette.Ground);
-        ground.Layer = GameLayers.Ground;
-        Scenery.Decorate(routeGo.Transform, design.Route);
-        return paths;
-    }
-
-    /// <summary>The road the snake rolls on: a ribbon along the path, with a white edge under it.</summary>
-    static void BuildRoad(Transform parent, Vector3[] anchors, int index)
-    {
-        var sampled = new VertexPath(BezierPath.Through(anchors), Matrix4x4.Identity, 0.5f);
-        var points = new Vector3[sampled.VertexCount];
-        for (int i = 0; i < points.Length; i++) points[i] = sampled.GetVertex(i) with { Y = 0.02f };
-        var edge = Shapes.Child(parent, "RoadEdge" + index);
-        edge.AddComponent<MeshFilter>().Mesh = MeshBuilder.Ribbon(points, Vector3.UnitY, 1.9f);
-        edge.AddComponent<MeshRenderer>().SharedMaterial = Shapes.Material("RoadEdge", Palette.RoadEdge);
-        for (int i = 0; i < points.Length; i++) points[i].Y = 0.04f;
-        var road = Shapes.Child(parent, "Road" + index);
-        road.AddComponent<MeshFilter>().Mesh = MeshBuilder.Ribbon(points, Vector3.UnitY, 1.6f);
-        road.AddComponent<MeshRenderer>().SharedMaterial = Shapes.Material("Road", Palette.Road);
     }
 
     SectorsHolder BuildSnake(Transform parent, string name)

@@ -33,10 +33,12 @@ public static class Palette
         PowerUpType.FireRate => new Color(1f, 0.6f, 0.1f),
         PowerUpType.Damage => new Color(1f, 0.2f, 0.2f),
         PowerUpType.Freeze => new Color(0.5f, 0.85f, 1f),
-        PowerUpType.SlowDown => new Color(0.6f, 0.5f, 1f),
+        PowerUpType.SlowDown => new Color(0.2f, 0.72f, 0.68f),
         PowerUpType.Coins => new Color(1f, 0.85f, 0.1f),
         PowerUpType.Penetration => new Color(1f, 0.4f, 0.9f),
-        PowerUpType.SuperPower => new Color(1f, 1f, 1f),
+        PowerUpType.SuperPower => new Color(0.55f, 0.3f, 0.95f),
+        PowerUpType.Mystery => new Color(0.95f, 0.45f, 0.15f),
+        PowerUpType.LevelUpGuns => new Color(0.25f, 0.45f, 0.95f),
         _ => Color.Gray,
     };
 }

@@ -1,11 +1,13 @@
 namespace Game;
 
-/// <summary>The templates every level shares: snake pieces, the crowd, pickups, the screens, and quests, leagues, offers and tips.</summary>
+/// <summary>The templates every level shares: snake pieces, the crowd, pickups, route pieces, the screens, and quests, leagues, offers and tips.</summary>
 public sealed class SharedTemplates
 {
     public required SnakeTemplates Snake { get; init; }
     public required CrowdTemplates Crowd { get; init; }
+    public required PowerUpView?[] PowerUpViews { get; init; }
     public required PowerUp?[] PowerUps { get; init; }
+    public required RouteTemplates Route { get; init; }
     public required ScreenSet Screens { get; init; }
     public required ProgressTemplates Progress { get; init; }
 
@@ -20,14 +22,14 @@ public sealed class SharedTemplates
 
     public static SharedTemplates Build()
     {
-        var death = EffectTemplates.Burst("SegmentDeath", Color.White, 1.3f, 0.35f);
-        var coins = EffectTemplates.Burst("SegmentCoins", new Color(1f, 0.85f, 0.1f), 1.5f, 0.45f);
-        var spark = EffectTemplates.Burst("HitSpark", new Color(1f, 1f, 0.7f), 0.35f, 0.12f);
+        var views = Game.PowerUpViews.Load();
         return new SharedTemplates
         {
-            Snake = SnakeTemplates.Build(death, coins),
-            Crowd = CrowdTemplates.Build(spark),
-            PowerUps = EffectTemplates.PowerUps(),
+            Snake = SnakeTemplates.Build(),
+            Crowd = CrowdTemplates.Build(EffectTemplates.HitSpark()),
+            PowerUpViews = views,
+            PowerUps = PowerUpTemplates.Build(views),
+            Route = new RouteTemplates(Scenery.Build(), new RouteBonusParts()),
             Screens = ScreenSet.Build(),
             Progress = ProgressTemplates.Build(),
         };

@@ -13,6 +13,8 @@ public static class GameBoot
     {
         SceneLoaderBase.AddOfferModule(typeof(GameBoot).Assembly);
         ZudStartup.BeforeFirstScene();
+        ZudStartup.AddHook("SmallBannerLifecycle", SmallBannerLifecycle.StaticAwake);
+        ZudStartup.AddHook("PlacementAds", PlacementAdsManager.CreateForProcess);
         SceneManager.SetBuildList(
             new SceneDefinition("InitScene", _ => BuildInitScene()),
             new SceneDefinition("MainScene"),

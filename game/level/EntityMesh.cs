@@ -107,8 +107,14 @@ public class EntityMesh : Behaviour
         }
         float duration = _shakeEndsAt - _shakeStartedAt;
         float t = duration <= 0f ? 1f : (now - _shakeStartedAt) / duration;
+        Transform.LocalScale = ShakeScaleAt(_restScale, t);
+    }
+
+    /// <summary>The scale <paramref name="t"/> of the way (0 to 1) through a shake from <paramref name="rest"/>: a fading wobble.</summary>
+    protected virtual Vector3 ShakeScaleAt(Vector3 rest, float t)
+    {
         float wobble = MathF.Sin(t * MathF.PI * 10f) * (1f - t);
-        Transform.LocalScale = _restScale * (1f + ScaleStrength * 0.3f * wobble);
+        return rest * (1f + ScaleStrength * 0.3f * wobble);
     }
 
     /// <summary>

@@ -104,6 +104,7 @@ public sealed partial class WindowHost : EngineHost
             host.UpdateArea();
             host.AttachModules();
             host.AttachNotice();
+            host.AttachBanner();
             boot(host);
             host.Loop();
         }
@@ -207,7 +208,7 @@ public sealed partial class WindowHost : EngineHost
         int ww = Raylib.GetScreenWidth(), wh = Raylib.GetScreenHeight();
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized() && ww > 0 && wh > 0)
             _windowedSize = (ww, wh);
-        _area = GameArea.Fit(ww, wh, _window.Width, _window.Height);
+        _area = GameArea.Fit(ww, wh, _window.Width, _window.Height, Screen.Banner);
         int ss = Math.Clamp(_window.Supersampling, 1, 4);
         int tw = _area.Width * ss, th = _area.Height * ss;
         if (_target.Id == 0 || _target.Texture.Width != tw || _target.Texture.Height != th)

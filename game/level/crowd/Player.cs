@@ -7,7 +7,7 @@ namespace Game;
 public class Player : Entity
 {
     public Controller? Controller;
-    public Particles? _upgradeParticle;
+    public ParticleSystem? _upgradeParticle;
     public Player? EnemyPlayer;
     public float ShootForceCoefficient = 1f;
     public LineDrawer? TrajectoryLine;
@@ -42,8 +42,8 @@ public class Player : Entity
 
     public void ApplyPowerUp(PowerUp powerUp)
     {
-        if (_upgradeParticle != null) _upgradeParticle.GameObject.SetActive(true);
-        SoundManager.Play(powerUp.applyClip, Volume.Medium);
+        if (_upgradeParticle != null) _upgradeParticle.Play();
+        SoundManager.Play(powerUp.GetView()?.applyClip, Volume.Medium);
         Destroy(powerUp.GameObject);
     }
 

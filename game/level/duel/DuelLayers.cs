@@ -7,8 +7,8 @@ namespace Game;
 /// </summary>
 public static class DuelLayers
 {
-    public const int Rival = 13;
-    public const int RivalBullet = 14;
+    public const int Rival = 14;
+    public const int RivalBullet = 15;
 
     /// <summary>The layer a bullet of <paramref name="player"/> flies on.</summary>
     public static int BulletLayerOf(Player? player) => player is EnemyPlayer ? RivalBullet : GameLayers.Bullet;

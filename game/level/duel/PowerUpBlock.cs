@@ -9,15 +9,16 @@ namespace Game;
 public class PowerUpBlock : Block
 {
     public Image? _topCanvasImage, _frontCanvasImage;
-    public PowerUpType _powerUpType;
-    public Sprite? _icon;
-    public float _flyTime = 1f;
+    public PowerUpView? _powerUpView;
+    [NotCloned] PowerUpType _powerUpType;
 
     public override void Initialize(float maxHealth, BlockColumn? column)
     {
         base.Initialize(maxHealth, column);
-        if (_topCanvasImage is not null) _topCanvasImage.Sprite = _icon;
-        if (_frontCanvasImage is not null) _frontCanvasImage.Sprite = _icon;
+        var icon = _powerUpView?.icon;
+        if (_topCanvasImage is not null) _topCanvasImage.Sprite = icon;
+        if (_frontCanvasImage is not null) _frontCanvasImage.Sprite = icon;
+        _powerUpType = _powerUpView?.type ?? PowerUpType.None;
     }
 
     public PowerUpType GetPowerUpType() => _powerUpType;
@@ -34,8 +35,7 @@ public class PowerUpBlock : Block
         var hitter = Player;
         if (gm == null || hitter == null || gm.GetPowerUp(_powerUpType) is not { } template) return;
         var pickup = Instantiate(template, Transform.Position, Quaternion.Identity, gm.Transform);
-        pickup.Initialize(hitter, (SectorsHolder?)null);
-        var to = hitter.Transform.Position + new Vector3(0f, 1f, 0f);
-        pickup.Transform.TweenMove(to, _flyTime).SetEase(Ease.OutSine).SetLink(pickup.GameObject).OnComplete(pickup.Apply);
+        pickup.Initialize(hitter);
+        pickup.MoveToPlayer();
     }
 }

@@ -1,16 +1,16 @@
 namespace Game;
 
-/// <summary>Base of the short level effects with a glow colour.</summary>
-public class Effect : Behaviour
+/// <summary>Base of the longer effects that also make what they decorate glow (the freeze look).</summary>
+public abstract class Effect : Behaviour
 {
-    public Color EmissionColor = new(0.6f, 0.85f, 1f);
+    public Color EmissionColor = new(0.35f, 0.7f, 1f);
 
-    /// <summary>Effects that are children of what they decorate already take its scale.</summary>
-    public virtual void Initialize(float scale) { }
+    /// <summary>Sizes the effect for what it decorates.</summary>
+    public abstract void Initialize(float scale);
 
-    public virtual void Play() => GameObject.SetActive(true);
+    public abstract void Play();
 
-    public virtual void Stop() => GameObject.SetActive(false);
+    public abstract void Stop();
 
     public Color GetEmissionColor() => EmissionColor;
 }

@@ -1,10 +1,10 @@
 namespace Game;
 
-/// <summary>The colours of a level's route: road, ground and edges.</summary>
+/// <summary>The colours a level dresses its route in: the ground's two colours and the plants'.</summary>
 [Serializable]
 public sealed class RouteView
 {
-    public Color roadColor = new(0.95f, 0.75f, 0.35f);
-    public Color groundColor = new(0.45f, 0.78f, 0.4f);
-    public Color edgeColor = new(1f, 1f, 1f);
+    public Color firstColor = new(0.98f, 0.8f, 0.45f);
+    public Color secondColor = new(0.45f, 0.78f, 0.4f);
+    public Color plantsColor = new(0.25f, 0.68f, 0.32f);
 }

@@ -34,7 +34,12 @@ public sealed class BodySector : Sector
     public override void CreatePowerUpDisplay(Segment ball)
     {
         _pfPowerUp ??= GameManager.Required?.GetPowerUp(PowerUpType);
-        if (_pfPowerUp is null) return;
+        if (_pfPowerUp is null)
+        {
+            // A pickup the level has no template for is left off; the sector plays on without it.
+            if (PowerUpType != PowerUpType.None) Log.Warning($"Sector {Name} carries a {PowerUpType} pickup with no template; it is left off");
+            return;
+        }
         _powerUp = Instantiate(_pfPowerUp, ball.Transform.Position + _displayHeihtOffset, Quaternion.Identity, ball.Transform);
         _powerUp.Initialize(GameManager.Required?.GetPlayer(), SectorsHolder);
     }

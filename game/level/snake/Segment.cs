@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 
 namespace Game;
 
@@ -8,8 +7,8 @@ public sealed class Segment : Behaviour, IDamageable
 {
     public float _width = 2f;
     public SegmentMesh? _segmentMesh;
-    public Particles? _segmentDeathParticle;
-    public Particles? _segmentCoinsParticle;
+    public SegmentParticles? _segmentDeathParticle;
+    public SegmentParticles? _segmentCoinsParticle;
     public FreezeEffect? _segmentFreezeEffect;
     [NotCloned] PowerUpType _powerUpType;
     [NotCloned] PathFollower? _pathFollower;
@@ -59,11 +58,7 @@ public sealed class Segment : Behaviour, IDamageable
     public void Kill()
     {
         var template = _powerUpType == PowerUpType.Coins ? _segmentCoinsParticle : _segmentDeathParticle;
-        if (template is not null)
-        {
-            var burst = Instantiate(template, Transform.Position, Quaternion.Identity);
-            burst.Initialize(_segmentMesh?.Color ?? Color.White, _scale);
-        }
+        if (template is not null) ParticlePool.Spawn(template, Transform.Position).Initialize(_segmentMesh?.Color ?? Color.White, _scale);
         Destroy(GameObject);
     }
 

@@ -27,7 +27,8 @@ public class PowerUpOffer : Offer
         if (gm is not null && template is not null)
         {
             _powerUp = Instantiate(template, gm.GetHideParent());
-            _powerUp.Initialize(gm.GetPlayer(), null);
+            // An offer's power-up acts on every snake line of the level, as the mystery pick's does.
+            _powerUp.Initialize(gm.GetPlayer(), GameSingleton.Instance?.CurrentLevel?.GetSectorsHolders());
         }
         else Log.Warning($"The power-up offer has no {_type} power-up to sell");
         int i = (int)_type;

@@ -19,6 +19,6 @@ public class MultiplyRewardWinScreen : WinScreen
         MinorButton?.OnClick.AddListener(HideBanner);
     }
 
-    /// <summary>Hides the small banner under the screen; the desktop's ads service shows none yet, so there is nothing to hide.</summary>
-    public void HideBanner() { }
+    /// <summary>Hides the small banner once the player leaves the win screen; play shows it again.</summary>
+    public void HideBanner() => Zud.AdsManager.HideSmallBanner();
 }

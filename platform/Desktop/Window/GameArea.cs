@@ -22,4 +22,13 @@ public readonly record struct GameArea(int X, int Y, int Width, int Height)
         h = Math.Clamp(h, 1, windowHeight);
         return new GameArea((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }
+
+    /// <summary>The same, leaving the strip of a banner shown at the top or the bottom free (see <see cref="ScreenBanner"/>).</summary>
+    public static GameArea Fit(int windowWidth, int windowHeight, int aspectWidth, int aspectHeight, ScreenBanner banner)
+    {
+        float share = banner.ReservedShare;
+        if (share <= 0f) return Fit(windowWidth, windowHeight, aspectWidth, aspectHeight);
+        var (x, y, w, h) = ScreenBanner.FitGameArea(windowWidth, windowHeight, aspectWidth, aspectHeight, share, banner.ReservedAtTop);
+        return new GameArea(x, y, w, h);
+    }
 }

@@ -11,6 +11,31 @@ public sealed partial class HeadlessHost : EngineHost
     public HeadlessHost(HostOptions? options = null) : base(options ?? new HostOptions())
     {
         Logs.EchoProblems = Environment.GetEnvironmentVariable("ENGINE_TEST_ECHO") == "1";
+        Systems.Add(FramePhase.Input, FitToBanner);
+    }
+
+    // The screen as it was before a banner took its strip, and the strip last made room for.
+    (int Width, int Height) _fullScreen;
+    (float Share, bool AtTop) _reserved;
+
+    /// <summary>
+    /// As the window does: once the banner has shown at the top or bottom, the game area is the
+    /// screen less the banner's strip, at the game's shape.
+    /// </summary>
+    void FitToBanner()
+    {
+        var banner = Screen.Banner;
+        var wanted = (banner.ReservedShare, banner.ReservedAtTop);
+        if (wanted == _reserved) return;
+        if (_reserved.Share <= 0f) _fullScreen = (Screen.Width, Screen.Height);
+        _reserved = wanted;
+        if (wanted.ReservedShare <= 0f)
+        {
+            (Screen.Width, Screen.Height) = _fullScreen;
+            return;
+        }
+        var area = ScreenBanner.FitGameArea(_fullScreen.Width, _fullScreen.Height, _fullScreen.Width, _fullScreen.Height, wanted.ReservedShare, wanted.ReservedAtTop);
+        (Screen.Width, Screen.Height) = (area.Width, area.Height);
     }
 
     /// <summary>Seconds of real time each frame takes.</summary>

@@ -16,4 +16,7 @@ public static class Screen
     public const int NeverSleep = -1;
 
     public static bool FullScreen { get => S.FullScreen; set => S.FullScreen = value; }
+
+    /// <summary>The platform's banner: the game area leaves room for it at the top or bottom, and touches on it stay with it.</summary>
+    public static ScreenBanner Banner => S.Banner;
 }

@@ -17,4 +17,7 @@ public sealed class ScreenState
     public int SleepTimeout { get; set; } = -2;
 
     public bool FullScreen { get; set; }
+
+    /// <summary>The platform's banner beside the game area.</summary>
+    public ScreenBanner Banner { get; } = new();
 }

@@ -22,6 +22,10 @@ public sealed class InputState
     readonly bool[] _keysNow = new bool[InputSnapshot.KeySlots];
     int _buttonsPrev, _buttonsNow;
 
+    // The buttons as the source played them, and those whose press began on the platform's
+    // banner: the banner keeps such a touch until it is released, so the game never sees it.
+    int _rawNow, _claimed;
+
     // Changes waiting to be played, oldest first. Far more than a player can click in one frame;
     // when a stall overfills it the oldest go, which is safe because each change names the
     // state it leads to and one that would change nothing is skipped.
@@ -88,7 +92,12 @@ public sealed class InputState
 
         var position = _snapshot.PointerPosition;
         bool inside = _snapshot.PointerInside;
-        int buttons = PlayQueued(ref position, ref inside);
+        int raw = PlayQueued(ref position, ref inside);
+        int pressed = raw & ~_rawNow;
+        if (pressed != 0 && _host.Screen.Banner.Claims(position)) _claimed |= pressed;
+        _claimed &= raw;
+        _rawNow = raw;
+        int buttons = raw & ~_claimed;
         PointerDelta = SampleCount == 0 ? Vector2.Zero : position - PointerPosition;
         PointerPosition = position;
         PointerInside = inside;
@@ -126,7 +135,7 @@ public sealed class InputState
     /// </summary>
     int PlayQueued(ref Vector2 position, ref bool inside)
     {
-        int state = _buttonsNow, changed = 0;
+        int state = _rawNow, changed = 0;
         while (_queueCount > 0)
         {
             var change = _queue[_queueStart];

@@ -144,15 +144,37 @@ public class MediationStandInTests : HostTest
     }
 
     [Theory]
-    [InlineData(AdPosition.BottomCenter, 30f, 0f)]
-    [InlineData(AdPosition.TopLeft, 0f, 885f)]
+    [InlineData(AdPosition.BottomCenter, 30f, -75f)]
+    [InlineData(AdPosition.TopLeft, 0f, 960f)]
     [InlineData(AdPosition.MiddleRight, 60f, 442.5f)]
     public void The_banner_sits_where_its_position_says_at_the_screen_s_scale(AdPosition position, float x, float y)
     {
         var view = Start().GetBannerView(default);
         view.Position = position;
-        // 540 pixels wide is 1.5 pixels per unit of a 360-unit phone: 480 × 75 pixels.
+        // 540 pixels wide is 1.5 pixels per unit of a 360-unit phone: 480 × 75 pixels, in the strip
+        // just outside the game area at the top or bottom, over it in the middle.
         Assert.Equal(new Rect(x, y, 480f, 75f), view.PixelRect);
+    }
+
+    [Fact]
+    public void Loads_missing_fill_and_taps_are_reported_per_format_in_a_later_frame()
+    {
+        _sdk.SetFilled(AdFormat.Interstitial, false);
+        var manager = Start();
+        manager.OnAdLoaded += f => _heard.Add("loaded " + f);
+        manager.OnAdFailedToLoad += (f, e) => _heard.Add("failed to load " + f + " " + e);
+        manager.OnAdClicked += f => _heard.Add("clicked " + f);
+        Host.RunFor(1.05f);
+        Host.Step();
+        Assert.Equal(["failed to load Interstitial NoFill", "loaded Rewarded"], _heard);
+
+        _heard.Clear();
+        _script.Then(AdOutcome.Watched, delay: 1f);
+        manager.ShowAd(AdFormat.Rewarded);
+        manager.Current!.Click();
+        Assert.DoesNotContain("clicked Rewarded", _heard);
+        Host.Step();
+        Assert.Contains("clicked Rewarded", _heard);
     }
 
     [Fact]

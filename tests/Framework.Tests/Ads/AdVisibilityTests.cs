@@ -110,7 +110,8 @@ public class AdVisibilityTests : AdsTest
         Assert.True(AdsManager.GetBannerVisible());
         AdsManager.ShowSmallBanner(BannerPosition.TopRight);
         Assert.Equal(BannerPosition.TopRight, AdsManager.GetAdPos());
-        Assert.Equal(new System.Numerics.Vector2(480f, 75f), AdsManager.GetBannerSizeInPX());
+        // The standard 320 × 50 banner at the game area's scale of a 360-unit-wide phone.
+        Assert.Equal(new System.Numerics.Vector2(320f, 50f) * (Screen.Width / 360f), AdsManager.GetBannerSizeInPX());
         Assert.Equal(["shown", "hidden", "hidden", "shown"], shown);
     }
 

@@ -64,6 +64,8 @@ public class OfferTests : MetaTest
     public void Bought_for_gold_the_power_up_applies_once_the_cycle_ends_and_a_second_click_pays_nothing()
     {
         PlayOfferLevel(60);
+        // The pickup on sale waits out of sight: nothing of it is drawn on the road.
+        Assert.False(Offer._powerUp!.GameObject.ActiveInHierarchy);
         Host.RunFor(15f);
         Assert.True(Offer.IsShowing());
         int crowd = Crowd;

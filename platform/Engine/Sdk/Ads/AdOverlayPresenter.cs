@@ -6,8 +6,9 @@ namespace Engine.Sdk;
 /// <summary>
 /// Shows the simulated SDK's ads to the player, built from the UI kit on canvases above every
 /// screen: a full-window ad (our own placeholder creative, labelled as an advertisement, with a
-/// countdown, then a close button; a rewarded ad offers to skip, which pays nothing) and a
-/// banner strip. The full-window ad takes every touch while it shows.
+/// countdown, then a close button; a rewarded ad offers to skip, which pays nothing). The
+/// full-window ad takes every touch while it shows. The banner is not drawn here: it is the
+/// screen's (<see cref="ScreenBanner"/>), drawn by the window beside the game area.
 /// </summary>
 public sealed class AdOverlayPresenter : IAdPresenter
 {
@@ -17,9 +18,7 @@ public sealed class AdOverlayPresenter : IAdPresenter
     static readonly Color Accent = new(1f, 0.62f, 0.15f);
 
     FullscreenView? _fullscreen;
-    Canvas? _bannerCanvas;
-    RectTransform? _bannerStrip;
-    Text? _bannerLabel;
+    Canvas? _debugger;
 
     public void Present(FullscreenAdSession session)
     {
@@ -38,33 +37,30 @@ public sealed class AdOverlayPresenter : IAdPresenter
         if (_fullscreen?.Session == session) DestroyFullscreen();
     }
 
-    public void ShowBanner(IBannerView banner)
+    // The banner is the screen's own (Screen.Banner): the window draws it in the strip the game area leaves free.
+    public void ShowBanner(IBannerView banner) { }
+
+    public void HideBanner(IBannerView banner) { }
+
+    /// <summary>The SDK's debugger: its state as text on a panel above the game, closed with its button.</summary>
+    public void ShowDebugger(string text)
     {
-        if (_bannerCanvas == null || _bannerStrip is null)
-        {
-            // Pixel units (no scaler reference), so the strip sits exactly where the view reports.
-            _bannerCanvas = UIObjects.CreateCanvas("AdBanner", RenderMode.ScreenSpaceOverlay, Canvas.MaxSortingOrder - 1);
-            EngineObject.DontDestroyOnLoad(_bannerCanvas.GameObject);
-            var strip = UIObjects.Image("Strip", _bannerCanvas.Transform, new Color(0.97f, 0.97f, 0.99f));
-            _bannerStrip = strip.RectTransform;
-            var edge = UIObjects.Image("Edge", _bannerStrip, new Color(0.8f, 0.82f, 0.86f));
-            edge.RaycastTarget = false;
-            edge.RectTransform.Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 2f));
-            _bannerLabel = UIObjects.Text("Label", _bannerStrip, "", 16, new Color(0.25f, 0.28f, 0.35f));
-            _bannerLabel.RectTransform.Stretch();
-            _bannerLabel.ResizeTextForBestFit = true;
-        }
-        var rect = banner.PixelRect;
-        _bannerStrip.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(rect.X, rect.Y), new Vector2(rect.Width, rect.Height));
-        _bannerLabel!.FontSize = Math.Max(10, (int)(rect.Height * 0.36f));
-        _bannerLabel.Value = "Advertisement \u00B7 sample banner";
-        _bannerCanvas.GameObject.SetActive(true);
+        if (_debugger != null) EngineObject.Destroy(_debugger.GameObject);
+        var canvas = _debugger = UIObjects.CreateCanvas("AdDebugger", RenderMode.ScreenSpaceOverlay, Canvas.MaxSortingOrder - 2, Reference);
+        EngineObject.DontDestroyOnLoad(canvas.GameObject);
+        var panel = UIObjects.Image("Panel", canvas.Transform, new Color(0.08f, 0.1f, 0.14f, 0.96f), SpriteFactory.RoundedRect(24));
+        Place(panel.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480f, 520f));
+        var title = UIObjects.Text("Title", panel.RectTransform, "Mediation debugger", 28, Accent);
+        title.FontStyle = FontStyle.Bold;
+        Place(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(440f, 44f));
+        var body = UIObjects.Text("State", panel.RectTransform, text, 20, Color.White, TextAnchor.UpperLeft);
+        Place(body.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(430f, 340f));
+        var close = UIObjects.Button("Close", panel.RectTransform, "Close", () => EngineObject.Destroy(canvas.GameObject), new Color(0.9f, 0.9f, 0.92f), new Color(0.1f, 0.1f, 0.12f), 24);
+        Place(close.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(200f, 64f));
     }
 
-    public void HideBanner(IBannerView banner)
-    {
-        if (_bannerCanvas != null) _bannerCanvas.GameObject.SetActive(false);
-    }
+    static void Place(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
+        rt.Set(anchorMin, anchorMax, new Vector2(0.5f, 0.5f), position, size);
 
     void DestroyFullscreen()
     {
@@ -162,12 +158,9 @@ public sealed class AdOverlayPresenter : IAdPresenter
             var line = UIObjects.Text("Line", c, rewarded ? "Watch to the end for your reward" : "A word from our sponsors", 22, new Color(1f, 1f, 1f, 0.85f));
             Place(line.RectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(420f, 40f));
 
-            var pill = UIObjects.Image("Pill", c, Color.White, SpriteFactory.RoundedRect(30));
-            pill.RaycastTarget = false;
-            Place(pill.RectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(240f, 64f));
-            var pillText = UIObjects.Text("Text", pill.RectTransform, "Learn more", 26, new Color(0.15f, 0.2f, 0.3f));
-            pillText.FontStyle = FontStyle.Bold;
-            pillText.RectTransform.Stretch();
+            // A tap on it is reported to the SDK as a click; nothing opens.
+            var pill = UIObjects.Button("Pill", c, "Learn more", session.Click, Color.White, new Color(0.15f, 0.2f, 0.3f), 26, SpriteFactory.RoundedRect(30));
+            Place(pill.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(240f, 64f));
         }
 
         static void Place(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null) =>

@@ -7,9 +7,11 @@ namespace Engine.Sdk;
 public sealed class FullscreenAdSession
 {
     readonly Action<FullscreenAdSession> _ended;
+    readonly Action<FullscreenAdSession>? _clicked;
 
-    internal FullscreenAdSession(AdFormat format, ImpressionData impression, float countdown, Action<FullscreenAdSession> ended)
+    internal FullscreenAdSession(AdFormat format, ImpressionData impression, float countdown, Action<FullscreenAdSession> ended, Action<FullscreenAdSession>? clicked = null)
     {
+        _clicked = clicked;
         Format = format;
         Impression = impression;
         Countdown = countdown;
@@ -56,6 +58,12 @@ public sealed class FullscreenAdSession
         IsOpen = false;
         Completed = Format == AdFormat.Rewarded && CountdownDone;
         _ended(this);
+    }
+
+    /// <summary>The player tapped the ad's creative.</summary>
+    public void Click()
+    {
+        if (IsOpen) _clicked?.Invoke(this);
     }
 
     /// <summary>Ends the ad as one that could not be shown.</summary>

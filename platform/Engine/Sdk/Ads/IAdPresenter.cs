@@ -14,5 +14,8 @@ public interface IAdPresenter
 
     void ShowBanner(IBannerView banner);
 
+    /// <summary>Shows the SDK's debugger screen with <paramref name="text"/>.</summary>
+    void ShowDebugger(string text);
+
     void HideBanner(IBannerView banner);
 }

@@ -7,7 +7,7 @@ public interface IBannerView
 
     AdSize Size { get; }
 
-    /// <summary>Where the banner sits, in screen pixels (origin bottom left).</summary>
+    /// <summary>Where the banner sits, in pixels of the game area (origin bottom left); at the top or bottom it lies in a strip outside the area.</summary>
     Rect PixelRect { get; }
 
     bool IsReady { get; }
@@ -17,6 +17,9 @@ public interface IBannerView
     void SetActive(bool active);
 
     event Action<ImpressionData>? OnImpression;
+
+    /// <summary>An ad has loaded into the banner.</summary>
+    event Action? OnLoaded;
 
     /// <summary>The banner could not show; the argument is the SDK's error name.</summary>
     event Action<string>? OnFailed;

@@ -26,6 +26,18 @@ public interface IMediationManager
     event Action? OnRewardedCompleted;
     event Action? OnRewardedClosed;
 
+    /// <summary>Shows the SDK's own screen of its state, for developers.</summary>
+    void OpenDebugger();
+
+    /// <summary>A full-screen format has an ad ready.</summary>
+    event Action<AdFormat>? OnAdLoaded;
+
+    /// <summary>A full-screen format could not load an ad; the argument is the SDK's error.</summary>
+    event Action<AdFormat, string>? OnAdFailedToLoad;
+
+    /// <summary>The player tapped a full-screen ad.</summary>
+    event Action<AdFormat>? OnAdClicked;
+
     /// <summary>Every paid impression of any format, for revenue reporting.</summary>
     event Action<ImpressionData>? OnAdImpression;
 }

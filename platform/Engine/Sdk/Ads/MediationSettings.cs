@@ -28,4 +28,7 @@ public sealed class MediationSettings
     public Audience TaggedAudience { get; set; }
 
     public bool MutedAdSounds { get; set; }
+
+    /// <summary>Seconds between two banner ads in the one banner view.</summary>
+    public float BannerRefreshInterval { get; set; } = 30f;
 }

@@ -64,4 +64,9 @@ public sealed class ScriptedAdPresenter : IAdPresenter
     }
 
     public void HideBanner(IBannerView banner) => BannerShown = false;
+
+    /// <summary>What the SDK's debugger showed last, or none.</summary>
+    public string? DebuggerText { get; private set; }
+
+    public void ShowDebugger(string text) => DebuggerText = text;
 }

@@ -16,6 +16,10 @@ public sealed class SimulatedAdMediation : IAdMediationSdk
         Presenter = presenter ?? throw new ArgumentNullException(nameof(presenter));
     }
 
+    public string Name => "DemoMediation";
+
+    public string Version => "1.0.0";
+
     public MediationSettings Settings { get; } = new();
 
     public IAdPresenter Presenter { get; set; }
@@ -55,6 +59,20 @@ public sealed class SimulatedAdMediation : IAdMediationSdk
     public void SetFilled(AdFormat format, bool filled) => _filled[(int)format] = filled;
 
     public IMediationManagerBuilder CreateBuilder() => new Builder(this);
+
+    public IReadOnlyList<IMediationManager> Managers => Manager is null ? [] : [Manager];
+
+    public void ValidateIntegration()
+    {
+        Log.Info("Mediation integration check: SDK " + Name + " " + Version + ", networks " + string.Join(", ", Networks)
+            + ", manager " + (Manager is null ? "not started" : "running") + ", consent " + Settings.UserConsent + ", audience " + Settings.TaggedAudience);
+        for (int f = 0; f < 3; f++)
+        {
+            var format = (AdFormat)f;
+            Log.Info("Mediation integration check: " + format + " " + (IsFilled(format) ? "has fill" : "has no fill")
+                + (Manager is null ? "" : Manager.IsEnabledAd(format) ? ", enabled" : ", not enabled"));
+        }
+    }
 
     internal MediationStartupResult StartupResult => new(true, ConsentRequired);
 

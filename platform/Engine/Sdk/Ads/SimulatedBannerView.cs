@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Sdk;
 
 /// <summary>
@@ -6,9 +8,6 @@ namespace Engine.Sdk;
 /// </summary>
 public sealed class SimulatedBannerView : IBannerView
 {
-    /// <summary>Phones are about this many units wide; banner units scale with the screen from it.</summary>
-    const float PhoneWidthUnits = 360f;
-
     readonly SimulatedMediationManager _manager;
     AdPosition _position = AdPosition.BottomCenter;
 
@@ -16,6 +15,8 @@ public sealed class SimulatedBannerView : IBannerView
     {
         _manager = manager;
         Size = size;
+        // The game area makes room for the banner now, once, rather than when it first appears.
+        Place(show: false);
     }
 
     public AdSize Size { get; }
@@ -27,31 +28,14 @@ public sealed class SimulatedBannerView : IBannerView
         {
             if (_position == value) return;
             _position = value;
-            if (IsShown) _manager.Sdk.Presenter.ShowBanner(this);
+            Place(show: IsShown);
         }
     }
 
-    public Rect PixelRect
-    {
-        get
-        {
-            float scale = Screen.Width / PhoneWidthUnits;
-            float w = MathF.Min(Screen.Width, Size.Width * scale), h = Size.Height * scale;
-            int column = _position switch
-            {
-                AdPosition.TopLeft or AdPosition.MiddleLeft or AdPosition.BottomLeft => 0,
-                AdPosition.TopRight or AdPosition.MiddleRight or AdPosition.BottomRight => 2,
-                _ => 1,
-            };
-            int row = _position switch
-            {
-                AdPosition.TopCenter or AdPosition.TopLeft or AdPosition.TopRight => 2,
-                AdPosition.MiddleCenter or AdPosition.MiddleLeft or AdPosition.MiddleRight => 1,
-                _ => 0,
-            };
-            return new Rect((Screen.Width - w) * column / 2f, (Screen.Height - h) * row / 2f, w, h);
-        }
-    }
+    /// <summary>Where the banner is, in pixels of the game area: in the strip the game area leaves free for it, or over it in the middle.</summary>
+    public Rect PixelRect => ScreenBanner.RectFor(SizeUnits, Anchor(_position));
+
+    Vector2 SizeUnits => new(Size.Width, Size.Height);
 
     public bool IsReady => _manager.IsLoaded(AdFormat.Banner);
 
@@ -62,6 +46,7 @@ public sealed class SimulatedBannerView : IBannerView
 
     public event Action<ImpressionData>? OnImpression;
     public event Action<string>? OnFailed;
+    public event Action? OnLoaded;
 
     public void SetActive(bool active)
     {
@@ -75,23 +60,52 @@ public sealed class SimulatedBannerView : IBannerView
         }
         if (!IsShown) return;
         IsShown = false;
+        Screen.Banner.Shown = false;
         _manager.Sdk.Presenter.HideBanner(this);
     }
 
     internal void Loaded()
     {
+        _manager.Post(() => SimulatedMediationManager.Raise(OnLoaded));
         if (IsActive && !IsShown) Appear();
     }
 
     void Appear()
     {
         IsShown = true;
-        _manager.Sdk.Presenter.ShowBanner(this);
         var impression = _manager.BannerImpression();
+        Screen.Banner.Label = "Advertisement \u00B7 " + impression.NetworkName;
+        Place(show: true);
         _manager.Post(() =>
         {
             SimulatedMediationManager.Raise(OnImpression, impression);
             _manager.RaiseImpression(impression);
         });
     }
+
+    /// <summary>Gives the screen the banner's position and size (its strip stays free), and when shown puts it there and lets the presenter know.</summary>
+    void Place(bool show)
+    {
+        var screen = Screen.Banner;
+        screen.SizeUnits = SizeUnits;
+        screen.Anchor = Anchor(_position);
+        screen.Reserve();
+        if (!show) return;
+        screen.Shown = true;
+        _manager.Sdk.Presenter.ShowBanner(this);
+    }
+
+    static Vector2 Anchor(AdPosition position) => new(
+        position switch
+        {
+            AdPosition.TopLeft or AdPosition.MiddleLeft or AdPosition.BottomLeft => 0f,
+            AdPosition.TopRight or AdPosition.MiddleRight or AdPosition.BottomRight => 1f,
+            _ => 0.5f,
+        },
+        position switch
+        {
+            AdPosition.TopCenter or AdPosition.TopLeft or AdPosition.TopRight => 1f,
+            AdPosition.MiddleCenter or AdPosition.MiddleLeft or AdPosition.MiddleRight => 0.5f,
+            _ => 0f,
+        });
 }

@@ -39,6 +39,9 @@ public sealed class SimulatedMediationManager : IMediationManager
     public event Action? OnRewardedCompleted;
     public event Action? OnRewardedClosed;
     public event Action<ImpressionData>? OnAdImpression;
+    public event Action<AdFormat>? OnAdLoaded;
+    public event Action<AdFormat, string>? OnAdFailedToLoad;
+    public event Action<AdFormat>? OnAdClicked;
 
     internal SimulatedAdMediation Sdk => _sdk;
 
@@ -69,7 +72,7 @@ public sealed class SimulatedMediationManager : IMediationManager
         var impression = NextImpression(format);
         _loaded[(int)format] = false;
         float countdown = format == AdFormat.Rewarded ? _sdk.RewardedCountdown : _sdk.InterstitialCountdown;
-        var session = new FullscreenAdSession(format, impression, countdown, Ended);
+        var session = new FullscreenAdSession(format, impression, countdown, Ended, Clicked);
         Current = session;
         try { _sdk.Presenter.Present(session); }
         catch
@@ -112,6 +115,30 @@ public sealed class SimulatedMediationManager : IMediationManager
         }
     }
 
+    /// <summary>A tap on the ad: reported, and nothing opens.</summary>
+    void Clicked(FullscreenAdSession session)
+    {
+        Log.Info("Simulated " + session.Format + " ad tapped (" + session.Impression.NetworkName + "); nothing opens on this platform");
+        Post(() => Raise(OnAdClicked, session.Format));
+    }
+
+    public void OpenDebugger()
+    {
+        var text = new System.Text.StringBuilder();
+        text.Append(_sdk.Name).Append(' ').Append(_sdk.Version).Append('\n');
+        var settings = _sdk.Settings;
+        text.Append("Consent: ").Append(settings.UserConsent).Append("  Audience: ").Append(settings.TaggedAudience).Append('\n');
+        text.Append("Interstitial interval: ").Append(settings.InterstitialInterval.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Append(" s, left ").Append(settings.InterstitialIntervalLeft.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)).Append(" s\n");
+        for (int f = 0; f < FormatCount; f++)
+        {
+            var format = (AdFormat)f;
+            text.Append(format).Append(": ").Append(!_enabled.Contains(format) ? "not enabled" : _loaded[f] ? "loaded" : _sdk.IsFilled(format) ? "loading" : "no fill").Append('\n');
+        }
+        text.Append("Networks: ").Append(string.Join(", ", _sdk.Networks));
+        _sdk.Presenter.ShowDebugger(text.ToString());
+    }
+
     void RaiseFailed(AdFormat format, string error) =>
         Raise(format == AdFormat.Rewarded ? OnRewardedFailedToShow : OnInterstitialFailedToShow, error);
 
@@ -144,10 +171,12 @@ public sealed class SimulatedMediationManager : IMediationManager
             if (!_sdk.IsFilled(format))
             {
                 _loadAt[f] = now + _sdk.LoadDelay;
+                if (format != AdFormat.Banner && _enabled.Contains(format)) Post(() => Raise(OnAdFailedToLoad, format, "NoFill"));
                 continue;
             }
             _loaded[f] = true;
             if (format == AdFormat.Banner) _banner?.Loaded();
+            else if (_enabled.Contains(format)) Post(() => Raise(OnAdLoaded, format));
         }
         if (Current is { IsOpen: true } session)
         {
@@ -164,6 +193,16 @@ public sealed class SimulatedMediationManager : IMediationManager
         foreach (var d in handlers.GetInvocationList())
         {
             try { ((Action)d)(); }
+            catch (Exception e) { Log.Exception(e, null, "Mediation SDK event"); }
+        }
+    }
+
+    internal static void Raise<T1, T2>(Action<T1, T2>? handlers, T1 a, T2 b)
+    {
+        if (handlers is null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action<T1, T2>)d)(a, b); }
             catch (Exception e) { Log.Exception(e, null, "Mediation SDK event"); }
         }
     }

@@ -15,4 +15,7 @@ public interface IAttributionTracker
 
     /// <summary>Reports the revenue of one ad impression.</summary>
     void TrackAdRevenue(ImpressionData impression);
+
+    /// <summary>Reports one ad impression given as a mediation impression record (JSON text), for sources outside the mediation SDK.</summary>
+    void TrackMediationImpression(string impressionJson);
 }

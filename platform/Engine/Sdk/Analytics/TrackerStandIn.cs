@@ -43,6 +43,8 @@ public sealed class TrackerStandIn : IInstallTracker, IAttributionSdk, IAttribut
     public void TrackAdRevenue(ImpressionData impression) =>
         Record("AdRevenue " + impression.Format + " " + impression.NetworkName + " " + impression.Revenue.ToString(CultureInfo.InvariantCulture) + " " + impression.Currency);
 
+    public void TrackMediationImpression(string impressionJson) => Record("MediationImpression " + impressionJson);
+
     void Record(string call)
     {
         // Every banner shown reports revenue, so a long session would grow the record without end.

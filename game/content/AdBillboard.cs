@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Sdk;
+using Zud;
+
+namespace Game;
+
+/// <summary>
+/// The in-scene ad placement beside the road: a board on two posts whose face is an ad surface
+/// of the in-scene SDK (our own placeholder picture, labelled as an advertisement), and the
+/// level's holder that keeps taps on the interface away from it.
+/// </summary>
+public static class AdBillboard
+{
+    public const string PlacementId = "level-roadside-board";
+
+    static readonly HostLocal<Texture2D?> s_picture = new();
+
+    public static void Add(Transform route)
+    {
+        route.GameObject.AddComponent<PlacementAdsHolder>();
+
+        var board = Shapes.Child(route, "AdBillboard", new Vector3(5.6f, 0f, 11f));
+        board.Transform.Rotation = Rotations.Euler(-10f, 14f, 0f);
+        foreach (float x in new[] { -1.5f, 1.5f })
+            Shapes.Part(board.Transform, PrimitiveType.Cylinder, "Post", new Vector3(x, 1.1f, 0.1f), new Vector3(0.18f, 1.1f, 0.18f), Palette.Trunk);
+        Shapes.Part(board.Transform, PrimitiveType.Cube, "Frame", new Vector3(0f, 2.9f, 0.12f), new Vector3(4.3f, 2.3f, 0.15f), new Color(0.25f, 0.27f, 0.32f));
+
+        // The face: a quad facing the camera, painted with the placeholder creative, with a collider for taps.
+        var face = Shapes.Child(board.Transform, "AdSurface", new Vector3(0f, 2.9f, 0f));
+        face.Transform.LocalScale = new Vector3(4f, 2f, 1f);
+        face.AddComponent<MeshFilter>().Mesh = Primitives.GetMesh(PrimitiveType.Quad);
+        face.AddComponent<MeshRenderer>().SharedMaterial = new Material("AdSurface") { MainTexture = Picture(), Lit = false };
+        face.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.05f);
+        face.AddComponent<InSceneAdPlacement>().placementId = PlacementId;
+
+        var label = Shapes.Child(face.Transform, "Label", new Vector3(0f, -0.18f, -0.01f)).AddComponent<TextMesh>();
+        label.Text = "Your ad here";
+        label.FontSize = 60;
+        label.CharacterSize = 0.09f;
+        label.Bold = true;
+        label.Color = Color.White;
+        label.Transform.LocalScale = new Vector3(0.25f, 0.5f, 1f);
+        var tag = Shapes.Child(face.Transform, "Tag", new Vector3(0.36f, 0.36f, -0.01f)).AddComponent<TextMesh>();
+        tag.Text = "Ad";
+        tag.FontSize = 40;
+        tag.CharacterSize = 0.07f;
+        tag.Color = new Color(1f, 1f, 1f, 0.85f);
+        tag.Transform.LocalScale = new Vector3(0.25f, 0.5f, 1f);
+    }
+
+    /// <summary>Our own placeholder creative: a sunset over hills, drawn once per host.</summary>
+    static Texture2D Picture()
+    {
+        if (s_picture.Value is { } made) return made;
+        const int w = 128, h = 64;
+        var picture = new Texture2D(w, h, "AdPlaceholder");
+        var top = new Color(0.98f, 0.55f, 0.25f);
+        var bottom = new Color(0.55f, 0.25f, 0.75f);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float t = y / (float)(h - 1);
+                var c = Color.Lerp(bottom, top, t);
+                float dx = x - 92f, dy = y - 40f;
+                if (dx * dx + dy * dy < 12f * 12f) c = new Color(1f, 0.9f, 0.45f);
+                float hill = 14f + 6f * MathF.Sin(x * 0.07f);
+                if (y < hill) c = new Color(0.22f, 0.55f, 0.35f);
+                picture.SetPixel(x, h - 1 - y, c); // rows run from the top
+            }
+        picture.Apply();
+        return s_picture.Value = picture;
+    }
+}
