@@ -68,7 +68,11 @@ public sealed class ProgressTemplates
         gm._leaderBoardButton = SideButton(side, "LeaderBoardButton", Icons.Get(Icons.Trophy), "leaderboard", UiKit.Orange, new Vector2(56f, -272f));
         gm._profileButton = SideButton(side, "ProfileButton", ProgressIcons.Get(ProgressIcons.Person), null, UiKit.Blue, new Vector2(140f, -52f), 76f);
 
-        if (level._startScreen is { } startView) gm._radeBossOffer = RaidOffer(startView.Transform);
+        if (level._startScreen is { } startView)
+        {
+            gm._radeBossOffer = RaidOffer(startView.Transform);
+            gm._blocksOffer = DuelScreens.Offer(startView.Transform);
+        }
         gm._powerUpOffer = PowerUpOfferOf(gm.Transform);
     }
 
@@ -104,7 +108,7 @@ public sealed class ProgressTemplates
     }
 
     /// <summary>The dark cover with a lock and the level that opens the button, hidden until the button is locked.</summary>
-    static void Lock(LabelButton button, Vector2 size, bool iconAtLeft = false)
+    internal static void Lock(LabelButton button, Vector2 size, bool iconAtLeft = false)
     {
         var cover = UiKit.Box(button.Transform, "Lock", new Color(0.1f, 0.1f, 0.15f, iconAtLeft ? 0.55f : 0.8f), s_center, new Vector2(0f, 5f), size, 22);
         cover.RaycastTarget = false;
