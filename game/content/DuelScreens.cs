@@ -30,7 +30,7 @@ public static class DuelScreens
     public static BlocksOffer Offer(Transform startView)
     {
         var rt = UIObjects.Create("BlocksOffer", startView);
-        UiKit.Place(rt, s_topRight, new Vector2(-76f, -318f), new Vector2(110f, 110f));
+        UiKit.Place(rt, s_topRight, new Vector2(-76f, -345f), new Vector2(110f, 110f));
         var offer = rt.GameObject.AddComponent<BlocksOffer>();
         var pulse = rt.GameObject.AddComponent<OfferAttention>();
         pulse.Enabled = false;

@@ -63,7 +63,7 @@ public sealed class DuelTemplates
         level.Player = user;
         level._enemyPlayer = rival;
 
-        var fieldGo = Shapes.Child(root.Transform, "Field", new Vector3(0f, 0f, FieldZ));
+        var fieldGo = Shapes.Child(root.Transform, "Field", FieldCorner(levelIndex));
         var field = fieldGo.AddComponent<ColumnHolder>();
         field._pfColumn = Column;
         field._blockSize = BlockSize;
@@ -76,12 +76,20 @@ public sealed class DuelTemplates
         return level;
     }
 
+    /// <summary>Where column (0, 0) of the grid of <paramref name="levelIndex"/> stands, so that the grid is centred across the lane and along the arena.</summary>
+    static Vector3 FieldCorner(int levelIndex)
+    {
+        var grid = GameResources.Load<ColumnHolderData>(BlocksLevelData.PathOf(levelIndex));
+        int width = Math.Max(1, grid?.width ?? 1), length = Math.Max(1, grid?.length ?? 1);
+        return new Vector3(-BlockSize * (width - 1) * 0.5f, 0f, FieldZ - BlockSize * (length - 1) * 0.5f);
+    }
+
     /// <summary>Higher and further back than on the road, so both headquarters are in sight.</summary>
     static void BuildCamera(Transform parent, GameManager gm)
     {
-        var go = Shapes.Child(parent, "Camera", new Vector3(0f, 23f, -12f));
+        var go = Shapes.Child(parent, "Camera", new Vector3(0f, 26f, -14f));
         go.Tag = Camera.MainCameraTag;
-        go.Transform.LookAt(new Vector3(0f, 0f, 14.5f));
+        go.Transform.LookAt(new Vector3(0f, 0f, 12f));
         var cam = go.AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.FarClipPlane = 120f;

@@ -5,8 +5,8 @@ namespace Game;
 /// <summary>
 /// The duel's field of block columns, built from a grid asset; what the guards, the mortars and
 /// both crowds aim at, and what the rival reads to choose its way (power-up columns first).
-/// The field's own position is the middle of the grid: the columns stand
-/// <see cref="_blockSize"/> apart around it.
+/// Column (x, z) stands at the field's position + (<see cref="_blockSize"/> × x, 0,
+/// <see cref="_blockSize"/> × z).
 /// </summary>
 public class ColumnHolder : Behaviour, ITargetable
 {
@@ -22,7 +22,7 @@ public class ColumnHolder : Behaviour, ITargetable
     {
         _blockColumns.Clear();
         _powerUpColumns.Clear();
-        var origin = Transform.Position - new Vector3(_blockSize * (grid.width - 1) * 0.5f, 0f, _blockSize * (grid.length - 1) * 0.5f);
+        var origin = Transform.Position;
         for (int x = 0; x < grid.width; x++)
         {
             for (int z = 0; z < grid.length; z++)

@@ -31,15 +31,17 @@ public class DuelFieldTests : DuelTest
     }
 
     [Fact]
-    public void Cells_without_a_column_are_left_out_and_columns_stand_a_block_apart_around_the_field()
+    public void Cells_without_a_column_are_left_out_and_columns_stand_a_block_apart_from_the_fields_corner()
     {
         PlayDuel(Grid(2, 2, "D", "N", "", "S"), start: false);
         var columns = Field.GetColumns();
         Assert.Equal(2, columns.Count);
         var origin = Field.Transform.Position;
         // Entry z + x × length: the first is (0, 0), the last (1, 1).
-        Assert.Equal(origin + new Vector3(-1.25f, 0f, -1.25f), columns[0].Transform.Position);
-        Assert.Equal(origin + new Vector3(1.25f, 0f, 1.25f), columns[1].Transform.Position);
+        Assert.Equal(origin, columns[0].Transform.Position);
+        Assert.Equal(origin + new Vector3(2.5f, 0f, 2.5f), columns[1].Transform.Position);
+        // The template centres the grid on the lane.
+        Assert.Equal(-1.25f, origin.X, 3);
         Assert.Equal(320f, ((StoneBlock)columns[1].GetBlocks()[0]!).MaxHealth);
         Assert.Equal(80f, columns[0].GetBlocks()[0]!.MaxHealth);
     }
