@@ -7,7 +7,6 @@ public static class DuelScreens
 {
     static readonly Vector2 s_center = UiKit.Center;
     static readonly Vector2 s_top = new(0.5f, 1f);
-    static readonly Vector2 s_topRight = new(1f, 1f);
 
     static Vector2 At(float y) => new(0f, y);
 
@@ -29,26 +28,8 @@ public static class DuelScreens
     /// <summary>The duel button at the right of the start view, under the boss raid, with its "pvp" caption.</summary>
     public static BlocksOffer Offer(Transform startView)
     {
-        var rt = UIObjects.Create("BlocksOffer", startView);
-        UiKit.Place(rt, s_topRight, new Vector2(-76f, -345f), new Vector2(110f, 110f));
-        var offer = rt.GameObject.AddComponent<BlocksOffer>();
-        var pulse = rt.GameObject.AddComponent<OfferAttention>();
-        pulse.Enabled = false;
+        var offer = ProgressTemplates.MenuOffer<BlocksOffer>(startView, "BlocksOffer", new Vector2(-76f, -345f), UiKit.Blue, Icons.Get(Icons.Swords), 60f, out var pulse);
         offer.anim = pulse;
-        var visuals = UIObjects.Create("Visuals", rt);
-        visuals.Stretch();
-        var button = UiKit.IconButton(visuals, "Button", null, null, UiKit.Blue, s_center, At(8f), new Vector2(100f, 100f));
-        var picture = UIObjects.Image("OfferImage", button.Transform.GetChild(0), Color.White, Icons.Get(Icons.Swords));
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
-        UiKit.Place(picture.RectTransform, s_center, At(4f), new Vector2(60f, 60f));
-        offer.OfferImage = picture;
-        ProgressTemplates.Lock(button, new Vector2(100f, 100f));
-        offer.Button = button;
-        var frame = UiKit.Box(visuals, "OfferTextFrame", new Color(0f, 0f, 0f, 0.55f), new Vector2(0.5f, 0f), At(-12f), new Vector2(130f, 38f), 16);
-        frame.RaycastTarget = false;
-        offer.OfferTextFrame = frame.GameObject;
-        offer.OfferText = UiKit.Value(frame.Transform, "OfferText", "", 20, Color.White, s_center, Vector2.Zero, new Vector2(124f, 34f));
         offer.searchingOpponentScreen = SearchingScreen();
         offer.opponentFoundScreen = FoundScreen();
         return offer;

@@ -108,7 +108,7 @@ public sealed class ProgressTemplates
     }
 
     /// <summary>The dark cover with a lock and the level that opens the button, hidden until the button is locked.</summary>
-    internal static void Lock(LabelButton button, Vector2 size, bool iconAtLeft = false)
+    static void Lock(LabelButton button, Vector2 size, bool iconAtLeft = false)
     {
         var cover = UiKit.Box(button.Transform, "Lock", new Color(0.1f, 0.1f, 0.15f, iconAtLeft ? 0.55f : 0.8f), s_center, new Vector2(0f, 5f), size, 22);
         cover.RaycastTarget = false;
@@ -122,21 +122,31 @@ public sealed class ProgressTemplates
     /// <summary>The boss raid button at the right of the start view, with its countdown under it.</summary>
     static RaidBossOffer RaidOffer(Transform startView)
     {
-        var rt = UIObjects.Create("RaidBossOffer", startView);
-        UiKit.Place(rt, s_topRight, new Vector2(-76f, -172f), new Vector2(110f, 110f));
-        var offer = rt.GameObject.AddComponent<RaidBossOffer>();
-        rt.GameObject.AddComponent<CooldownTimer>();
-        var pulse = rt.GameObject.AddComponent<OfferAttention>();
-        pulse.Enabled = false;
+        var offer = MenuOffer<RaidBossOffer>(startView, "RaidBossOffer", new Vector2(-76f, -172f), UiKit.Red, ProgressIcons.Get(ProgressIcons.Boss), 64f, out var pulse);
+        offer.GameObject.AddComponent<CooldownTimer>();
         offer._anim = pulse;
+        return offer;
+    }
+
+    /// <summary>
+    /// A round-cornered offer button of the start view's right side: a picture, a lock below its
+    /// level, a caption frame under it and a pulse (off) that draws the eye.
+    /// </summary>
+    internal static T MenuOffer<T>(Transform startView, string name, Vector2 offset, Color color, Sprite picture, float pictureSize, out OfferAttention pulse) where T : Offer, new()
+    {
+        var rt = UIObjects.Create(name, startView);
+        UiKit.Place(rt, s_topRight, offset, new Vector2(110f, 110f));
+        var offer = rt.GameObject.AddComponent<T>();
+        pulse = rt.GameObject.AddComponent<OfferAttention>();
+        pulse.Enabled = false;
         var visuals = UIObjects.Create("Visuals", rt);
         visuals.Stretch();
-        var button = UiKit.IconButton(visuals, "Button", null, null, UiKit.Red, s_center, At(8f), new Vector2(100f, 100f));
-        var picture = UIObjects.Image("OfferImage", button.Transform.GetChild(0), Color.White, ProgressIcons.Get(ProgressIcons.Boss));
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
-        UiKit.Place(picture.RectTransform, s_center, At(4f), new Vector2(64f, 64f));
-        offer.OfferImage = picture;
+        var button = UiKit.IconButton(visuals, "Button", null, null, color, s_center, At(8f), new Vector2(100f, 100f));
+        var image = UIObjects.Image("OfferImage", button.Transform.GetChild(0), Color.White, picture);
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        UiKit.Place(image.RectTransform, s_center, At(4f), new Vector2(pictureSize, pictureSize));
+        offer.OfferImage = image;
         Lock(button, new Vector2(100f, 100f));
         offer.Button = button;
         var frame = UiKit.Box(visuals, "OfferTextFrame", new Color(0f, 0f, 0f, 0.55f), new Vector2(0.5f, 0f), At(-12f), new Vector2(130f, 38f), 16);
