@@ -8,6 +8,16 @@ public class DuelGridTests : DuelTest
 
     public static TheoryData<int> ShippedGrids => new(s_shipped);
 
+    /// <summary>Every grid with a few draws of its power-up blocks and of the rival's choices.</summary>
+    public static TheoryData<int, int> ShippedGridsAndDraws()
+    {
+        var cases = new TheoryData<int, int>();
+        foreach (int grid in s_shipped)
+            foreach (int seed in new[] { 1, 2, 3 })
+                cases.Add(grid, seed);
+        return cases;
+    }
+
     [Fact]
     public void Every_shipped_grid_is_sound_and_has_its_duel()
     {
@@ -32,10 +42,10 @@ public class DuelGridTests : DuelTest
     }
 
     [Theory]
-    [MemberData(nameof(ShippedGrids))]
-    public void A_player_who_takes_the_near_power_ups_first_and_then_holds_the_middle_wins(int grid)
+    [MemberData(nameof(ShippedGridsAndDraws))]
+    public void A_player_who_takes_the_near_power_ups_first_and_then_holds_the_middle_wins(int grid, int seed)
     {
-        PlayShippedDuel(grid);
+        PlayShippedDuel(grid, seed: seed);
         bool won = false;
         Gm.OnWin += () => won = true;
         for (int frame = 0; frame < 60 * 240 && Gm.GetLevelState() == LevelState.Play; frame++)
@@ -44,7 +54,7 @@ public class DuelGridTests : DuelTest
             HoldAt(powerUp != null ? powerUp.Position.X : 0f);
             Host.Step();
         }
-        Assert.True(won, $"the duel on grid {grid} is won by a player who plays it well; t={Time.GameTime} user {Duel.GetPlayer()!.Health} hq {Duel._blocksFortress!.blocksHeadquarters!.Health} rival {Rival.Health} rhq {Duel._blocksEnemyFortress!.blocksHeadquarters!.Health} cols {Field.GetColumns().Count} state {Gm.GetLevelState()}");
+        Assert.True(won, $"the duel on grid {grid}, draw {seed}, is won by a player who plays it well; t={Time.GameTime} user {Duel.GetPlayer()!.Health} hq {Duel._blocksFortress!.blocksHeadquarters!.Health} rival {Rival.Health} rhq {Duel._blocksEnemyFortress!.blocksHeadquarters!.Health} cols {Field.GetColumns().Count} state {Gm.GetLevelState()}");
     }
 
     /// <summary>The power-up block closest to the user's side, which a player sees first and reaches before the rival.</summary>

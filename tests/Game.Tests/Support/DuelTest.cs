@@ -26,10 +26,11 @@ public abstract class DuelTest : MetaTest
         return LoadDuel(template, start);
     }
 
-    /// <summary>Loads the shipped duel of <paramref name="levelIndex"/>.</summary>
-    protected BlocksLevel PlayShippedDuel(int levelIndex, bool start = true)
+    /// <summary>Loads the shipped duel of <paramref name="levelIndex"/>; with <paramref name="seed"/> its random draws start from that seed.</summary>
+    protected BlocksLevel PlayShippedDuel(int levelIndex, bool start = true, int? seed = null)
     {
         Boot();
+        if (seed is { } s) Rand.InitState(s);
         var template = GameContent.Get().BlocksLevels.Single(l => l.LevelIndex == levelIndex);
         return LoadDuel(template, start);
     }
