@@ -25,10 +25,10 @@ public static class DuelScreens
         return screen;
     }
 
-    /// <summary>The duel button at the right of the start view, under the boss raid, with its "pvp" caption.</summary>
+    /// <summary>The duel button at the right of the start view, under the boss raid and the wheel, with its "pvp" caption.</summary>
     public static BlocksOffer Offer(Transform startView)
     {
-        var offer = ProgressTemplates.MenuOffer<BlocksOffer>(startView, "BlocksOffer", new Vector2(-76f, -345f), UiKit.Blue, Icons.Get(Icons.Swords), 60f, out var pulse);
+        var offer = ProgressTemplates.MenuOffer<BlocksOffer>(startView, "BlocksOffer", new Vector2(-76f, -478f), UiKit.Blue, Icons.Get(Icons.Swords), 60f, out var pulse);
         offer.anim = pulse;
         offer.searchingOpponentScreen = SearchingScreen();
         offer.opponentFoundScreen = FoundScreen();

@@ -103,7 +103,7 @@ public static class FortressScreens
         tutorial.openMainSceneButton = BackButton(third);
         tutorial.thirdStep = third.GameObject;
 
-        tutorial._pfTapHand = TapHand();
+        tutorial._tapHandTemplate = TapHand().GameObject;
         return tutorial;
     }
 

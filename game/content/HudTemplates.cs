@@ -20,14 +20,17 @@ public static class HudTemplates
         gm._noConnectionScreenTemplate = screens.NoConnectionScreen;
         gm._cardsBoxScreenTemplate = screens.CardsBoxScreen;
         gm._gunOfferLoseScreenTemplate = screens.GunOfferLoseScreen;
+        gm._rouletteScreenTemplate = screens.RouletteScreen;
+        gm._mysteryPowerUpScreenTemplate = screens.MysteryPowerUpScreen;
         // The menu bar's own counter shows the gold before play; the top bar's takes over in play.
-        gm._startScreenView = new GameScreenView { settingsButton = true };
+        gm._startScreenView = new GameScreenView { settingsButton = true, rouletteButton = true };
         gm._playScreenView = new GameScreenView { restartButton = true, currencyParamether = true };
 
         var hud = UiKit.Canvas(gm.Transform, "Hud", HudOrder);
         gm._settingsButton = UiKit.IconButton(hud, "Settings", Icons.Gear, null, UiKit.Blue, s_topLeft, new Vector2(52f, -52f), new Vector2(76f, 76f));
         gm._restartButton = UiKit.IconButton(hud, "Restart", Icons.Restart, null, UiKit.Blue, s_topLeft, new Vector2(52f, -52f), new Vector2(76f, 76f));
         gm._coinsParameter = UiKit.Coins(hud, s_topRight, new Vector2(-98f, -52f));
+        gm._rouletteButton = RewardTemplates.RouletteButton(hud);
         gm._playerNameText = UiKit.Label(hud, "PlayerName", "Player", 22, Color.White, s_top, new Vector2(-15f, -96f), new Vector2(180f, 30f));
         var fillBack = UiKit.Box(hud, "ProgressBack", new Color(0f, 0f, 0f, 0.35f), s_top, new Vector2(-15f, -52f), new Vector2(160f, 28f), 14);
         var fill = UIObjects.Image("Fill", fillBack.Transform, UiKit.Orange, SpriteFactory.RoundedRect(14));
@@ -68,14 +71,15 @@ public static class HudTemplates
         menu._pfCardsUpgradeScreen = screens.CardsUpgradeScreen;
         menu._pfClothingStoreScreen = screens.ClothingStoreScreen;
         menu._pfInAppStoreScreen = screens.InAppStoreScreen;
-        menu._notificationManager = go.AddComponent<NotificationManager>();
+        var badges = go.AddComponent<NotificationManager>();
+        menu._notificationManager = badges;
 
         menu._weaponUpgradeButton = MenuButton(bar, "WeaponUpgradeButton", Icons.Cards, "weapons", UiKit.Blue, -212f);
         menu._clothingStoreButton = MenuButton(bar, "ClothingStoreButton", Icons.Shirt, "clothes", UiKit.Blue, -106f);
         menu._battleButton = MenuButton(bar, "BattleButton", Icons.Swords, "battle", UiKit.PlayGreen, 0f, 112f);
         menu._fortressUpgradeButton = MenuButton(bar, "FortressUpgradeButton", Icons.Castle, "fortress", UiKit.Blue, 106f);
-        menu._notificationManager._notificationChecks = new NotificationCheck?[] { FortressBadge(menu._fortressUpgradeButton) };
         menu._inAppStoreButton = MenuButton(bar, "InAppStoreButton", Icons.Coin, "shop", UiKit.Orange, 212f);
+        badges._notificationChecks = new NotificationCheck?[] { CardBadges.WeaponsButtonCheck(menu._weaponUpgradeButton, bar), FortressBadge(menu._fortressUpgradeButton) };
 
         menu._coinsParametherButton = UiKit.Coins<LabelButtonParameter>(bar, s_topRight, new Vector2(-98f, -52f));
         var counter = menu._coinsParametherButton;
@@ -114,6 +118,9 @@ public static class HudTemplates
         var lockOverlay = UiKit.Box(button.Transform, "Lock", new Color(0.1f, 0.1f, 0.15f, 0.78f), UiKit.Center, new Vector2(0f, 5f), new Vector2(width, 112f), 22);
         lockOverlay.RaycastTarget = false;
         UiKit.Picture(lockOverlay.Transform, "LockIcon", Icons.Lock, new Vector2(0.5f, 1f), new Vector2(0f, -36f), 44f);
+        // The button's own caption lies where the lock's text goes; an opaque strip keeps it from showing through.
+        var strip = UiKit.Box(lockOverlay.Transform, "CaptionCover", new Color(0.1f, 0.1f, 0.15f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(width - 4f, 34f), 8);
+        strip.RaycastTarget = false;
         button._lockText = UiKit.Value(lockOverlay.Transform, "LockText", "", 18, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(width - 8f, 40f));
         button._lockNull = lockOverlay.Transform;
         lockOverlay.GameObject.SetActive(false);

@@ -7,7 +7,7 @@ namespace Game;
 /// sound, music, vibration, star, trophy, weapon, shirt, castle, swords, play and more. Pixels
 /// are painted once per process (they never change); each host gets its own sprites of them.
 /// </summary>
-public static class Icons
+public static partial class Icons
 {
     const int Size = 96;
     static readonly Color s_white = Color.White;
@@ -63,7 +63,7 @@ public static class Icons
             .Erase(m => m.Circle(0.38f, 0.56f, 0.09f, s_white).Circle(0.62f, 0.56f, 0.09f, s_white).Polygon(s_white, new(0.5f, 0.44f), new(0.45f, 0.36f), new(0.55f, 0.36f))),
     };
 
-    static readonly Dictionary<string, Lazy<byte[]>> s_pixels = s_recipes.ToDictionary(
+    static readonly Dictionary<string, Lazy<byte[]>> s_pixels = s_recipes.Concat(CardRecipes()).ToDictionary(
         r => r.Key, r => new Lazy<byte[]>(() => r.Value(new IconPainter(Size)).ToBytes(), LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
 
     static readonly HostLocal<Dictionary<string, Sprite>> s_sprites = new(() => new Dictionary<string, Sprite>(StringComparer.Ordinal));
@@ -82,7 +82,7 @@ public static class Icons
         return sprite;
     }
 
-    public static IReadOnlyCollection<string> Names => s_recipes.Keys;
+    public static IReadOnlyCollection<string> Names => s_pixels.Keys;
 
     static IconPainter Teeth(IconPainter p, int count)
     {

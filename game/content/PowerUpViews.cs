@@ -10,6 +10,11 @@ public static class PowerUpViews
 {
     public const string Path = "Data/Views/PowerUpViews";
 
+    static readonly HostLocal<PowerUpView?[]> s_current = new(Load);
+
+    /// <summary>This host's views, read once: the pickups, the in-level offer and the cards share them.</summary>
+    public static PowerUpView?[] Current => s_current.Value;
+
     /// <summary>The views by kind (index = <see cref="PowerUpType"/> value); none for <see cref="PowerUpType.None"/> and for kinds left out.</summary>
     public static PowerUpView?[] Load()
     {

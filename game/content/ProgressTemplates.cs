@@ -231,15 +231,8 @@ public sealed class ProgressTemplates
         var box = UiKit.Box(parent, name, UiKit.PanelLight, s_center, At(y), new Vector2(430f, 128f), 22);
         var row = box.GameObject.AddComponent<LabelQuest>();
         row.Title = UiKit.Value(box.Transform, "Title", "", 26, Color.White, s_center, new Vector2(-30f, 28f), new Vector2(340f, 44f));
-        var back = UiKit.Box(box.Transform, "FillBar", new Color(0f, 0f, 0f, 0.4f), s_center, new Vector2(-30f, -28f), new Vector2(340f, 38f), 18);
-        var fill = UIObjects.Image("Fill", back.Transform, UiKit.PlayGreen, SpriteFactory.RoundedRect(18));
-        fill.RectTransform.Stretch();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        var bar = back.GameObject.AddComponent<LabelFillBar>();
-        bar.FillBar = back.GameObject;
-        bar.FillImage = fill;
+        var bar = UiKit.FillBar(box.Transform, "FillBar", new Color(0f, 0f, 0f, 0.4f), s_center, new Vector2(-30f, -28f), new Vector2(340f, 38f), 18, SpriteFactory.RoundedRect(18), UiKit.PlayGreen);
+        var back = bar.FillBar!;
         bar.FillText = UiKit.Value(back.Transform, "FillText", "", 22, Color.White, s_center, Vector2.Zero, new Vector2(330f, 34f));
         row.FillBar = bar;
         var check = UIObjects.Image("CompleteCheck", box.Transform, UiKit.PlayGreen, SpriteFactory.Circle(32));

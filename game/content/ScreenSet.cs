@@ -18,6 +18,10 @@ public sealed class ScreenSet
     public required CardsUpgradeScreen CardsUpgradeScreen { get; init; }
     public required ClothingStoreScreen ClothingStoreScreen { get; init; }
     public required CardsBoxScreen CardsBoxScreen { get; init; }
+    public required CardTemplates Cards { get; init; }
+    public required RouletteScreen RouletteScreen { get; init; }
+    public required MysteryPowerUpScreen MysteryPowerUpScreen { get; init; }
+    public required SlideMultiplierWinScreen SlideWinScreen { get; init; }
 
     public static ScreenSet Build() => new()
     {
@@ -33,14 +37,20 @@ public sealed class ScreenSet
         RateUsScreen = ScreenTemplates.RateUsScreen(),
         NoConnectionScreen = ScreenTemplates.NoConnectionScreen(),
         InAppStoreScreen = ScreenTemplates.InAppStoreScreen(),
-        CardsUpgradeScreen = ScreenTemplates.CardsUpgradeScreen(),
+        CardsUpgradeScreen = CardScreenTemplates.CardsUpgradeScreen(CardTemplates.Current),
         ClothingStoreScreen = ScreenTemplates.ClothingStoreScreen(),
-        CardsBoxScreen = ScreenTemplates.CardsBoxScreen(),
+        CardsBoxScreen = CardScreenTemplates.CardsBoxScreen(CardTemplates.Current),
+        Cards = CardTemplates.Current,
+        RouletteScreen = RewardTemplates.RouletteScreen(),
+        MysteryPowerUpScreen = RewardTemplates.MysteryPowerUpScreen(),
+        SlideWinScreen = RewardTemplates.SlideWinScreen(),
     };
 
+    /// <summary>The win screen of a level kind: joystick levels end with the slide game for the video's multiplier.</summary>
     public WinScreen WinFor(LevelType type) => type switch
     {
         LevelType.Bonus => BonusWinScreen,
+        LevelType.Joystick => SlideWinScreen,
         LevelType.Boss => BossWinScreen,
         _ => WinScreen,
     };

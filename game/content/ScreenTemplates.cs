@@ -214,7 +214,7 @@ public static class ScreenTemplates
     // ---------------- menu screens ----------------
 
     /// <summary>A menu screen between the top bar and the menu bar, which stays above it.</summary>
-    static (T Screen, Image Panel) MenuFrame<T>(string name, string titleKey, Color color) where T : LabelScreen, new()
+    internal static (T Screen, Image Panel) MenuFrame<T>(string name, string titleKey, Color color) where T : LabelScreen, new()
     {
         var go = GameObject.CreateTemplate(name);
         var screen = go.AddComponent<T>();
@@ -237,14 +237,6 @@ public static class ScreenTemplates
         return screen;
     }
 
-    public static CardsUpgradeScreen CardsUpgradeScreen()
-    {
-        var (screen, panel) = MenuFrame<CardsUpgradeScreen>("CardsUpgradeScreen", "weapons", UiKit.Blue);
-        UiKit.Picture(panel.Transform, "Cards", Icons.Cards, s_center, At(60f), 150f);
-        UiKit.Caption(panel.Transform, "Soon", "coming soon", 30, Color.White, s_center, At(-80f), new Vector2(420f, 50f));
-        return screen;
-    }
-
     public static ClothingStoreScreen ClothingStoreScreen()
     {
         var (screen, panel) = MenuFrame<ClothingStoreScreen>("ClothingStoreScreen", "clothes", UiKit.PlayGreen);
@@ -253,20 +245,10 @@ public static class ScreenTemplates
         return screen;
     }
 
-    public static CardsBoxScreen CardsBoxScreen()
-    {
-        var (screen, _, panel) = Frame<CardsBoxScreen>("CardsBoxScreen", ResultOrder + 5, new Vector2(440f, 440f));
-        UiKit.Ribbon(panel.Transform, "card box", UiKit.Blue, 360f);
-        screen.Cross = UiKit.Cross(panel.Transform);
-        UiKit.Picture(panel.Transform, "Cards", Icons.Cards, s_center, At(40f), 150f);
-        UiKit.Caption(panel.Transform, "Soon", "coming soon", 28, Color.White, s_center, At(-110f), new Vector2(400f, 50f));
-        return screen;
-    }
-
     // ---------------- pieces ----------------
 
     /// <summary>Moves a text-less button's icon to its left edge, for texts that the screen sets; returns the face.</summary>
-    static Transform IconAtLeft(LabelButton button, float size)
+    internal static Transform IconAtLeft(LabelButton button, float size)
     {
         var face = button.Transform.GetChild(0);
         var icon = (RectTransform)face.GetChild(0);

@@ -22,7 +22,7 @@ public sealed class SharedTemplates
 
     public static SharedTemplates Build()
     {
-        var views = Game.PowerUpViews.Load();
+        var views = Game.PowerUpViews.Current;
         return new SharedTemplates
         {
             Snake = SnakeTemplates.Build(),

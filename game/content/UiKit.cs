@@ -138,6 +138,22 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>A horizontal fill bar on a dark rounded back: the fill's picture is <paramref name="fill"/>, tinted by <paramref name="tint"/>.</summary>
+    public static LabelFillBar FillBar(Transform parent, string name, Color back, Vector2 anchor, Vector2 offset, Vector2 size, int radius, Sprite fill, Color tint)
+    {
+        var bar = Box(parent, name, back, anchor, offset, size, radius);
+        bar.RaycastTarget = false;
+        var image = UIObjects.Image("Fill", bar.Transform, tint, fill);
+        image.RectTransform.Stretch();
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.RaycastTarget = false;
+        var label = bar.GameObject.AddComponent<LabelFillBar>();
+        label.FillBar = bar.GameObject;
+        label.FillImage = image;
+        return label;
+    }
+
     /// <summary>A rounded panel with a soft shadow under it.</summary>
     public static Image Card(Transform parent, string name, Color color, Vector2 anchor, Vector2 offset, Vector2 size, int radius = 28)
     {

@@ -152,7 +152,14 @@ public sealed partial class GameManager
         RestartLevel();
     }
 
-    public void SpinRoulette() => Log.Info("Spin for video");
+    public void ShowSpinRouletteRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.SpinRoulette);
+
+    /// <summary>The video spin's reward: the open wheel spins at once.</summary>
+    public void SpinRoulette()
+    {
+        Log.Info("Spin for video");
+        if (_rouletteScreen is RouletteScreen roulette && roulette != null) roulette.GetRoulette()?.Spin();
+    }
 
     public LeaderBoardScreen? GetLeaderBoardScreen() => _leaderBoardScreen == null ? null : _leaderBoardScreen;
 

@@ -75,8 +75,12 @@ public sealed class GameAdsManager : Behaviour
             case RewardAdType.CardsBox: gm?.OpenCardsBoxScreen(new List<CardsBoxType> { CardsBoxType.Common }); break;
             case RewardAdType.PowerUpOffer: gm?.GetPowerUp(); break;
             case RewardAdType.OfferMachinegun: gm?.GetOfferMachinegun(); break;
+            case RewardAdType.SpinRoulette: gm?.SpinRoulette(); break;
+            case RewardAdType.UpgradeWeapon:
+                if (MenuManager.Instance is { } menu && menu != null) menu.UpgradeWeapon();
+                break;
             default:
-                // Garments, store coins and weapon upgrades are paid by their own screens, which do not exist yet.
+                // Garments and store coins are paid by their own screens, which do not exist yet.
                 Log.Info("Reward " + kind + ": no screen open to receive it; nothing paid");
                 break;
         }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Game;
 
 /// <summary>
@@ -8,13 +6,8 @@ namespace Game;
 /// one tap takes for nothing (every other slot is out of reach); then it points at the way back.
 /// Finishing it is saved as soon as the artillery stands.
 /// </summary>
-public class FortressTutorial : Behaviour
+public class FortressTutorial : Tutorial
 {
-    public TutorialType TutorialType = TutorialType.Fortress;
-    public RectTransform? _pfTapHand;
-    /// <summary>Where the hand goes when it points at a place in the world: the tutorial's own canvas.</summary>
-    public Transform? _tapHandParent;
-    [NotCloned] public RectTransform? TapHand;
     public LabelButton? openFortressUpgradeButton, openMainSceneButton;
     public GameObject? firstStep, secondStep, thirdStep;
     [NotCloned] public FortressSceneManager? fortressUpgradeManager;
@@ -23,6 +16,8 @@ public class FortressTutorial : Behaviour
     [NotCloned] public Slot? artillerySlot;
     [NotCloned] public bool artilleryBought;
     [NotCloned] GameManager? _run;
+
+    public FortressTutorial() => TutorialType = TutorialType.Fortress;
 
     public void Initialize(FortressSceneManager? manager)
     {
@@ -58,7 +53,7 @@ public class FortressTutorial : Behaviour
         MenuManager.Instance?.SetActive(false);
     }
 
-    protected override void Update()
+    public override void OnUpdate()
     {
         if (sceneType != (int)SceneType.Fortress || artilleryBought) return;
         if (artillerySlot == null || artillerySlot.GetEntity() is null) return;
@@ -71,38 +66,11 @@ public class FortressTutorial : Behaviour
         FinishTutorial();
     }
 
-    /// <summary>Saves the tutorial as finished; it is not shown again.</summary>
-    public virtual void FinishTutorial() => PlayerData.Required?.SetTutorialCompleated(TutorialType);
-
-    /// <summary>The hand on a control: moved under it, or made there, at its centre.</summary>
-    public void SetTapHand(Transform target)
-    {
-        if (TapHand != null)
-        {
-            TapHand.SetParent(target, false);
-            TapHand.AnchoredPosition = Vector2.Zero;
-        }
-        else if (_pfTapHand is not null)
-        {
-            TapHand = Instantiate(_pfTapHand, target);
-            TapHand.AnchoredPosition = Vector2.Zero;
-        }
-    }
-
-    /// <summary>The hand on a place in the world, where the main camera shows it.</summary>
-    public void SetTapHand(Vector3 position)
-    {
-        if (TapHand == null && _pfTapHand is not null) TapHand = Instantiate(_pfTapHand, _tapHandParent ?? Transform);
-        var camera = Camera.Main;
-        if (TapHand == null || camera == null) return;
-        var screen = camera.WorldToScreenPoint(position);
-        TapHand.Position = new Vector3(screen.X, screen.Y, 0f);
-    }
-
     void Hide() => GameObject.SetActive(false);
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (_run != null) _run.OnStart -= Hide;
         _run = null;
     }

@@ -7,6 +7,8 @@ public class Tutorial : Behaviour
 {
     public TutorialType TutorialType;
     public GameObject? _tapHandTemplate;
+    /// <summary>Where a hand that points at a place in the world is made (a canvas of the tutorial); the tutorial's own object when none.</summary>
+    public Transform? _tapHandParent;
     [NotCloned] public GameObject? TapHand;
 
     protected override void Update() => OnUpdate();
@@ -31,7 +33,7 @@ public class Tutorial : Behaviour
     /// <summary>Puts the hand where the main camera sees <paramref name="position"/>.</summary>
     public void SetTapHand(Vector3 position)
     {
-        if (TapHand == null && _tapHandTemplate is not null) TapHand = Instantiate(_tapHandTemplate, Transform);
+        if (TapHand == null && _tapHandTemplate is not null) TapHand = Instantiate(_tapHandTemplate, _tapHandParent ?? Transform);
         if (TapHand == null || Camera.Main is not { } cam) return;
         var screen = cam.WorldToScreenPoint(position);
         TapHand.Transform.Position = new Vector3(screen.X, screen.Y, 0f);

@@ -44,7 +44,7 @@ public class RewardTests : GameTest
 
         WinCurrentLevel();
         var box = Assert.Single(CurrentLevel.GetComponentsInChildren<CardsBoxScreen>());
-        Assert.Equal(new[] { CardsBoxType.Common }, box.Boxes);
+        Assert.Equal(new[] { CardsBoxType.Common }, box._cardsBoxTypes);
         Assert.False(PlayerPrefs.HasKey("GetLevelsCompleteAmountSinceLastCardsBox"));
     }
 

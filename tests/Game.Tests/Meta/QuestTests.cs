@@ -105,7 +105,7 @@ public class QuestTests : MetaTest
         TapOn(Screen._rewardButton);
         Host.Step();
         var box = Single<CardsBoxScreen>();
-        Assert.Equal(new[] { CardsBoxType.Big }, box.Boxes);
+        Assert.Equal(new[] { CardsBoxType.Big }, box._cardsBoxTypes);
         Assert.True(Screen._cooldownNull!.ActiveSelf);
         Assert.False(Screen.Content!.GameObject.ActiveSelf);
         Clock.Advance(TimeSpan.FromSeconds(1));

@@ -31,10 +31,18 @@ public class TextTests : GameTest
             screens.NoConnectionScreen, screens.InAppStoreScreen, screens.CardsUpgradeScreen, screens.ClothingStoreScreen,
             screens.CardsBoxScreen, GameContent.Get().Shared.FortressScene, GameContent.Get().Shared.Fortress.GunScreen,
             GameContent.Get().Shared.Fortress.GatesScreen, GameContent.Get().Shared.Fortress.Tutorial, GameContent.Get().Levels[0],
+            screens.RouletteScreen, screens.MysteryPowerUpScreen, screens.SlideWinScreen,
         };
         var shown = templates.SelectMany(t => t.GetComponentsInChildren<LocalizedText>(true)).Select(t => t._key).ToHashSet(StringComparer.Ordinal);
-        foreach (var codeKey in new[] { "play", "level", "unlock", "lvl", "get", "on", "off", "upgrade", "buy", "health", "damage", "fire rate" }) shown.Add(codeKey);
+        foreach (var codeKey in new[]
+        {
+            "play", "level", "unlock", "lvl", "get", "on", "off", "upgrade", "buy", "health", "damage", "fire rate",
+            "collect enough cards to open", "cards collected", "new level", "spin", "get for ad",
+        })
+            shown.Add(codeKey);
         foreach (var slotType in Enum.GetNames<SlotType>()) shown.Add(slotType);
+        // The pictures' names of the cards are text keys too.
+        shown.UnionWith(screens.Cards.Weapons.Select(v => v.Name).Concat(screens.Cards.PowerUps.Select(v => v.Name)));
         Assert.DoesNotContain(shown, k => !keys.Contains(k));
     }
 

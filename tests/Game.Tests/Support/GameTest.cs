@@ -83,6 +83,21 @@ public abstract class GameTest : IDisposable
 
     protected void Release() => Host.PointerUp();
 
+    /// <summary>
+    /// Goes on from the win screen to the next level as a player does: its way on, and from
+    /// display level 4 the league's board that comes in between, once it has settled.
+    /// </summary>
+    protected void GoOnToNextLevel()
+    {
+        var run = Gm;
+        TapOn(run.GetWinScreen()!.MinorButton!);
+        Host.Step();
+        if (run.GetLeaderBoardScreen() is not { } board) return;
+        Host.RunUntil(() => !board.IsAnimating(), 5 * 60, "the board settles");
+        TapOn(board.MajorButton!);
+        Host.Step();
+    }
+
     /// <summary>Boots, then loads a level built from <paramref name="design"/> as the campaign's first level and presses Play.</summary>
     protected void PlayDesign(LevelDesign design, bool disarm = true, bool pressPlay = true)
     {
