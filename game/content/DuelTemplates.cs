@@ -49,6 +49,9 @@ public sealed class DuelTemplates
         level._tipsManager = _shared.Progress.TipsManager(root.Transform);
         level._routeView = new RouteView();
         level._gameManager = _levels.BuildGameManager(root.Transform, level);
+        // Before a duel only the countdown's own screen and the way to the settings show.
+        var view = level._gameManager._startScreenView;
+        view.questsButton = view.leaderBoardButton = view.profileButton = view.rouletteButton = false;
         level._transitionScreen = LevelTemplates.BuildTransitionScreen(root.Transform);
         BuildCamera(root.Transform, level._gameManager);
         BuildGround(root.Transform);
