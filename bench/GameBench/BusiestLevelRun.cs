@@ -38,6 +38,9 @@ public sealed class BusiestLevelRun : Behaviour
 
     public bool Done { get; private set; }
 
+    /// <summary>The level ended (the snake reached the crowd) before the windows closed: the figures are incomplete.</summary>
+    public bool EndedEarly { get; private set; }
+
     public string Label => _level is null ? "busiest level" :
         $"{LevelDesigns.Campaign[_busiest].Name} with a crowd of {((StickmansHolder)_level.GetPlayer()!.Holder!).Stickmans.Count}";
 
@@ -101,10 +104,11 @@ public sealed class BusiestLevelRun : Behaviour
 
         // Each window opens with the next frame and closes after its last; nothing here allocates
         // while one is open.
-        // A window also closes a little before its slow-down or freeze runs out (in a window a frame
-        // may take much longer than a 60th of a second), so that the end stays outside it.
+        // A window also closes before its slow-down or freeze runs out, by more than the longest step
+        // the clock allows (in a window, on a busy machine, a frame may take a third of a second),
+        // so that the end stays outside it.
         yield return FlyPickups(level, gm, s_moving);
-        _windowEndsAt = Time.GameTime + Duration(PowerUpType.SlowDown) - 0.25f;
+        _windowEndsAt = Time.GameTime + Duration(PowerUpType.SlowDown) - EndMargin;
         _windowFramesLeft = _movingFrames;
         _window = FrameWindow.Moving;
         while (_windowFramesLeft > 0 && Time.GameTime < _windowEndsAt) yield return null;
@@ -112,7 +116,7 @@ public sealed class BusiestLevelRun : Behaviour
         while (level.SectorsHolder.IsSlowedDown()) yield return null;
 
         yield return FlyPickups(level, gm, s_frozen);
-        _windowEndsAt = Time.GameTime + Duration(PowerUpType.Freeze) - 0.25f;
+        _windowEndsAt = Time.GameTime + Duration(PowerUpType.Freeze) - EndMargin;
         _windowFramesLeft = _frozenFrames;
         _window = FrameWindow.Frozen;
         while (_windowFramesLeft > 0 && Time.GameTime < _windowEndsAt) yield return null;
@@ -149,6 +153,8 @@ public sealed class BusiestLevelRun : Behaviour
         yield return null;
     }
 
+    static float EndMargin => MathF.Max(0.25f, Time.MaximumDeltaTime + 0.05f);
+
     static float Duration(PowerUpType type) => CardsUpgrades.Instance?.GetCurrentPowerUpUpgrade(type).duration ?? 0f;
 
     static IEnumerator WaitFrames(int frames)
@@ -177,7 +183,15 @@ public sealed class BusiestLevelRun : Behaviour
     {
         // Update runs before the routines: a window opened by a routine this frame counts from the next.
         _frameWindow = _window;
-        if (_level is null || _input is null || GameManager.Instance?.GetLevelState() != LevelState.Play) return;
+        var state = GameManager.Instance?.GetLevelState();
+        // On a machine too slow for the run the snake may reach the crowd: stop rather than wait for
+        // pickups that can no longer arrive.
+        if (_level is not null && state == LevelState.End && !Done)
+        {
+            EndedEarly = Done = true;
+            _window = _frameWindow = FrameWindow.None;
+        }
+        if (_level is null || _input is null || state != LevelState.Play) return;
         float x = (MathF.Sin(Time.GameTime * 0.7f) * 0.4f + 0.5f) * Screen.Width;
         _input.PointerPosition = new Vector2(x, Screen.Height * 0.44f);
         _input.SetButton(PointerButton.Left, true);

@@ -23,6 +23,7 @@ for (int i = 0; i < args.Length; i++)
 var stats = new Dictionary<Window, FrameStats> { [Window.Moving] = new(moving), [Window.Frozen] = new(frozen) };
 const string MovingLabel = "super mode, piercing bullets, slowed snake";
 const string FrozenLabel = "super mode, piercing bullets, frozen snake";
+const string EndedEarlyMessage = "the level ended before the measured windows closed (a long warm-up, or frames too slow on a busy machine): the figures are incomplete";
 
 if (!render)
 {
@@ -42,7 +43,8 @@ if (!render)
     Console.WriteLine(stats[Window.Moving].Format($"{run.Label}, headless, {MovingLabel}"));
     Console.WriteLine(stats[Window.Frozen].Format($"{run.Label}, headless, {FrozenLabel}"));
     Console.WriteLine(run.Summary());
-    return stats.Values.All(s => s.MaxBytes == 0) ? 0 : 1;
+    if (run.EndedEarly) Console.Error.WriteLine(EndedEarlyMessage);
+    return run.EndedEarly ? 4 : stats.Values.All(s => s.MaxBytes == 0) ? 0 : 1;
 }
 
 if (!DisplayCheck.HasDisplay)
@@ -52,6 +54,7 @@ if (!DisplayCheck.HasDisplay)
 }
 var updates = new Dictionary<Window, FrameStats> { [Window.Moving] = new(moving), [Window.Frozen] = new(frozen) };
 string label = "busiest level", summary = "";
+bool endedEarly = false;
 // Run for as long as the measurement needs; the window closes itself when it is done.
 var options = WindowOptions.FromArgs(args, new WindowOptions { TargetFps = 0, RememberWindowSize = false, MaxFrames = 1_000_000 });
 int code = WindowHost.Run(options, host =>
@@ -71,6 +74,7 @@ int code = WindowHost.Run(options, host =>
         // The host and its game are gone once the window closes: take the figures now.
         label = run.Label;
         summary = run.Summary();
+        endedEarly = run.EndedEarly;
         Application.Quit();
     };
 });
@@ -79,4 +83,5 @@ Console.WriteLine(stats[Window.Moving].Format($"{label}, window, update and draw
 Console.WriteLine(updates[Window.Frozen].Format($"{label}, window, update only, {FrozenLabel}"));
 Console.WriteLine(stats[Window.Frozen].Format($"{label}, window, update and drawing, {FrozenLabel}"));
 Console.WriteLine(summary);
-return code != 0 ? code : stats.Values.Any(s => s.Count == 0) ? 3 : stats.Values.All(s => s.MaxBytes == 0) ? 0 : 1;
+if (endedEarly) Console.Error.WriteLine(EndedEarlyMessage);
+return code != 0 ? code : endedEarly ? 4 : stats.Values.Any(s => s.Count == 0) ? 3 : stats.Values.All(s => s.MaxBytes == 0) ? 0 : 1;

@@ -15,6 +15,7 @@ public static class ContentCheck
         problems.AddRange(DuelGrids.Problems);
         problems.AddRange(UpgradeTableFiles.CheckAll());
         problems.AddRange(ProgressData.CheckAll());
+        problems.AddRange(Garments.CheckAll());
         if (problems.Count == 0) Log.Info("Content check: every data file is sound");
         else Log.Error($"Content check: {problems.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)} fault(s) in the data files, each named above");
         return problems;

@@ -77,24 +77,67 @@ public sealed class CrowdTemplates
         return p;
     }
 
-    /// <summary>A stick figure of capsules and spheres with a gun holder at its right hand (the crowd's, or a tower's guard).</summary>
+    /// <summary>What the user's and the rival's stickmen wear until their own clothes are put on: the first start's choice.</summary>
+    public static readonly StickmanClothesData DefaultClothes = new(HatType.None, OuterwearType.Type1, PantsType.Type1, FullBodyType.None, BodyType.None);
+
+    /// <summary>A guard's uniform: a helmet and a light shirt, both taking the colour of the guard's slot level.</summary>
+    public static readonly StickmanClothesData GuardClothes = new(HatType.Type2, OuterwearType.Type5, PantsType.Type1, FullBodyType.None, BodyType.None);
+
+    /// <summary>
+    /// A stick figure with a gun holder at its right hand (the crowd's, or a tower's guard): a bare
+    /// body and the renderers of its garments under the body's bone (so the figure leans and bobs
+    /// as one), the head with its hat under the head's bone, the hand under the arm's.
+    /// </summary>
     public static T BuildStickman<T>(string name) where T : Stickman, new()
     {
         var go = GameObject.CreateTemplate(name);
         go.Layer = GameLayers.Player;
         var stickman = go.AddComponent<T>();
         var model = Shapes.Child(go.Transform, "Model");
-        Shapes.Part(model.Transform, PrimitiveType.Capsule, "Body", new Vector3(0f, 0.75f, 0f), new Vector3(0.42f, 0.38f, 0.42f), Palette.Shirt);
-        Shapes.Part(model.Transform, PrimitiveType.Sphere, "Head", new Vector3(0f, 1.38f, 0f), new Vector3(0.36f), Palette.Skin);
-        Shapes.Part(model.Transform, PrimitiveType.Capsule, "LegL", new Vector3(-0.11f, 0.25f, 0f), new Vector3(0.16f, 0.25f, 0.16f), Palette.Pants);
-        Shapes.Part(model.Transform, PrimitiveType.Capsule, "LegR", new Vector3(0.11f, 0.25f, 0f), new Vector3(0.16f, 0.25f, 0.16f), Palette.Pants);
-        Shapes.Part(model.Transform, PrimitiveType.Capsule, "ArmR", new Vector3(0.2f, 0.95f, 0.18f), new Vector3(0.12f, 0.2f, 0.12f), Palette.Skin);
+        var body = Shapes.Child(model.Transform, "Body", s_bodyJoint);
+        var head = Shapes.Child(model.Transform, "Head", s_headJoint);
+        Shapes.Part(head.Transform, PrimitiveType.Sphere, "Face", Vector3.Zero, new Vector3(0.36f), Palette.Skin);
+        Shapes.Child(model.Transform, "LegL", new Vector3(-0.11f, 0.5f, 0f));
+        Shapes.Child(model.Transform, "LegR", new Vector3(0.11f, 0.5f, 0f));
+        var arm = Shapes.Child(model.Transform, "ArmR", new Vector3(0.2f, 0.95f, 0.18f));
+        Shapes.Part(arm.Transform, PrimitiveType.Sphere, "Hand", new Vector3(0f, 0f, 0.13f), new Vector3(0.13f), Palette.Skin);
         stickman.GunHolder = Shapes.Child(model.Transform, "GunHolder", new Vector3(0.2f, 0.95f, 0.3f)).Transform;
         model.AddComponent<Animator>().Controller = StickmanMotion.Controller;
         stickman.StickmanAnimations = model.AddComponent<StickmanAnimations>();
-        stickman.StickmanMesh = model.AddComponent<StickmanMesh>();
-        stickman.StickmanClothes = model.AddComponent<StickmanClothes>();
+
+        var clothes = model.AddComponent<StickmanClothes>();
+        clothes._bodyRenderer = GarmentRenderer(body.Transform, "BodyMesh", s_bodyJoint);
+        clothes._pantsRenderer = GarmentRenderer(body.Transform, "Pants", s_bodyJoint);
+        clothes._shoesRenderer = GarmentRenderer(body.Transform, "Shoes", s_bodyJoint);
+        clothes._outerwearRenderer = GarmentRenderer(body.Transform, "Outerwear", s_bodyJoint);
+        clothes._fullBodyRenderer = GarmentRenderer(body.Transform, "FullBody", s_bodyJoint);
+        clothes._hatRenderer = GarmentRenderer(head.Transform, "Hat", s_headJoint);
+        var catalog = Garments.Get();
+        clothes._garmentHatViews = catalog.Hats;
+        clothes._garmentOuterwearViews = catalog.Outerwear;
+        clothes._garmentPantsViews = catalog.Pants;
+        clothes._garmenFullBodyViews = catalog.FullBody;
+        clothes._garmentBodyViews = catalog.Body;
+        clothes.SetClothes(typeof(T) == typeof(GuardStickman) ? GuardClothes : DefaultClothes, GarmentType.Hat);
+        stickman.StickmanClothes = clothes;
+
+        var mesh = model.AddComponent<StickmanMesh>();
+        mesh.colorParts = new Renderer?[] { clothes._hatRenderer, clothes._outerwearRenderer };
+        stickman.StickmanMesh = mesh;
         stickman.MaxHealth = 100f;
         return stickman;
+    }
+
+    static readonly Vector3 s_bodyJoint = new(0f, 0.75f, 0f);
+    static readonly Vector3 s_headJoint = new(0f, 1.38f, 0f);
+
+    /// <summary>A garment's renderer under a bone, placed so that meshes made in the stickman's own space sit right.</summary>
+    static SkinnedMeshRenderer GarmentRenderer(Transform bone, string name, Vector3 joint)
+    {
+        var go = Shapes.Child(bone, name, -joint);
+        var renderer = go.AddComponent<SkinnedMeshRenderer>();
+        // White, so each garment shows the colours of its shapes (and a uniform tints it).
+        renderer.SharedMaterial = Shapes.Material(name, Color.White);
+        return renderer;
     }
 }

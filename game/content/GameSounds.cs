@@ -20,6 +20,8 @@ public sealed class GameSounds
     public AudioClip[] Hits { get; }
     public AudioClip[] Hurt { get; }
     public AudioClip Music { get; }
+    public AudioClip GarmentSelect { get; }
+    public AudioClip GarmentUnlock { get; }
 
     /// <summary>Every clip that level code may name, by its clip name.</summary>
     public AudioClip[] Named { get; }
@@ -51,8 +53,10 @@ public sealed class GameSounds
             ClipSynth.ToClip("Hurt2", ClipSynth.Sweep(Waveform.Square, 200f, 120f, 0.14f, 0.25f, Pluck(0.14f))),
         };
         Music = ClipSynth.ToClip("Music", MusicLoop());
+        GarmentSelect = ClipSynth.ToClip("GarmentSelect", ClipSynth.Sweep(Waveform.Triangle, 520f, 880f, 0.09f, 0.35f, Pluck(0.09f)));
+        GarmentUnlock = ClipSynth.ToClip("GarmentUnlock", Jingle(new[] { 67, 71, 74, 79 }, 0.07f, 0.25f, Waveform.Triangle, 0.3f));
 
-        var named = new List<AudioClip> { Click, Cancellation, Win, Lose, Spin, SectorDestroyed, Music };
+        var named = new List<AudioClip> { Click, Cancellation, Win, Lose, Spin, SectorDestroyed, Music, GarmentSelect, GarmentUnlock };
         named.AddRange(Hits);
         named.AddRange(Hurt);
         named.Add(ClipSynth.ToClip("Shot", Shot(0.07f, 900f, 0.35f, 0.25f, 31)));

@@ -81,7 +81,7 @@ public static class HudTemplates
         menu._battleButton = MenuButton(bar, "BattleButton", Icons.Swords, "battle", UiKit.PlayGreen, 0f, 112f);
         menu._fortressUpgradeButton = MenuButton(bar, "FortressUpgradeButton", Icons.Castle, "fortress", UiKit.Blue, 106f);
         menu._inAppStoreButton = MenuButton(bar, "InAppStoreButton", Icons.Coin, "shop", UiKit.Orange, 212f);
-        badges._notificationChecks = new NotificationCheck?[] { CardBadges.WeaponsButtonCheck(menu._weaponUpgradeButton, bar), FortressBadge(menu._fortressUpgradeButton) };
+        badges._notificationChecks = new NotificationCheck?[] { CardBadges.WeaponsButtonCheck(menu._weaponUpgradeButton, bar), FortressBadge(menu._fortressUpgradeButton), ClothingBadge(menu._clothingStoreButton) };
 
         menu._coinsParametherButton = UiKit.Coins<LabelButtonParameter>(bar, s_topRight, new Vector2(-98f, -52f));
         var counter = menu._coinsParametherButton;
@@ -99,6 +99,15 @@ public static class HudTemplates
         check.mortarUpgradeView = SlotUpgradeTables.Gun(SlotType.Mortar);
         check.artileryUpgradeView = SlotUpgradeTables.Gun(SlotType.Artillery);
         check.slotGatesUpgradeView = SlotUpgradeTables.Gates();
+        return check;
+    }
+
+    /// <summary>The clothing button's badge: a gold garment can be bought with the gold at hand.</summary>
+    static ClothingStoreNotifictionCheck ClothingBadge(LabelButton button)
+    {
+        var check = button.GameObject.AddComponent<ClothingStoreNotifictionCheck>();
+        var catalog = Garments.Get();
+        check.garmentViews = catalog.Hats.Concat<GarmentView>(catalog.Outerwear).Concat(catalog.Pants).Concat(catalog.FullBody).ToArray();
         return check;
     }
 

@@ -48,6 +48,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
                 two.AditionalSnakesectorsHolderView = new SectorsHolderView { firstColor = other.First, secondColor = other.Second };
             }
             if (snake is FortressLevel fortress) BuildFortress(fortress, root.Transform, paths[0]);
+            if (snake is BossLevel boss) BossTemplates.Build(boss, root.Transform, paths[0]);
         }
         return level;
     }

@@ -237,13 +237,7 @@ public static class ScreenTemplates
         return screen;
     }
 
-    public static ClothingStoreScreen ClothingStoreScreen()
-    {
-        var (screen, panel) = MenuFrame<ClothingStoreScreen>("ClothingStoreScreen", "clothes", UiKit.PlayGreen);
-        UiKit.Picture(panel.Transform, "Shirt", Icons.Shirt, s_center, At(60f), 150f);
-        UiKit.Caption(panel.Transform, "Soon", "coming soon", 30, Color.White, s_center, At(-80f), new Vector2(420f, 50f));
-        return screen;
-    }
+    public static ClothingStoreScreen ClothingStoreScreen() => ClothingStoreTemplate.Build();
 
     // ---------------- pieces ----------------
 

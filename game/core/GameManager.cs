@@ -64,6 +64,7 @@ public sealed partial class GameManager : Behaviour
     [NotCloned] CardsBoxScreen? _cardsBoxScreen;
     public int _cardBoxPerLevels = 2;
     [NotCloned] bool _multiplyRewardPaid;
+    [NotCloned] bool _started;
 
     public event Action? OnGoldChanged, OnScoreChanged, OnLevelStateChanged, OnStart, OnWin, OnLose;
 
@@ -210,7 +211,10 @@ public sealed partial class GameManager : Behaviour
 
     public void StartGame()
     {
-        if (_levelState != LevelState.Start || _level is null) return;
+        // Once per run: the state turns to Play only after the start routine's fade, and a second
+        // start meanwhile (a quick second tap, the boss opening) would lay out the snake twice.
+        if (_started || _levelState != LevelState.Start || _level is null) return;
+        _started = true;
         var type = _level.GetLevelType();
         if (type is not (LevelType.Boss or LevelType.Blocks)) ServiceLookup.Required(AnalyticsManager.Instance)?.LevelStart(_currentLevel);
         OnStart?.Invoke();

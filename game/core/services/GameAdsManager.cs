@@ -79,8 +79,11 @@ public sealed class GameAdsManager : Behaviour
             case RewardAdType.UpgradeWeapon:
                 if (MenuManager.Instance is { } menu && menu != null) menu.UpgradeWeapon();
                 break;
+            case RewardAdType.Garment:
+                if (MenuManager.Instance is { } bar && bar != null) bar.GetGarment(false);
+                break;
             default:
-                // Garments and store coins are paid by their own screens, which do not exist yet.
+                // Store coins are paid by their own screen, which does not exist yet.
                 Log.Info("Reward " + kind + ": no screen open to receive it; nothing paid");
                 break;
         }

@@ -29,6 +29,7 @@ public class CooldownTimer : Behaviour
     // The stamp text last parsed, so a running countdown parses and formats at most once a second.
     [NotCloned] string? _parsedStamp;
     [NotCloned] long _shownSeconds = -1;
+    [NotCloned] string? _stampKey, _stampKeyOf;
 
     public void Initialize(string saveKey, string localizationKey, TimeSpan cooldownPeriod)
     {
@@ -122,7 +123,19 @@ public class CooldownTimer : Behaviour
         ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", remaining.Minutes, remaining.Seconds)
         : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", remaining.Hours, remaining.Minutes, remaining.Seconds);
 
-    string StampKey => _saveKey + KeySuffix;
+    // Built once per save key: the quests ask for it on every hit a bullet lands.
+    string StampKey
+    {
+        get
+        {
+            if (!ReferenceEquals(_stampKeyOf, _saveKey))
+            {
+                _stampKey = _saveKey + KeySuffix;
+                _stampKeyOf = _saveKey;
+            }
+            return _stampKey!;
+        }
+    }
 
     void ShowRemaining(TimeSpan remaining)
     {

@@ -15,10 +15,10 @@ public class GunTip : Tip
         if (_gunName is not null) _gunName.Value = LocalizationManager.GetTranslation(_gunTipView.gunType.ToString());
     }
 
-    public override void Dissapear(float time)
+    public override void Dissapear(float time, float delay = 0f)
     {
-        base.Dissapear(time);
-        _gunImage?.TweenFade(0f, time).SetLink(GameObject);
-        _gunName?.TweenFade(0f, time).SetLink(GameObject);
+        base.Dissapear(time, delay);
+        _gunImage?.TweenFade(0f, time).SetDelay(delay).SetLink(GameObject);
+        _gunName?.TweenFade(0f, time).SetDelay(delay).SetLink(GameObject);
     }
 }

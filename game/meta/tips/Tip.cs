@@ -16,7 +16,6 @@ public class Tip : Behaviour
     public float AppearTime = 0.5f;
     [NotCloned] public Vector3 _initialScale = Vector3.One;
     public float _yTravelDistance = 400f;
-    [NotCloned] GameManager? _gameManager;
 
     public virtual void Initialize()
     {
@@ -31,45 +30,34 @@ public class Tip : Behaviour
         StartCoroutine(Show());
     }
 
+    /// <summary>
+    /// The rise and the fade are set going as the tip appears, each waiting out the pop-in, so
+    /// that the rest of the tip's life builds nothing while the level plays on under it.
+    /// </summary>
     public IEnumerator Show()
     {
-        yield return new WaitForSeconds(AppearTime);
         float t = (TipView?.showTime ?? 0f) + AppearTime;
         if (IsUseRectTransform && Transform is RectTransform rt)
-            rt.TweenAnchorPosY(rt.AnchoredPosition.Y + _yTravelDistance, t).SetEase(Ease.InSine).SetLink(GameObject);
-        else Transform.TweenMoveY(Transform.Position.Y + _yTravelDistance, t).SetEase(Ease.InSine).SetLink(GameObject);
-        Dissapear(t);
-        yield return new WaitForSeconds(t);
+            rt.TweenAnchorPosY(rt.AnchoredPosition.Y + _yTravelDistance, t).SetEase(Ease.InSine).SetDelay(AppearTime).SetLink(GameObject);
+        else Transform.TweenMoveY(Transform.Position.Y + _yTravelDistance, t).SetEase(Ease.InSine).SetDelay(AppearTime).SetLink(GameObject);
+        Dissapear(t, AppearTime);
+        yield return new WaitForSeconds(AppearTime + t);
         if (TipT) Kill();
     }
 
-    public virtual void Dissapear(float time)
+    /// <summary>Fades the tip out over <paramref name="time"/> seconds, starting after <paramref name="delay"/>.</summary>
+    public virtual void Dissapear(float time, float delay = 0f)
     {
-        if (TipT && Text is not null) Text.TweenFade(0f, time).SetLink(GameObject);
+        if (TipT && Text is not null) Text.TweenFade(0f, time).SetDelay(delay).SetLink(GameObject);
     }
 
+    /// <summary>Removes the tip now (a win does it through the tips manager, which watches for it).</summary>
     public void Kill()
     {
-        Unsubscribe();
         if (this != null) Destroy(GameObject);
     }
 
     public int GetPriority() => TipView?.priority ?? 0;
 
     public int GetIndex() => TipView?.index ?? 0;
-
-    protected override void OnEnable()
-    {
-        Unsubscribe();
-        _gameManager = GameManager.Instance;
-        if (_gameManager != null) _gameManager.OnWin += Kill;
-    }
-
-    protected override void OnDisable() => Unsubscribe();
-
-    void Unsubscribe()
-    {
-        if (_gameManager is not null) _gameManager.OnWin -= Kill;
-        _gameManager = null;
-    }
 }

@@ -18,6 +18,8 @@ public class TipsManager : Behaviour
 
     [NotCloned] public Transform? _tipHolder;
     [NotCloned] public Tip? _currentTip;
+    [NotCloned] GameManager? _winSource;
+    [NotCloned] Action? _onWin;
 
     public void Initialize()
     {
@@ -59,6 +61,7 @@ public class TipsManager : Behaviour
     public void ShowTip(Tip tip)
     {
         ClearHolder();
+        WatchWin();
         _currentTip = Instantiate(tip, _tipHolder ?? Transform);
         _currentTip.Initialize();
     }
@@ -68,6 +71,30 @@ public class TipsManager : Behaviour
         if (_currentTip != null) _currentTip.Kill();
         _currentTip = null;
     }
+
+    /// <summary>
+    /// A win removes the tip on screen. The manager holds one subscription for the whole run
+    /// rather than each tip its own: adding or removing a handler copies the win event's list of
+    /// handlers, and a tip ends while the level plays on.
+    /// </summary>
+    void WatchWin()
+    {
+        var run = GameManager.Instance;
+        if (ReferenceEquals(run, _winSource)) return;
+        StopWatchingWin();
+        if (run is null) return;
+        _onWin ??= ClearHolder;
+        run.OnWin += _onWin;
+        _winSource = run;
+    }
+
+    void StopWatchingWin()
+    {
+        if (_winSource is not null) _winSource.OnWin -= _onWin;
+        _winSource = null;
+    }
+
+    protected override void OnDisable() => StopWatchingWin();
 
     /// <summary>The tip on screen, or none.</summary>
     public Tip? GetCurrentTip() => _currentTip == null ? null : _currentTip;

@@ -122,6 +122,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         SetFrameUniforms(world);
 
         _transparentCount = 0;
+        // Room for every renderer before the walk: the list then grows when renderers are added (a
+        // pool filling up), not in whichever frame happens to see more see-through things than any before.
+        int renderers = world.Renderers.Count;
+        if (_transparent.Length < renderers) Array.Resize(ref _transparent, Math.Max(renderers, _transparent.Length * 2));
         var mask = cam.CullingMask;
         foreach (var r in world.Renderers.Items)
         {

@@ -127,8 +127,7 @@ public class ResultScreenTests : GameTest
         GameSingleton.Instance!.LoadBossLevel();
         Host.Step();
         Assert.IsType<BossStartScreen>(CurrentLevel.StartScreen);
-        TapOn(CurrentLevel.StartScreen!.StartButton!);
-        Host.RunUntil(() => Gm.GetLevelState() == LevelState.Play, 240, "the raid begins");
+        Host.RunUntil(() => Gm.GetLevelState() == LevelState.Play, 60 * 8, "the raid's opening starts it");
         Gm.AddLevelScore(score - Gm.GetLevelScore());
         Gm.Lose();
         Host.RunUntil(() => Gm.GetLoseScreen() is not null, 4 * 60, "the lose screen");

@@ -61,6 +61,12 @@ public abstract class GameTest : IDisposable
             TapOn(later);
             Host.Step();
         }
+        // The boss level has no Play button: its opening starts the run after its show.
+        if (CurrentLevel.GetLevelType() == LevelType.Boss)
+        {
+            Host.RunUntil(() => Gm.GetLevelState() != LevelState.Start && !(CurrentLevel._transitionScreen?.BlocksTouches ?? false), 60 * 8, "the boss opening starts play");
+            return;
+        }
         var center = ScreenCenter(Gm._playButton!.GameObject);
         Host.Tap(center.X, center.Y);
         Host.RunUntil(() => Gm.GetLevelState() != LevelState.Start && !(CurrentLevel._transitionScreen?.BlocksTouches ?? false), 240, "play begins");

@@ -17,6 +17,13 @@ public abstract class MetaTest : GameTest
     protected void WinCurrentLevel()
     {
         PressPlay();
+        ShootDownEverySector();
+        Host.RunFor(3.1f);
+    }
+
+    /// <summary>Shoots the running level's snakes down sector by sector until the win; <paramref name="afterEachHit"/> looks at the level after every hit.</summary>
+    protected void ShootDownEverySector(Action? afterEachHit = null)
+    {
         foreach (var line in CurrentLevel.GetSectorsHolders()!)
             while (line.GetSectorsAmount() > 0 && Gm.GetLevelState() == LevelState.Play)
             {
@@ -24,9 +31,9 @@ public abstract class MetaTest : GameTest
                 var sectors = line.GetSectors();
                 if (sectors.Count > 1) sectors[1].TakeDamage(100000f);
                 Host.Step();
+                afterEachHit?.Invoke();
             }
         Host.RunUntil(() => Gm.GetLevelState() == LevelState.End, 600, "the win");
-        Host.RunFor(3.1f);
     }
 
     /// <summary>The win screen's way on (the leaderboard from display level 4, else the next level).</summary>

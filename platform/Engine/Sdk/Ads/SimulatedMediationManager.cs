@@ -171,12 +171,12 @@ public sealed class SimulatedMediationManager : IMediationManager
             if (!_sdk.IsFilled(format))
             {
                 _loadAt[f] = now + _sdk.LoadDelay;
-                if (format != AdFormat.Banner && _enabled.Contains(format)) Post(() => Raise(OnAdFailedToLoad, format, "NoFill"));
+                if (format != AdFormat.Banner && _enabled.Contains(format)) PostNoFill(format);
                 continue;
             }
             _loaded[f] = true;
             if (format == AdFormat.Banner) _banner?.Loaded();
-            else if (_enabled.Contains(format)) Post(() => Raise(OnAdLoaded, format));
+            else if (_enabled.Contains(format)) PostLoaded(format);
         }
         if (Current is { IsOpen: true } session)
         {
@@ -186,6 +186,12 @@ public sealed class SimulatedMediationManager : IMediationManager
     }
 
     internal void Post(Action raise) => MainThread.Post(raise, _host);
+
+    // The lambdas live in their own methods: a lambda in Tick's loop would make the compiler
+    // allocate its captured state on every pass of the loop, every frame, even when nothing is posted.
+    void PostNoFill(AdFormat format) => Post(() => Raise(OnAdFailedToLoad, format, "NoFill"));
+
+    void PostLoaded(AdFormat format) => Post(() => Raise(OnAdLoaded, format));
 
     internal static void Raise(Action? handlers)
     {

@@ -72,11 +72,14 @@ public sealed class SimulatedInSceneAds : IInSceneAdsSdk
             placement.OnCameraSeconds += Time.UnscaledDeltaTime;
             if (placement.Reported || placement.OnCameraSeconds < ImpressionSeconds) continue;
             placement.Reported = true;
-            var impression = new PlacementImpression(placement.placementId, "USD", NetRevenue);
-            MainThread.Post(() => Raise(impression), _host!);
+            PostImpression(new PlacementImpression(placement.placementId, "USD", NetRevenue));
         }
         if (camera is not null && Input.GetMouseButtonDown(0)) Tap(camera);
     }
+
+    // Its own method: a lambda in Tick's loop would allocate its captured state on every pass,
+    // every frame, even for placements that report nothing.
+    void PostImpression(PlacementImpression impression) => MainThread.Post(() => Raise(impression), _host!);
 
     /// <summary>In front of the camera with its centre on the screen.</summary>
     static bool InView(Camera camera, InSceneAdPlacement placement)
