@@ -12,6 +12,7 @@ public static class ContentCheck
     {
         var problems = new List<ContentProblem>();
         foreach (var e in LevelDesigns.Problems) problems.Add(new ContentProblem(e.Level, e.Field, e.Problem));
+        problems.AddRange(DuelGrids.Problems);
         problems.AddRange(UpgradeTableFiles.CheckAll());
         problems.AddRange(ProgressData.CheckAll());
         problems.AddRange(Garments.CheckAll());

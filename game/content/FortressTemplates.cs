@@ -121,7 +121,7 @@ public sealed class FortressTemplates
     }
 
     /// <summary>A slot with its spawn point at <paramref name="spawnY"/>, its arrow point at <paramref name="arrowY"/> and a tap target of <paramref name="tapSize"/> standing on it.</summary>
-    static T NewSlot<T>(Transform fortress, SlotType type, int index, Vector3 position, float spawnY, float arrowY, Vector3 tapSize) where T : Slot, new()
+    internal static T NewSlot<T>(Transform fortress, SlotType type, int index, Vector3 position, float spawnY, float arrowY, Vector3 tapSize) where T : Slot, new()
     {
         var go = Shapes.Child(fortress, type + index.ToString(System.Globalization.CultureInfo.InvariantCulture), position);
         var slot = go.AddComponent<T>();
@@ -188,7 +188,7 @@ public sealed class FortressTemplates
     }
 
     /// <summary>A collider the rival's bullets can meet (the crowd's own pass through its layer).</summary>
-    static void Solid(GameObject go, Vector3 center, Vector3 size)
+    internal static void Solid(GameObject go, Vector3 center, Vector3 size)
     {
         var box = go.AddComponent<BoxCollider>();
         box.Center = center;
@@ -289,7 +289,7 @@ public sealed class FortressTemplates
     }
 
     /// <summary>A health bar over an object, turned to the camera, with its "current/maximum" caption.</summary>
-    static LabelFillBar WorldBar(Transform parent, Vector3 at)
+    internal static LabelFillBar WorldBar(Transform parent, Vector3 at)
     {
         var rt = UIObjects.Create("HealthBar", parent);
         rt.GameObject.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;

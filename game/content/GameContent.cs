@@ -14,6 +14,7 @@ public sealed class GameContent
     public required Level? BonusLevel { get; init; }
     public required Level? FortressLevel { get; init; }
     public required Level? BossLevel { get; init; }
+    public required Level[] BlocksLevels { get; init; }
     public required GameSingleton Root { get; init; }
 
     /// <summary>What the start-up check found wrong in the data files; empty when all is sound.</summary>
@@ -30,6 +31,8 @@ public sealed class GameContent
         var bonus = BuildSpecial(builder, LevelDesigns.Bonus);
         var fortress = BuildSpecial(builder, LevelDesigns.FortressRandom);
         var boss = BuildSpecial(builder, LevelDesigns.Boss);
+        var duel = new DuelTemplates(shared, builder);
+        var duels = DuelGrids.LevelIndexes.Select(i => (Level)duel.Build(i)).ToArray();
         RegisterGameAssets();
         var problems = ContentCheck.Run();
         return new GameContent
@@ -39,7 +42,8 @@ public sealed class GameContent
             BonusLevel = bonus,
             FortressLevel = fortress,
             BossLevel = boss,
-            Root = BuildRoot(levels, bonus, fortress, boss),
+            BlocksLevels = duels,
+            Root = BuildRoot(levels, bonus, fortress, boss, duels),
             Problems = problems,
         };
     }
@@ -62,7 +66,7 @@ public sealed class GameContent
     static Level? BuildSpecial(LevelTemplates builder, LevelDesign? design) =>
         design is null ? null : BuildLevels(builder, new[] { design }).FirstOrDefault();
 
-    static GameSingleton BuildRoot(Level[] levels, Level? bonus, Level? fortress, Level? boss)
+    static GameSingleton BuildRoot(Level[] levels, Level? bonus, Level? fortress, Level? boss, Level[] duels)
     {
         var go = GameObject.CreateTemplate("GameSingleton");
         var root = go.AddComponent<GameSingleton>();
@@ -88,6 +92,7 @@ public sealed class GameContent
         root._bonusLevel = bonus;
         root._fortressLevelRandom = fortress;
         root._bossLevel = boss;
+        root._blocksLevels = duels;
         return root;
     }
 

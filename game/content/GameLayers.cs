@@ -43,5 +43,6 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(Bonus, Ground);
         Physics.IgnoreLayerCollision(Bonus, Player);
         Physics.IgnoreLayerCollision(Bonus, Bonus);
+        DuelLayers.SetUpCollisionMatrix();
     }
 }

@@ -74,6 +74,9 @@ public sealed class GameSounds
         named.Add(ClipSynth.ToClip("Coins", ClipSynth.Concat(
             ClipSynth.Tone(Waveform.Square, ClipSynth.NoteHz(88), 0.07f, 0.15f, Pluck(0.07f)),
             ClipSynth.Tone(Waveform.Square, ClipSynth.NoteHz(93), 0.2f, 0.15f, Pluck(0.2f)))));
+        named.Add(ClipSynth.ToClip("CountdownTick", ClipSynth.Tone(Waveform.Square, ClipSynth.NoteHz(76), 0.12f, 0.18f, Pluck(0.12f))));
+        named.Add(ClipSynth.ToClip("CountdownStart", Jingle(new[] { 76, 88 }, 0.08f, 0.35f, Waveform.Square, 0.3f)));
+        named.Add(ClipSynth.ToClip("BlockBreak", Burst(0.22f, 240f, 0.5f, 42)));
         Named = named.ToArray();
     }
 

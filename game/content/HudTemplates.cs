@@ -43,6 +43,8 @@ public static class HudTemplates
             progress._image = fill;
             snake._progressFill = progress;
         }
+        // A duel has no road to show the way along.
+        if (level is BlocksLevel) fillBack.GameObject.SetActive(false);
 
         var startView = UIObjects.Create("StartView", hud);
         startView.Stretch();

@@ -66,7 +66,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
         };
     }
 
-    GameManager BuildGameManager(Transform parent, Level level)
+    internal GameManager BuildGameManager(Transform parent, Level level)
     {
         var go = Shapes.Child(parent, "GameManager");
         var gm = go.AddComponent<GameManager>();
@@ -84,7 +84,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
     }
 
     /// <summary>The black fade between the start view and play, over everything else of the level.</summary>
-    static TransitionScreen BuildTransitionScreen(Transform parent)
+    internal static TransitionScreen BuildTransitionScreen(Transform parent)
     {
         var canvas = UiKit.Canvas(parent, "Transition", 40);
         var image = UIObjects.Image("Fade", canvas, new Color(0f, 0f, 0f, 0f));
@@ -147,7 +147,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
         return effect;
     }
 
-    MyPlayer BuildPlayer(Transform parent, LevelControllType control)
+    internal MyPlayer BuildPlayer(Transform parent, LevelControllType control)
     {
         var go = Shapes.Child(parent, "Player");
         go.Layer = GameLayers.Player;

@@ -68,7 +68,11 @@ public sealed class ProgressTemplates
         gm._leaderBoardButton = SideButton(side, "LeaderBoardButton", Icons.Get(Icons.Trophy), "leaderboard", UiKit.Orange, new Vector2(56f, -272f));
         gm._profileButton = SideButton(side, "ProfileButton", ProgressIcons.Get(ProgressIcons.Person), null, UiKit.Blue, new Vector2(140f, -52f), 76f);
 
-        if (level._startScreen is { } startView) gm._radeBossOffer = RaidOffer(startView.Transform);
+        if (level._startScreen is { } startView)
+        {
+            gm._radeBossOffer = RaidOffer(startView.Transform);
+            gm._blocksOffer = DuelScreens.Offer(startView.Transform);
+        }
         gm._powerUpOffer = PowerUpOfferOf(gm.Transform);
     }
 
@@ -118,21 +122,31 @@ public sealed class ProgressTemplates
     /// <summary>The boss raid button at the right of the start view, with its countdown under it.</summary>
     static RaidBossOffer RaidOffer(Transform startView)
     {
-        var rt = UIObjects.Create("RaidBossOffer", startView);
-        UiKit.Place(rt, s_topRight, new Vector2(-76f, -172f), new Vector2(110f, 110f));
-        var offer = rt.GameObject.AddComponent<RaidBossOffer>();
-        rt.GameObject.AddComponent<CooldownTimer>();
-        var pulse = rt.GameObject.AddComponent<OfferAttention>();
-        pulse.Enabled = false;
+        var offer = MenuOffer<RaidBossOffer>(startView, "RaidBossOffer", new Vector2(-76f, -172f), UiKit.Red, ProgressIcons.Get(ProgressIcons.Boss), 64f, out var pulse);
+        offer.GameObject.AddComponent<CooldownTimer>();
         offer._anim = pulse;
+        return offer;
+    }
+
+    /// <summary>
+    /// A round-cornered offer button of the start view's right side: a picture, a lock below its
+    /// level, a caption frame under it and a pulse (off) that draws the eye.
+    /// </summary>
+    internal static T MenuOffer<T>(Transform startView, string name, Vector2 offset, Color color, Sprite picture, float pictureSize, out OfferAttention pulse) where T : Offer, new()
+    {
+        var rt = UIObjects.Create(name, startView);
+        UiKit.Place(rt, s_topRight, offset, new Vector2(110f, 110f));
+        var offer = rt.GameObject.AddComponent<T>();
+        pulse = rt.GameObject.AddComponent<OfferAttention>();
+        pulse.Enabled = false;
         var visuals = UIObjects.Create("Visuals", rt);
         visuals.Stretch();
-        var button = UiKit.IconButton(visuals, "Button", null, null, UiKit.Red, s_center, At(8f), new Vector2(100f, 100f));
-        var picture = UIObjects.Image("OfferImage", button.Transform.GetChild(0), Color.White, ProgressIcons.Get(ProgressIcons.Boss));
-        picture.RaycastTarget = false;
-        picture.PreserveAspect = true;
-        UiKit.Place(picture.RectTransform, s_center, At(4f), new Vector2(64f, 64f));
-        offer.OfferImage = picture;
+        var button = UiKit.IconButton(visuals, "Button", null, null, color, s_center, At(8f), new Vector2(100f, 100f));
+        var image = UIObjects.Image("OfferImage", button.Transform.GetChild(0), Color.White, picture);
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        UiKit.Place(image.RectTransform, s_center, At(4f), new Vector2(pictureSize, pictureSize));
+        offer.OfferImage = image;
         Lock(button, new Vector2(100f, 100f));
         offer.Button = button;
         var frame = UiKit.Box(visuals, "OfferTextFrame", new Color(0f, 0f, 0f, 0.55f), new Vector2(0.5f, 0f), At(-12f), new Vector2(130f, 38f), 16);

@@ -40,7 +40,7 @@ public sealed partial class GameManager : Behaviour
     [NotCloned] NotificationCheck? _questsNotificationCheck;
     public PowerUpOffer? _powerUpOffer;
     public RaidBossOffer? _radeBossOffer;
-    public LevelOffer? _blocksOffer;
+    public BlocksOffer? _blocksOffer;
     public LabelButton? _playButton;
     public TextLabel? _playButtonText, _playerNameText;
     public GameScreenView _startScreenView = new();

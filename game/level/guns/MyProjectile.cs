@@ -28,6 +28,7 @@ public class MyProjectile : Behaviour
     {
         _player = player;
         _damage = damage;
+        GameObject.Layer = DuelLayers.BulletLayerOf(player);
         Collisions = 0;
         _finished = false;
         _damagedInstances.Clear();
@@ -72,6 +73,7 @@ public class MyProjectile : Behaviour
         if (damageable is Segment ball && ball.GetSector() is { } sector) damageable = sector;
         if (_damagedInstances.Add(damageable))
         {
+            if (damageable is Block block) block.SetLastHitter(_player);
             damageable.TakeDamage(_damage);
             Collisions++;
             if (_player is MyPlayer) QuestsManager.Required?.UpdateProgress(QuestType.TotalDamage, _damage);

@@ -2,65 +2,50 @@ using Engine;
 
 namespace Game.Tests;
 
-public class RivalTests : GameTest
+public class RivalTests : DuelTest
 {
-    EnemyPlayer MakeRival(bool headquarters, out Transform column)
-    {
-        var fieldGo = new GameObject("Field");
-        var field = fieldGo.AddComponent<ColumnHolder>();
-        column = new GameObject("PowerUpColumn").Transform;
-        field.PowerUpColumns.Add(column);
-        var fortress = new GameObject("UserBase").AddComponent<BlocksLevelFortress>();
-        if (headquarters) fortress.Headquarters = new GameObject("Headquarters").Transform;
-        var go = new GameObject("Rival");
-        var rival = go.AddComponent<EnemyPlayer>();
-        rival.Controller = go.AddComponent<EnemySlideController>();
-        rival._columnHolder = field;
-        rival._blocksLevelFortress = fortress;
-        rival._player = CurrentLevel.GetPlayer();
-        rival.Initialize();
-        return rival;
-    }
-
     [Fact]
     public void The_rival_hunts_power_ups_then_chases_for_six_seconds_and_attacks_for_three()
     {
-        PlayDesign(Design("H 900 T"));
-        var rival = MakeRival(headquarters: true, out var column);
+        PlayDuel(Grid(1, 1, "AG"));
+        AutoPlayer.Disarm(Duel);
+        DisarmRival();
         Host.Step(5);
-        Assert.Same(column, rival.GetTarget());
-        EngineObject.Destroy(column.GameObject);
+        var block = (PowerUpBlock)Field.GetColumns()[0].GetBlocks()[0]!;
+        Assert.Same(block.Transform, Rival.GetTarget());
+        block.Kill();
         Host.Step(2);
-        Assert.Equal(AttackMode.Chase, rival.GetAttackMode());
-        Assert.Same(CurrentLevel.GetPlayer()!.Transform, rival.GetTarget());
+        Assert.Equal(AttackMode.Chase, Rival.GetAttackMode());
+        Assert.Same(Duel.GetPlayer()!.Transform, Rival.GetTarget());
         Host.RunFor(6.1f);
-        Assert.Equal(AttackMode.Target, rival.GetAttackMode());
-        Assert.Equal("Headquarters", rival.GetTarget()!.Name);
+        Assert.Equal(AttackMode.Target, Rival.GetAttackMode());
+        Assert.Equal("Headquarters", Rival.GetTarget()!.Name);
         Host.RunFor(3.1f);
-        Assert.Equal(AttackMode.Chase, rival.GetAttackMode());
+        Assert.Equal(AttackMode.Chase, Rival.GetAttackMode());
     }
 
     [Fact]
     public void Without_a_headquarters_target_the_rival_keeps_chasing()
     {
-        PlayDesign(Design("H 900 T"));
-        var rival = MakeRival(headquarters: false, out var column);
-        EngineObject.Destroy(column.GameObject);
+        PlayDuel(Grid(1, 1, "D"));
+        AutoPlayer.Disarm(Duel);
+        DisarmRival();
+        EngineObject.Destroy(Duel._blocksFortress!.blocksHeadquarters!.GameObject);
         Host.RunFor(7f);
-        Assert.Equal(AttackMode.Chase, rival.GetAttackMode());
+        Assert.Equal(AttackMode.Chase, Rival.GetAttackMode());
         Host.Step();
-        Assert.Same(CurrentLevel.GetPlayer()!.Transform, rival.GetTarget());
+        Assert.Same(Duel.GetPlayer()!.Transform, Rival.GetTarget());
     }
 
     [Fact]
     public void Killing_the_rival_wins_and_its_clothes_are_never_the_none_garments()
     {
-        PlayDesign(Design("H 900 T"));
-        var rival = MakeRival(headquarters: false, out _);
-        var clothes = rival.GetStickmanClothesData()!;
+        PlayDuel(Grid(1, 1, "D"));
+        var clothes = Rival.GetStickmanClothesData()!;
         Assert.True(clothes.hatType >= 1 && clothes.outerwearType >= 1 && clothes.pantsType >= 1);
-        rival.TakeDamage(rival.MaxHealth);
+        Rival.TakeDamage(Rival.MaxHealth);
         Assert.Equal(LevelState.End, Gm.GetLevelState());
-        Assert.Equal(1, PlayerPrefs.GetInt("CurrentLevel"));
+        // A duel is no campaign level: the counter stays.
+        Assert.Equal(0, PlayerPrefs.GetInt("CurrentLevel"));
     }
 }
