@@ -82,9 +82,8 @@ public sealed class GameAdsManager : Behaviour
             case RewardAdType.Garment:
                 if (MenuManager.Instance is { } bar && bar != null) bar.GetGarment(false);
                 break;
-            default:
-                // Store coins are paid by their own screen, which does not exist yet.
-                Log.Info("Reward " + kind + ": no screen open to receive it; nothing paid");
+            case RewardAdType.CoinsInStore:
+                if (MenuManager.Instance is { } shop && shop != null) shop.GetCoinsForVideoInStore();
                 break;
         }
         Time.TimeScale = timeScaleBefore;

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Sdk;
 
 namespace Game.Tests;
 
@@ -59,12 +60,13 @@ public class MenuTests : GameTest
     public void The_coin_store_pays_its_coins_for_a_video_and_a_late_reward_with_the_store_closed_pays_nothing()
     {
         BootAtDisplayLevel(2);
+        AdMediation.Simulated!.SetFilled(AdFormat.Rewarded, true);
+        Host.RunUntil(() => AdMediation.Simulated.Manager is { } m && m.IsReadyAd(AdFormat.Rewarded), 60 * 10, "the ads service is ready");
         TapOn(Menu._coinsParametherButton!);
         Host.Step();
         var store = Assert.IsType<InAppStoreScreen>(Menu.GetCurrentScreen());
         TapOn(store._coinsForVideoButton!);
-        Host.Step(2);
-        store.GetCoinsForVideo();
+        Host.RunFor(2f);
         Assert.Equal(250, PlayerPrefs.GetInt("DollarsAmount"));
         Host.RunFor(1f);
         Assert.Equal("250", store.CoinsParameter!.Shown);
