@@ -50,12 +50,7 @@ public static class DuelScreens
     static OpponentFoundScreen FoundScreen()
     {
         var (screen, _, panel) = ScreenTemplates.Frame<OpponentFoundScreen>("OpponentFoundScreen", ScreenTemplates.PopupOrder, new Vector2(480f, 460f));
-        screen.GameObject.AddComponent<PlayersNames>();
-        var board = screen.GameObject.AddComponent<LeaderBoard>();
-        var leagues = ProgressData.Leagues;
-        board.leagueMaxTrophiesAmount = leagues.leagueMaxTrophiesAmount;
-        board.playersInLeague = leagues.playersInLeague;
-        screen.leaderBoard = board;
+        screen.leaderBoard = ProgressTemplates.AddLeaderBoard(screen.GameObject);
         screen.avatarsView = ProgressData.Avatars;
         UiKit.Ribbon(panel.Transform, "opponent found", UiKit.PlayGreen, 380f);
         screen.playerStats = Stats(panel.Transform, "PlayerStats", -110f, UiKit.Blue);

@@ -291,16 +291,23 @@ public sealed class ProgressTemplates
 
     // ---------------- leaderboard ----------------
 
-    static LeaderBoardScreen BuildLeaderBoardScreen()
+    /// <summary>The rivals' names and the league board with the leagues' sizes, on a screen that shows the board.</summary>
+    internal static LeaderBoard AddLeaderBoard(GameObject go)
     {
-        var (screen, _, panel) = ScreenTemplates.Frame<LeaderBoardScreen>("LeaderBoardScreen", ScreenTemplates.PopupOrder, new Vector2(500f, 860f), -10f);
-        screen.GameObject.AddComponent<PlayersNames>();
-        var board = screen.GameObject.AddComponent<LeaderBoard>();
+        go.AddComponent<PlayersNames>();
+        var board = go.AddComponent<LeaderBoard>();
         var leagues = ProgressData.Leagues;
         board.leagueMaxTrophiesAmount = leagues.leagueMaxTrophiesAmount;
         board.playersInLeague = leagues.playersInLeague;
-        screen.leaderBoard = board;
+        return board;
+    }
+
+    static LeaderBoardScreen BuildLeaderBoardScreen()
+    {
+        var (screen, _, panel) = ScreenTemplates.Frame<LeaderBoardScreen>("LeaderBoardScreen", ScreenTemplates.PopupOrder, new Vector2(500f, 860f), -10f);
+        screen.leaderBoard = AddLeaderBoard(screen.GameObject);
         screen.avatarsView = ProgressData.Avatars;
+        var leagues = ProgressData.Leagues;
         for (int i = 0; i < leagues.leagues.Length; i++)
         {
             var view = leagues.leagues[i];
