@@ -58,4 +58,12 @@ public abstract class SceneLoader : SceneLoaderBase
     /// <summary>A covered pause without a scene change, with an interstitial ad while covered when <paramref name="show_ads"/>.</summary>
     public static TransitionHandler? SimulateTransition(Action? on_screen_obscured, bool show_ads, float override_duration = -1f)
         => SimulateTransition(on_screen_obscured, show_ads ? AdsManager.ShowInterstitial : null, override_duration);
+
+    /// <summary>Moves the small banner to <paramref name="position"/>, and shows or hides it when <paramref name="visible"/> has a value.</summary>
+    public static void OverrideBannerSettings(bool? visible, BannerPosition position)
+    {
+        AdsManager.SetBannerPosition(position);
+        if (visible is true) AdsManager.ShowSmallBanner();
+        else if (visible is false) AdsManager.HideSmallBanner();
+    }
 }

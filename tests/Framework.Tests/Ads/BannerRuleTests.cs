@@ -90,6 +90,26 @@ public class BannerRuleTests : AdsTest
         Assert.Equal(BannerPosition.BottomCenter, AdsManager.GetAdPos());
     }
 
+    [Fact]
+    public void The_scene_list_s_banner_override_places_the_banner_and_shows_or_hides_it_only_when_told()
+    {
+        StartAds();
+        Host.Step();
+        SceneLoader.OverrideBannerSettings(false, BannerPosition.TopLeft);
+        Host.Step();
+        Assert.False(Shown);
+
+        SceneLoader.OverrideBannerSettings(true, BannerPosition.TopRight);
+        Host.Step();
+        Assert.True(Shown);
+        Assert.Equal(BannerPosition.TopRight, AdsManager.GetAdPos());
+
+        SceneLoader.OverrideBannerSettings(null, BannerPosition.BottomLeft);
+        Host.Step();
+        Assert.True(Shown);
+        Assert.Equal(BannerPosition.BottomLeft, AdsManager.GetAdPos());
+    }
+
     sealed class OtherRule : BaseBannerLifecycle
     {
         public OtherRule() : base(AdsManager.bannerLifecycle) { }

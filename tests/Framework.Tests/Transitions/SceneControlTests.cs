@@ -36,11 +36,14 @@ public class SceneControlTests : SceneTest
         var button = image.AddComponent<GoToSceneButton>();
         button.safeTarget = "FortressScene";
         button.target = Scenes.MainMenu;
+        button.resetGameMode = true;
+        AnalyticsManager.game_mode = 3;
         Assert.Equal("MainMenu", Scenes.NewAdsDemo.Name());
 
         TapOn(image.RectTransform);
         RunUntilDone();
         Assert.Equal("FortressScene", Active);
+        Assert.Equal(0, AnalyticsManager.game_mode);
     }
 
     [Fact]

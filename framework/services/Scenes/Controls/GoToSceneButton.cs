@@ -14,5 +14,9 @@ public class GoToSceneButton : PointerClickBase
 
     public string TargetName => string.IsNullOrEmpty(safeTarget) ? target.Name() : safeTarget;
 
-    protected override void Click(PointerEventData eventData) => SceneLoaderBase.SwitchToScene(TargetName, -1f);
+    protected override void Click(PointerEventData eventData)
+    {
+        if (resetGameMode) AnalyticsManager.game_mode = 0;
+        SceneLoaderBase.SwitchToScene(TargetName, -1f);
+    }
 }
