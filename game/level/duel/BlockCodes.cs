@@ -1,8 +1,5 @@
 namespace Game;
 
-/// <summary>What one piece of a column code puts at its place.</summary>
-public enum BlockKind { None, Default, Stone, PowerUp }
-
 /// <summary>
 /// The column codes of a duel field: "D" a default block, "S" a stone block, "AG", "FR", "DMG"
 /// and "L" a power-up block; any other piece is an empty place that still counts in the column.

@@ -17,9 +17,3 @@ public sealed class ColumnHolderData : DataAsset
         return i >= 0 && i < columnsGrid.Length ? columnsGrid[i] : null;
     }
 }
-
-/// <summary>One column of a duel field: its code, pieces split at ";" from the bottom up.</summary>
-public sealed class ColumnData
-{
-    public string blocksArray = "";
-}
