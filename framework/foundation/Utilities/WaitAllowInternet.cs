@@ -2,31 +2,6 @@ using Engine;
 
 namespace Zud;
 
-/// <summary>The player's choice to download over WiFi only, for the run.</summary>
-public static class NetworkReachabilityHandler
-{
-    static readonly HostLocal<bool> s_useWiFiOnly = new();
-
-    public static bool isUseWiFiOnly { get => s_useWiFiOnly.Value; set => s_useWiFiOnly.Value = value; }
-
-    /// <summary>Reachable through a local network, or through a carrier network unless WiFi only was chosen.</summary>
-    public static bool IsUsable(NetworkReachability r)
-        => r == NetworkReachability.ReachableViaLocalAreaNetwork
-           || (r == NetworkReachability.ReachableViaCarrierDataNetwork && !isUseWiFiOnly);
-}
-
-/// <summary>The message panel a network wait shows; the overlay services provide it.</summary>
-public interface INetworkWaitPanel
-{
-    /// <summary>A carrier network while WiFi only is chosen: the message with a switch (initially on).</summary>
-    void ShowWiFiOnly(string message, string toggleText, Action<bool> accept, Action cancel);
-
-    /// <summary>No connection: the message with a turning progress indicator.</summary>
-    void ShowWaiting(string message);
-
-    void Hide();
-}
-
 /// <summary>
 /// A wait that goes on until the connection is usable (see <see cref="NetworkReachabilityHandler.IsUsable"/>)
 /// or <see cref="IsStillWaitReachable"/> says to stop, telling the player why while it waits
@@ -88,11 +63,4 @@ public sealed class WaitAllowInternet : CustomYieldInstruction
         _shown = false;
         FoundationPlatform.NetworkWaitPanel?.Hide();
     }
-}
-
-public static partial class Utils
-{
-    /// <summary>A wait until the connection is usable, for a download about to start.</summary>
-    public static WaitAllowInternet WaitAllowLoading(Func<bool>? isStillWaitReachable = null, Func<bool>? isDisplayDialog = null)
-        => new(isStillWaitReachable, isDisplayDialog);
 }

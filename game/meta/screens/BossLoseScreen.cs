@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game;
 
 /// <summary>The boss raid's lose screen: the score still pays its gold, counted like the win screen's.</summary>
@@ -15,20 +13,11 @@ public class BossLoseScreen : LoseScreen
     public override void Initialize(Action? mjorAction, Action? minorAction)
     {
         base.Initialize(null, minorAction);
-        var gm = GameManager.Required;
-        _levelScore = gm?.GetLevelScore() ?? 0f;
-        _reward = (int)(_levelScore * _priceForScore);
-        gm?.ChangeGoldAmount(_reward);
+        (_levelScore, _reward) = BossScore.Pay(_priceForScore);
         BossScore.Count(this, _levelScore, _reward, _animationTime, UpdateScore, UpdateReward);
     }
 
-    public void UpdateScore(int newValue)
-    {
-        if (_scoreText is not null) _scoreText.Value = newValue.ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateScore(int newValue) => BossScore.Show(_scoreText, newValue);
 
-    public void UpdateReward(int newValue)
-    {
-        if (_rewardText is not null) _rewardText.Value = "+" + newValue.ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateReward(int newValue) => BossScore.Show(_rewardText, newValue, "+");
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game;
 
 /// <summary>
@@ -17,20 +15,11 @@ public class BossWinScreen : WinScreen
     public override void Initialize(Action? mjorAction, Action? minorAction, int levelEarnings)
     {
         BindRibbon(mjorAction, minorAction);
-        var gm = GameManager.Required;
-        _levelScore = gm?.GetLevelScore() ?? 0f;
-        _reward = (int)(_levelScore * _priceForScore);
-        gm?.ChangeGoldAmount(_reward);
+        (_levelScore, _reward) = BossScore.Pay(_priceForScore);
         BossScore.Count(this, _levelScore, _reward, _animationTime, UpdateScore, UpdateReward);
     }
 
-    public void UpdateScore(int newValue)
-    {
-        if (_scoreText is not null) _scoreText.Value = newValue.ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateScore(int newValue) => BossScore.Show(_scoreText, newValue);
 
-    public void UpdateReward(int newValue)
-    {
-        if (RewardValue is not null) RewardValue.Value = "+" + newValue.ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateReward(int newValue) => BossScore.Show(RewardValue, newValue, "+");
 }
