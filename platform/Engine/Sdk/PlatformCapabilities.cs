@@ -18,18 +18,13 @@ public enum PlatformCapability
 /// </summary>
 public static class PlatformCapabilities
 {
-    sealed class Holder
-    {
-        public PlatformCapability Value;
-    }
-
     public const PlatformCapability Desktop = PlatformCapability.BannerAds | PlatformCapability.Analytics;
 
     public const PlatformCapability Phone = Desktop | PlatformCapability.RemoteConfig | PlatformCapability.Vibration;
 
-    static Holder Slot => EngineHost.Current.Services.GetOrAdd(() => new Holder { Value = DefaultFor(Application.Platform) });
+    static readonly HostLocal<PlatformCapability> s_current = new(static () => DefaultFor(Application.Platform));
 
-    public static PlatformCapability Current { get => Slot.Value; set => Slot.Value = value; }
+    public static PlatformCapability Current { get => s_current.Value; set => s_current.Value = value; }
 
     public static bool Has(PlatformCapability capability) => (Current & capability) == capability;
 

@@ -7,17 +7,12 @@ namespace Engine.Sdk;
 /// </summary>
 public static class AdMediation
 {
-    sealed class Holder
-    {
-        public IAdMediationSdk? Sdk;
-    }
-
-    static Holder Slot => EngineHost.Current.Services.GetOrAdd(() => new Holder());
+    static readonly HostLocal<IAdMediationSdk?> s_sdk = new();
 
     public static IAdMediationSdk Sdk
     {
-        get => Slot.Sdk ??= CreateDefault();
-        set => Slot.Sdk = value ?? throw new ArgumentNullException(nameof(value));
+        get => s_sdk.Value ??= CreateDefault();
+        set => s_sdk.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The simulated SDK when it is the one in use (the default), else none.</summary>

@@ -59,8 +59,8 @@ public sealed class AdOverlayPresenter : IAdPresenter
         Place(close.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(200f, 64f));
     }
 
-    static void Place(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size) =>
-        rt.Set(anchorMin, anchorMax, new Vector2(0.5f, 0.5f), position, size);
+    static void Place(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+        rt.Set(anchorMin, anchorMax, pivot ?? new Vector2(0.5f, 0.5f), position, size);
 
     void DestroyFullscreen()
     {
@@ -162,8 +162,5 @@ public sealed class AdOverlayPresenter : IAdPresenter
             var pill = UIObjects.Button("Pill", c, "Learn more", session.Click, Color.White, new Color(0.15f, 0.2f, 0.3f), 26, SpriteFactory.RoundedRect(30));
             Place(pill.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(240f, 64f));
         }
-
-        static void Place(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null) =>
-            rt.Set(anchorMin, anchorMax, pivot ?? new Vector2(0.5f, 0.5f), position, size);
     }
 }

@@ -15,17 +15,12 @@ public static class AnalyticsSdk
     public const int ParameterNameLimit = 40;
     public const int TextValueLimit = 100;
 
-    sealed class Holder
-    {
-        public IAnalyticsSdk? Sdk;
-    }
-
-    static Holder Slot => EngineHost.Current.Services.GetOrAdd(() => new Holder());
+    static readonly HostLocal<IAnalyticsSdk?> s_sdk = new();
 
     public static IAnalyticsSdk Current
     {
-        get => Slot.Sdk ??= CreateDefault();
-        set => Slot.Sdk = value ?? throw new ArgumentNullException(nameof(value));
+        get => s_sdk.Value ??= CreateDefault();
+        set => s_sdk.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The in-memory recorder when it is the service in use, else none.</summary>

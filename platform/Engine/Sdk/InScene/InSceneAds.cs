@@ -3,17 +3,12 @@ namespace Engine.Sdk;
 /// <summary>The in-scene ad placements SDK of the current host: unless one is set, <see cref="SimulatedInSceneAds"/>.</summary>
 public static class InSceneAds
 {
-    sealed class Holder
-    {
-        public IInSceneAdsSdk? Sdk;
-    }
-
-    static Holder Slot => EngineHost.Current.Services.GetOrAdd(() => new Holder());
+    static readonly HostLocal<IInSceneAdsSdk?> s_sdk = new();
 
     public static IInSceneAdsSdk Sdk
     {
-        get => Slot.Sdk ??= new SimulatedInSceneAds();
-        set => Slot.Sdk = value ?? throw new ArgumentNullException(nameof(value));
+        get => s_sdk.Value ??= new SimulatedInSceneAds();
+        set => s_sdk.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public static SimulatedInSceneAds? Simulated => Sdk as SimulatedInSceneAds;

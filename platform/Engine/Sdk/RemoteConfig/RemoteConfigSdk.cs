@@ -5,16 +5,11 @@ public static class RemoteConfigSdk
 {
     public const string LocalFileName = "remote_config.json";
 
-    sealed class Holder
-    {
-        public IRemoteConfigSdk? Sdk;
-    }
-
-    static Holder Slot => EngineHost.Current.Services.GetOrAdd(() => new Holder());
+    static readonly HostLocal<IRemoteConfigSdk?> s_sdk = new();
 
     public static IRemoteConfigSdk Current
     {
-        get => Slot.Sdk ??= new LocalFileRemoteConfig(Path.Combine(EngineHost.Current.DataFolder, LocalFileName));
-        set => Slot.Sdk = value ?? throw new ArgumentNullException(nameof(value));
+        get => s_sdk.Value ??= new LocalFileRemoteConfig(Path.Combine(EngineHost.Current.DataFolder, LocalFileName));
+        set => s_sdk.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 }
