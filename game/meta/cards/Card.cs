@@ -155,19 +155,11 @@ public class Card : Behaviour
         Read();
         var data = PlayerData.Required;
         if (data is null || CardType is not { } type || !CanUpgrade(forGold)) return;
-        if (forGold) Pay(Price);
+        if (forGold) GoldCounters.Change(-Price);
         IncreaseLevel(data);
         data.ChangeCardsAmount(type, -CardsToUpgrade);
         FinishUpgrade();
         Log.Info(forGold ? "Upgrade" : "Upgrade Rewarded");
-    }
-
-    /// <summary>Spends gold through the level run when there is one, else through the menu bar (the fortress scene).</summary>
-    protected static void Pay(int price)
-    {
-        if (GameManager.Instance is { } gm && gm != null) gm.ChangeGoldAmount(-price);
-        else if (MenuManager.Instance is { } menu && menu != null) menu.ChangeGoldAmount(-price);
-        else PlayerData.Required?.ChangeGoldAmount(-price);
     }
 
     /// <summary>The upgrade's sound, punch and burst, then the open menu screen and the badges show the new state.</summary>

@@ -36,12 +36,7 @@ public class GarmentSlot : UISlot
             Log.Info("Garment " + view.garmentId + " costs more gold than there is; not bought");
             return;
         }
-        // The run's controller refreshes its counter and the menu bar's; in the fortress scene there is only the bar.
-        var gm = GameManager.Instance;
-        var menu = MenuManager.Instance;
-        if (gm != null) gm.ChangeGoldAmount(-view.unlockPrice);
-        else if (menu != null) menu.ChangeGoldAmount(-view.unlockPrice);
-        else PlayerData.Required?.ChangeGoldAmount(-view.unlockPrice);
+        GoldCounters.Change(-view.unlockPrice);
         clothingStore?.clothingStoreScreen?.UpdateCoinsParameter();
         Unlock(false);
     }

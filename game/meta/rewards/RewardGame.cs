@@ -19,14 +19,9 @@ public class RewardGame : Behaviour
     /// <summary>Pays the gold at once (saved before anything shows it), then the host's counter shows it.</summary>
     public void GetReward(int amount)
     {
+        GoldCounters.Change(amount);
         var gm = GameManager.Instance;
-        if (gm != null)
-        {
-            gm.ChangeGoldAmount(amount);
-            if (LabelScreen != null) gm.UpdateCoinsParameter(LabelScreen.GetCoinPatamether());
-        }
-        else if (MenuManager.Instance is { } menu && menu != null) menu.ChangeGoldAmount(amount);
-        else PlayerData.Required?.ChangeGoldAmount(amount);
+        if (gm != null && LabelScreen != null) gm.UpdateCoinsParameter(LabelScreen.GetCoinPatamether());
     }
 
     /// <summary>The host takes input again.</summary>

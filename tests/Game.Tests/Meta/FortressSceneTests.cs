@@ -39,7 +39,6 @@ public class FortressSceneTests : GameTest
         Assert.Equal((int)SceneType.Fortress, SceneManager.GetActiveScene().BuildIndex);
     }
 
-    /// <summary>A tap on the middle of a slot's tap target, where the camera shows it.</summary>
     /// <summary>Waits out the covered transition to <paramref name="scene"/> (and the main scene's level).</summary>
     void Arrive(SceneType scene)
     {
@@ -47,6 +46,7 @@ public class FortressSceneTests : GameTest
         if (scene == SceneType.Main) Host.RunUntil(() => GameSingleton.Instance!.CurrentLevel is not null, 60, "the level after the way back");
     }
 
+    /// <summary>A tap on the middle of a slot's tap target, where the camera shows it.</summary>
     void TapSlot(Slot slot)
     {
         var box = slot.Mesh!.GetComponent<BoxCollider>()!;
