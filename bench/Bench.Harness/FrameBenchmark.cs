@@ -12,19 +12,9 @@ public static class FrameBenchmark
     public static FrameStats Run(HeadlessHost host, int warmupFrames, int measuredFrames)
     {
         host.Step(warmupFrames);
-        var stats = new FrameStats(measuredFrames);
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        for (int i = 0; i < measuredFrames; i++)
-        {
-            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            long t1 = Stopwatch.GetTimestamp();
-            long bytes1 = GC.GetAllocatedBytesForCurrentThread();
-            stats.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency, bytes1 - bytes0);
-        }
-        return stats;
+        return Measure(host.Step, 0, measuredFrames);
     }
 
     /// <summary>Times a frame loop driven by someone else (the window host), given a step action.</summary>
@@ -34,13 +24,20 @@ public static class FrameBenchmark
         var stats = new FrameStats(measuredFrames);
         for (int i = 0; i < measuredFrames; i++)
         {
-            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            step();
-            long t1 = Stopwatch.GetTimestamp();
-            long bytes1 = GC.GetAllocatedBytesForCurrentThread();
-            stats.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency, bytes1 - bytes0);
+            var (millis, bytes) = TimedStep(step);
+            stats.Add(millis, bytes);
         }
         return stats;
+    }
+
+    /// <summary>Runs <paramref name="step"/> once: how long it took and the managed bytes it allocated on this thread.</summary>
+    public static (double Millis, long Bytes) TimedStep(Action step)
+    {
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        step();
+        long t1 = Stopwatch.GetTimestamp();
+        long bytes1 = GC.GetAllocatedBytesForCurrentThread();
+        return ((t1 - t0) * 1000.0 / Stopwatch.Frequency, bytes1 - bytes0);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Bench;
 using Engine;
@@ -29,15 +28,12 @@ if (!render)
 {
     using var host = new HeadlessHost();
     var run = BusiestLevelRun.Start(host.ScriptedInput, warmup, moving, frozen);
+    Action step = host.Step;
     GC.Collect();
     while (!run.Done)
     {
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        long t0 = Stopwatch.GetTimestamp();
-        host.Step();
-        long t1 = Stopwatch.GetTimestamp();
-        long bytes1 = GC.GetAllocatedBytesForCurrentThread();
-        if (stats.TryGetValue(run.WindowOfLastFrame, out var s)) s.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency, bytes1 - bytes0);
+        var (millis, bytes) = FrameBenchmark.TimedStep(step);
+        if (stats.TryGetValue(run.WindowOfLastFrame, out var s)) s.Add(millis, bytes);
         if (Time.FrameCount > 4 * warmup + 10_000) throw new TimeoutException("the measured windows never closed");
     }
     Console.WriteLine(stats[Window.Moving].Format($"{run.Label}, headless, {MovingLabel}"));

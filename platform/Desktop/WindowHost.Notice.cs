@@ -11,6 +11,9 @@ public sealed partial class WindowHost
     static readonly Raylib_cs.Color NoticeBack = new(30, 30, 36, 230);
     static readonly Engine.Color NoticeTextColour = new(1f, 214f / 255f, 102f / 255f, 1f);
     readonly TextLayout _noticeLayout = new();
+    // What the notice was last laid out for, and the size of the band it was laid out in.
+    (string Text, int AreaWidth) _noticeLaidOut;
+    Vector2 _noticeBand;
 
     /// <summary>
     /// Shows <see cref="StorageNotice"/> as a band across the top of the game area for a few
@@ -26,9 +29,36 @@ public sealed partial class WindowHost
         if (age < 0 || age >= StorageNotice.ShowSeconds) return;
         float alpha = (float)Math.Clamp((StorageNotice.ShowSeconds - age) / 0.5, 0, 1);
 
-        string text = notice.Text;
+        // Laid out again only when the text or the game area's width changes; the fade changes nothing of it.
+        var key = (notice.Text, _area.Width);
+        if (key != _noticeLaidOut)
+        {
+            _noticeLaidOut = key;
+            LayOutNotice(notice.Text);
+        }
+        var band = new Rectangle(_area.X + (_area.Width - _noticeBand.X) / 2f, _area.Y + _area.Height * 0.12f, _noticeBand.X, _noticeBand.Y);
+        Raylib.DrawRectangleRounded(band, 0.4f, 8, Faded(NoticeBack, alpha));
+
+        if (_painter is null) return;
+        _painter.Begin();
+        _painter.Text(_noticeLayout, new Vector2(band.X, band.Y + band.Height), 1f, NoticeTextColour, alpha);
+        _painter.End();
+    }
+
+    /// <summary>Sizes the notice to the game area, shrinking it to fit on one line, and lays it out in a box at the origin (y up) that the band flips into place.</summary>
+    void LayOutNotice(string text)
+    {
+        var settings = new TextSettings
+        {
+            LineSpacing = 1f,
+            Alignment = TextAnchor.MiddleCenter,
+            HorizontalOverflow = HorizontalWrapMode.Overflow,
+            VerticalOverflow = VerticalWrapMode.Overflow,
+            Bold = true,
+        };
+        var metrics = FontMetrics.Current;
         float size = Math.Clamp(_area.Width / 28f, 12f, 30f);
-        float width = TextWidth(text, size);
+        float width = _noticeLayout.Measure(text, settings, size, null, metrics).Width;
         float room = _area.Width * 0.92f;
         if (width > room)
         {
@@ -36,34 +66,10 @@ public sealed partial class WindowHost
             width = room;
         }
         float pad = size * 0.6f;
-        var band = new Rectangle(_area.X + (_area.Width - width) / 2f - pad, _area.Y + _area.Height * 0.12f, width + 2 * pad, size * 1.2f + 2 * pad);
-        Raylib.DrawRectangleRounded(band, 0.4f, 8, Faded(NoticeBack, alpha));
-
-        if (_painter is null) return;
-        var settings = new TextSettings
-        {
-            FontSize = (int)MathF.Round(size),
-            LineSpacing = 1f,
-            Alignment = TextAnchor.MiddleCenter,
-            HorizontalOverflow = HorizontalWrapMode.Overflow,
-            VerticalOverflow = VerticalWrapMode.Overflow,
-            Bold = true,
-        };
-        // The layout works with y up: lay out in a box at the origin and flip into the band.
-        _noticeLayout.Build(text, settings, new Rect(0, 0, band.Width, band.Height), FontMetrics.Current);
-        _painter.Begin();
-        _painter.Text(_noticeLayout, new Vector2(band.X, band.Y + band.Height), 1f, NoticeTextColour, alpha);
-        _painter.End();
+        _noticeBand = new Vector2(width + 2 * pad, size * 1.2f + 2 * pad);
+        settings.FontSize = (int)MathF.Round(size);
+        _noticeLayout.Build(text, settings, new Rect(0, 0, _noticeBand.X, _noticeBand.Y), metrics);
     }
-
-    float TextWidth(string text, float size)
-    {
-        float w = 0;
-        foreach (char c in text) w += Advance(c, size);
-        return w;
-    }
-
-    float Advance(char c, float size) => _fonts?.Advance(c, size, true) ?? size * 0.55f;
 
     static Raylib_cs.Color Faded(Raylib_cs.Color c, float alpha) => new(c.R, c.G, c.B, (byte)(c.A * alpha));
 }

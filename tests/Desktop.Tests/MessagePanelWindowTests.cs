@@ -8,16 +8,9 @@ namespace Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class MessagePanelWindowTests : IDisposable
 {
-    readonly string _folder = Environment.GetEnvironmentVariable("UI_SCREENSHOT_DIR") is { Length: > 0 } keep
-        ? keep
-        : Path.Combine(Path.GetTempPath(), "desktop-panel-tests", Guid.NewGuid().ToString("N"));
+    readonly ScreenshotFolder _shots = new("desktop-panel-tests");
 
-    public void Dispose()
-    {
-        if (Environment.GetEnvironmentVariable("UI_SCREENSHOT_DIR") is { Length: > 0 }) return;
-        try { Directory.Delete(_folder, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _shots.Dispose();
 
     // Built-in "please wait" texts in English, Russian and Arabic, and a Japanese message of the game's.
     static readonly (string Name, Languages.Language Language, string? Message, string Expected)[] Panels =
@@ -33,7 +26,7 @@ public sealed class MessagePanelWindowTests : IDisposable
     {
         foreach (var (name, language, message, expected) in Panels)
         {
-            string path = Path.Combine(_folder, $"panel-{name}.png");
+            string path = _shots.PathOf($"panel-{name}.png");
             string shown = "";
             bool drawable = false;
             int code = WindowHost.Run(new WindowOptions { MaxFrames = 40, ScreenshotPath = path, ScreenshotFrame = 38, RememberWindowSize = false },

@@ -8,16 +8,9 @@ namespace Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class TextScriptsTests : IDisposable
 {
-    readonly string _folder = Environment.GetEnvironmentVariable("UI_SCREENSHOT_DIR") is { Length: > 0 } keep
-        ? keep
-        : Path.Combine(Path.GetTempPath(), "desktop-text-tests", Guid.NewGuid().ToString("N"));
+    readonly ScreenshotFolder _shots = new("desktop-text-tests");
 
-    public void Dispose()
-    {
-        if (Environment.GetEnvironmentVariable("UI_SCREENSHOT_DIR") is { Length: > 0 }) return;
-        try { Directory.Delete(_folder, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _shots.Dispose();
 
     internal static readonly (string Language, string Line)[] Lines =
     [
@@ -55,7 +48,7 @@ public sealed class TextScriptsTests : IDisposable
     [WindowFact]
     public void Lines_in_every_script_draw_with_real_glyphs_rasterised_only_as_drawn()
     {
-        string path = Path.Combine(_folder, "text-scripts.png");
+        string path = _shots.PathOf("text-scripts.png");
         Text[] texts = [];
         var shown = new List<(bool Shaped, int Lines, ShapedGlyph[] Glyphs)>();
         int cachedAfterFirstFrame = -1, cachedAtEnd = -1, distinctGlyphs = 0;

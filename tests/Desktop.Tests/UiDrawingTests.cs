@@ -7,16 +7,9 @@ namespace Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class UiDrawingTests : IDisposable
 {
-    readonly string _folder = Environment.GetEnvironmentVariable("UI_SCREENSHOT_DIR") is { Length: > 0 } keep
-        ? keep
-        : Path.Combine(Path.GetTempPath(), "desktop-ui-tests", Guid.NewGuid().ToString("N"));
+    readonly ScreenshotFolder _shots = new("desktop-ui-tests");
 
-    public void Dispose()
-    {
-        if (Environment.GetEnvironmentVariable("UI_SCREENSHOT_DIR") is { Length: > 0 }) return;
-        try { Directory.Delete(_folder, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _shots.Dispose();
 
     static readonly Color Teal = Color.FromBytes(0, 128, 128);
     static readonly Color Orange = Color.FromBytes(255, 140, 0);
@@ -101,7 +94,7 @@ public sealed class UiDrawingTests : IDisposable
     [WindowFact]
     public void A_sample_screen_draws_rounded_panels_buttons_fills_and_text()
     {
-        string path = Path.Combine(_folder, "ui-sample.png");
+        string path = _shots.PathOf("ui-sample.png");
         long before = 0;
         int measured = 0, allocatingFrames = 0;
         int code = WindowHost.Run(new WindowOptions { MaxFrames = 24, ScreenshotPath = path, ScreenshotFrame = 23, RememberWindowSize = false },
@@ -160,7 +153,7 @@ public sealed class UiDrawingTests : IDisposable
     [WindowFact]
     public void The_immediate_panel_and_3d_texts_draw_over_the_world_in_a_resized_window()
     {
-        string path = Path.Combine(_folder, "ui-wide.png");
+        string path = _shots.PathOf("ui-wide.png");
         int code = WindowHost.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, WindowSize = (800, 600), RememberWindowSize = false },
             _ =>
             {
@@ -214,7 +207,7 @@ public sealed class UiDrawingTests : IDisposable
     [WindowFact]
     public void A_raw_image_shows_what_a_camera_draws_into_a_render_texture()
     {
-        string path = Path.Combine(_folder, "ui-preview.png");
+        string path = _shots.PathOf("ui-preview.png");
         int code = WindowHost.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, RememberWindowSize = false },
             _ =>
             {

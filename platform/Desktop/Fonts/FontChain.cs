@@ -97,10 +97,12 @@ internal sealed class FontChain : IDisposable
     static Part? PartFor(Script script)
     {
         if (script == Script.Arabic) return Part.Arabic;
-        if (script == Script.Han || script == Script.Hiragana || script == Script.Katakana || script == Script.Hangul || script == Script.Bopomofo)
-            return Part.Cjk;
+        if (IsCjk(script)) return Part.Cjk;
         return null;
     }
+
+    /// <summary>Chinese, Japanese and Korean scripts: drawn by the CJK fonts.</summary>
+    public static bool IsCjk(Script s) => s == Script.Han || s == Script.Hiragana || s == Script.Katakana || s == Script.Hangul || s == Script.Bopomofo;
 
     int? FirstWith(Part part, int codepoint, bool bold)
     {

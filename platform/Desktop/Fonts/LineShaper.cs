@@ -102,7 +102,7 @@ internal sealed class LineShaper : IDisposable
             _buffer.AddUtf16(text, run.Start, run.Count);
             _buffer.Direction = (run.Level & 1) == 1 ? Direction.RightToLeft : Direction.LeftToRight;
             _buffer.Script = run.Script == Script.Common ? Script.Latin : run.Script;
-            _buffer.Language = run.Script == Script.Arabic ? s_arabic : IsCjk(run.Script) ? language : s_english;
+            _buffer.Language = run.Script == Script.Arabic ? s_arabic : FontChain.IsCjk(run.Script) ? language : s_english;
             font.Shape(_buffer);
             var infos = _buffer.GetGlyphInfoSpan();
             var positions = _buffer.GetGlyphPositionSpan();
@@ -122,8 +122,6 @@ internal sealed class LineShaper : IDisposable
         }
         return pen;
     }
-
-    static bool IsCjk(Script s) => s == Script.Han || s == Script.Hiragana || s == Script.Katakana || s == Script.Hangul || s == Script.Bopomofo;
 
     /// <summary>Han characters take their Japanese, Korean or Chinese forms by the kana or hangul beside them on the line.</summary>
     Language LanguageOf(ReadOnlySpan<char> line)

@@ -144,7 +144,7 @@ internal sealed unsafe class RawButtonEvents : IDisposable
         {
             if ((Held & bit) != 0) return;
             // Until our window is known its motion cannot be followed: then the pointer is asked where it is now.
-            if (_window == 0 ? !PointerOverOurWindow(out _, out _) : !_over) return;
+            if (_window == 0 ? !PointerOverOurWindow() : !_over) return;
             Held |= bit;
             into.Add(new Change(button, true, _lastX, _lastY));
         }
@@ -181,7 +181,7 @@ internal sealed unsafe class RawButtonEvents : IDisposable
         _window = window;
         Xlib.XSelectInput(_display, window, Xlib.PointerMotionMask | Xlib.EnterWindowMask | Xlib.LeaveWindowMask);
         // Asked after selecting, so what happens from here on comes as events and nothing falls between.
-        _over = PointerOverOurWindow(out _, out _);
+        _over = PointerOverOurWindow();
         if (!_over && Xlib.XQueryPointer(_display, window, out _, out _, out _, out _, out int wx, out int wy, out _) != 0)
             (_lastX, _lastY) = (wx, wy);
     }
@@ -204,17 +204,16 @@ internal sealed unsafe class RawButtonEvents : IDisposable
         }
     }
 
-    /// <summary>Follows the windows under the pointer from the root down; true when ours is among them.</summary>
-    bool PointerOverOurWindow(out int x, out int y)
+    /// <summary>Follows the windows under the pointer from the root down; true, with the pointer's place in it kept, when ours is among them.</summary>
+    bool PointerOverOurWindow()
     {
-        x = y = 0;
         var w = _root;
         for (int depth = 0; depth < 16 && w != 0; depth++)
         {
             if (Xlib.XQueryPointer(_display, w, out _, out var child, out _, out _, out int wx, out int wy, out _) == 0) return false;
             if (depth > 0 && (w == _window || (_window == 0 && IsOurs(w))))
             {
-                (x, y) = (_lastX, _lastY) = (wx, wy);
+                (_lastX, _lastY) = (wx, wy);
                 if (_window == 0) FollowPointer(w);
                 return true;
             }
