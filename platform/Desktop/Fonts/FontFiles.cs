@@ -106,7 +106,6 @@ internal static class FontFiles
             var info = new ProcessStartInfo("fc-match")
             {
                 RedirectStandardOutput = true,
-                RedirectStandardError = true,
                 UseShellExecute = false,
             };
             info.ArgumentList.Add("-f");
@@ -114,8 +113,10 @@ internal static class FontFiles
             info.ArgumentList.Add(pattern);
             using var process = Process.Start(info);
             if (process is null) return null;
-            string output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(2000)) { process.Kill(); return null; }
+            // Read while waiting, so that a tool that never ends costs two seconds, not the start-up.
+            var reading = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(2000) || !reading.Wait(2000)) { process.Kill(); return null; }
+            string output = reading.Result.Trim();
             int bar = output.LastIndexOf('|');
             if (bar < 0) return null;
             string file = output[..bar];
