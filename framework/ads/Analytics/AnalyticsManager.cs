@@ -168,7 +168,7 @@ public static class AnalyticsManager
     static void OnActiveSceneChanged(Scene previous, Scene next)
     {
         string name = next.Name;
-        if (name == "None") return;
+        if (name == SceneLoaderBase.none_scene) return;
         var s = s_state.Value;
         if (s.game_mode > 0) name += "_" + s.game_mode.ToString(CultureInfo.InvariantCulture);
         if (s.onScreenViewLog is { } handlers)
