@@ -143,7 +143,7 @@ public class BaseBannerLifecycle : IFadeCallbackReceiver, IOrderedView
 
     public bool IsVisible(string scene)
     {
-        if (visibleByAPI == stateVisible || (visibleByAPI == stateNotDefined && scene != "InitScene" && IsVisibleOnScene(scene))) return true;
+        if (visibleByAPI == stateVisible || (visibleByAPI == stateNotDefined && scene != SceneLoaderBase.zero_scene && IsVisibleOnScene(scene))) return true;
         ZudDebug.ADS.Log(visibleByAPI != stateNotDefined
             ? "Banner not visible: lifecycle is overridden until end of scene."
             : "Banner not visible: Scene " + scene + " in lifecycle black list");

@@ -30,7 +30,7 @@ public abstract class InterstitialAdsBaseOffer : ISceneOffer
 
     public virtual bool CanBeShown(string current_scene)
     {
-        if (current_scene == "InitScene") return false;
+        if (current_scene == SceneLoaderBase.zero_scene) return false;
         var blocked = ScenesList();
         return blocked is null || !blocked.Contains(current_scene);
     }

@@ -45,55 +45,15 @@ public static class AnalyticsManager
     /// <summary>Raised with the event name and its fields (none when it has none).</summary>
     public static event Action<string, Dictionary<string, object?>?> OnLogEvent
     {
-        add
-        {
-            var s = S;
-            Action<string, Dictionary<string, object?>?>? seen, next;
-            do
-            {
-                seen = s.onLogEvent;
-                next = seen + value;
-            }
-            while (Interlocked.CompareExchange(ref s.onLogEvent, next, seen) != seen);
-        }
-        remove
-        {
-            var s = S;
-            Action<string, Dictionary<string, object?>?>? seen, next;
-            do
-            {
-                seen = s.onLogEvent;
-                next = seen - value;
-            }
-            while (Interlocked.CompareExchange(ref s.onLogEvent, next, seen) != seen);
-        }
+        add => LockFreeHandlers.Add(ref S.onLogEvent, value);
+        remove => LockFreeHandlers.Remove(ref S.onLogEvent, value);
     }
 
     /// <summary>Hears every screen view before it is sent, with the screen name by reference.</summary>
     public static event ScreenViewHandler OnScreenViewLog
     {
-        add
-        {
-            var s = S;
-            ScreenViewHandler? seen, next;
-            do
-            {
-                seen = s.onScreenViewLog;
-                next = seen + value;
-            }
-            while (Interlocked.CompareExchange(ref s.onScreenViewLog, next, seen) != seen);
-        }
-        remove
-        {
-            var s = S;
-            ScreenViewHandler? seen, next;
-            do
-            {
-                seen = s.onScreenViewLog;
-                next = seen - value;
-            }
-            while (Interlocked.CompareExchange(ref s.onScreenViewLog, next, seen) != seen);
-        }
+        add => LockFreeHandlers.Add(ref S.onScreenViewLog, value);
+        remove => LockFreeHandlers.Remove(ref S.onScreenViewLog, value);
     }
 
     /// <summary>Above 0 it is added to screen names ("MainScene_2"); the framework's scene buttons reset it.</summary>
@@ -168,7 +128,7 @@ public static class AnalyticsManager
     static void OnActiveSceneChanged(Scene previous, Scene next)
     {
         string name = next.Name;
-        if (name == "None") return;
+        if (name == SceneLoaderBase.none_scene) return;
         var s = s_state.Value;
         if (s.game_mode > 0) name += "_" + s.game_mode.ToString(CultureInfo.InvariantCulture);
         if (s.onScreenViewLog is { } handlers)

@@ -105,10 +105,7 @@ public static class ConstSettings
 
     static string? SafeFileName(string raw)
     {
-        var chars = raw.ToCharArray();
-        for (int i = 0; i < chars.Length; i++)
-            if (!(char.IsAsciiLetterOrDigit(chars[i]) || chars[i] is '.' or '-' or '_')) chars[i] = '_';
-        var name = new string(chars).Trim('.');
+        var name = Utils.ToFileNamePart(raw);
         return name.Length == 0 ? null : name;
     }
 }

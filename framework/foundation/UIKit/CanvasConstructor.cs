@@ -41,16 +41,10 @@ public class CanvasConstructor
     /// <summary>A root canvas in <paramref name="renderMode"/> with a raycaster and a scaler that expands from the design size; makes sure an event system exists.</summary>
     public static Canvas CreateCanvas(string nameObj, RenderMode renderMode, out RectTransform rect)
     {
-        rect = UIObjects.Create(nameObj);
-        var go = rect.GameObject;
-        var canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = renderMode;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = referenceResolution;
-        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<GraphicRaycaster>();
+        // The event system first, so the one the canvas finds is the one kept across scene loads.
         CreateEventSystemIfNotExist();
+        var canvas = UIObjects.CreateCanvas(nameObj, renderMode, 0, referenceResolution, ScreenMatchMode.Expand);
+        rect = canvas.RectTransform;
         return canvas;
     }
 

@@ -68,6 +68,19 @@ public static partial class Utils
         return sb.ToString();
     }
 
+    /// <summary>
+    /// <paramref name="raw"/> (text from outside: an address, an alias, a version) with every
+    /// character but ASCII letters, digits, '.', '-' and '_' made '_' and no dot at either end, so
+    /// it can stand in a file name; empty when nothing is left.
+    /// </summary>
+    internal static string ToFileNamePart(string raw)
+    {
+        var chars = raw.ToCharArray();
+        for (int i = 0; i < chars.Length; i++)
+            if (!(char.IsAsciiLetterOrDigit(chars[i]) || chars[i] is '.' or '-' or '_')) chars[i] = '_';
+        return new string(chars).Trim('.');
+    }
+
     static int IndexOf(StringBuilder sb, string what, int from)
     {
         for (int i = from; i <= sb.Length - what.Length; i++)

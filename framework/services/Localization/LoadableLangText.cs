@@ -161,7 +161,7 @@ public sealed class LoadableLangText : LoadableObject
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return null;
         var segments = uri.Segments;
-        var name = SafeName(segments.Length > 0 ? segments[^1] : "") + SafeName(Application.Version) + ".t";
+        var name = Utils.ToFileNamePart(segments.Length > 0 ? segments[^1] : "") + Utils.ToFileNamePart(Application.Version) + ".t";
         if (!SafePath.IsPlainName(name)) return null;
         string folder;
         try
@@ -175,13 +175,5 @@ public sealed class LoadableLangText : LoadableObject
             return null;
         }
         return SafePath.Join(folder, name);
-    }
-
-    static string SafeName(string raw)
-    {
-        var chars = raw.ToCharArray();
-        for (int i = 0; i < chars.Length; i++)
-            if (!(char.IsAsciiLetterOrDigit(chars[i]) || chars[i] is '.' or '-' or '_')) chars[i] = '_';
-        return new string(chars).Trim('.');
     }
 }

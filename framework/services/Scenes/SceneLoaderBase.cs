@@ -127,21 +127,8 @@ public abstract partial class SceneLoaderBase
     /// <summary>The load progress of the running transition, 0 to 1.</summary>
     public static event Action<float> OnLoadProgressChange
     {
-        add => ChangeListeners(value, add: true);
-        remove => ChangeListeners(value, add: false);
-    }
-
-    /// <summary>Adds or removes a progress listener without a lock: the list is replaced whole, and again when another change came first.</summary>
-    static void ChangeListeners(Action<float> listener, bool add)
-    {
-        var s = S;
-        Action<float>? seen, next;
-        do
-        {
-            seen = s.onLoadProgressChange;
-            next = add ? (Action<float>?)Delegate.Combine(seen, listener) : (Action<float>?)Delegate.Remove(seen, listener);
-        }
-        while (Interlocked.CompareExchange(ref s.onLoadProgressChange, next, seen) != seen);
+        add => LockFreeHandlers.Add(ref S.onLoadProgressChange, value);
+        remove => LockFreeHandlers.Remove(ref S.onLoadProgressChange, value);
     }
 
     public static void ChangeLoadProgress(float percent)

@@ -40,7 +40,7 @@ public class SimulationTransitionOffersHandler : TransitionHandler
             case OfferReply.ShownNoAds:
                 if (visible_loading_ui) ServiceFade.ShowLoadingUI();
                 ZudDebug.SceneLoader.Log("Load Offer scene: " + target_scene);
-                _offerLoad = SceneManager.GetBuildIndexByName(target_scene) >= 0 ? SceneManager.LoadSceneAsync(target_scene, LoadSceneMode.Additive) : null;
+                _offerLoad = LoadIfInBuild(target_scene, LoadSceneMode.Additive);
                 loadAction = CoroutineHandler.Start(_offerLoad is not null ? LoadOfferScene() : LoadAction(), bindOnScene: false);
                 break;
             default:

@@ -278,13 +278,13 @@ public abstract class TransitionHandler
     protected AsyncOperation? StartTargetLoad(LoadSceneMode mode)
     {
         ZudDebug.SceneLoader.Log("Load target scene: " + target_scene);
-        var load = SceneManager.GetBuildIndexByName(target_scene) >= 0 ? SceneManager.LoadSceneAsync(target_scene, mode) : null;
+        var load = LoadIfInBuild(target_scene, mode);
         var first = ZudSettings.settings.first_scene_name;
         if (load is null && target_scene != first)
         {
             ZudDebug.SceneLoader.Warning("Scene " + target_scene + " is not in the build; the first scene " + first + " loads instead.");
             target_scene = first;
-            load = SceneManager.GetBuildIndexByName(first) >= 0 ? SceneManager.LoadSceneAsync(first, mode) : null;
+            load = LoadIfInBuild(first, mode);
         }
         if (load is not null) return load;
         // Nothing can be loaded: say so and end the transition, so the game is not held behind a cover for ever.
@@ -293,6 +293,10 @@ public abstract class TransitionHandler
         Complete();
         return null;
     }
+
+    /// <summary>An asynchronous load of <paramref name="scene"/>; none, without the engine's error line, when the build does not hold it.</summary>
+    protected static AsyncOperation? LoadIfInBuild(string scene, LoadSceneMode mode)
+        => SceneManager.GetBuildIndexByName(scene) >= 0 ? SceneManager.LoadSceneAsync(scene, mode) : null;
 
     /// <summary>Waits out what is left of <see cref="animation_duration"/> since <paramref name="start"/> (real time).</summary>
     protected object? RestOfAnimation(float start)

@@ -1,7 +1,8 @@
 using System.Text;
 using Engine;
-using Zud.Tests.Support;
+using Engine.Tests.Network;
 using Zud.Tests.Transitions;
+using static Engine.Tests.Network.LoopbackHttpServer;
 using Language = Zud.Languages.Language;
 
 namespace Zud.Tests.Localization;
@@ -12,7 +13,7 @@ public class TextTableTests : SceneTest
     const string Bundled = """{ "data": [ { "key": "play_btn", "text": "Play (bundled)" } ] }""";
 
     /// <summary>The English table at a loopback address, run the way a transition runs it.</summary>
-    (LocalizationText? Table, bool Ok)? Load(LoopbackServer server, TextFormat format = TextFormat.JsonSingleRoot)
+    (LocalizationText? Table, bool Ok)? Load(LoopbackHttpServer server, TextFormat format = TextFormat.JsonSingleRoot)
     {
         (LocalizationText?, bool)? result = null;
         var path = new PathInfo(server.Url("/texts/Text"), "");
@@ -35,15 +36,25 @@ public class TextTableTests : SceneTest
         }
     }
 
-    static string CachePath(LoopbackServer server) => LoadableLangText.GetCachePath(server.Url("/texts/Textenglish"))!;
+    static string CachePath(LoopbackHttpServer server) => LoadableLangText.GetCachePath(server.Url("/texts/Textenglish"))!;
 
     static (int, byte[]) Ok(string body) => (200, Encoding.UTF8.GetBytes(body));
+
+    int _requests;
+
+    /// <summary>A loopback server answering each request path with a status and a body, counting the requests.</summary>
+    LoopbackHttpServer Serve(Func<string, (int Status, byte[] Body)> answer) => new((request, _) =>
+    {
+        Interlocked.Increment(ref _requests);
+        var (status, body) = answer(request.Path);
+        return Task.FromResult(Response(status, status == 200 ? "OK" : "Error", body));
+    });
 
     [Fact]
     public void A_downloaded_table_is_cached_and_the_cache_serves_the_next_load()
     {
         string? asked = null;
-        using var server = new LoopbackServer(p => { asked = p; return Ok(English); });
+        using var server = Serve(p => { asked = p; return Ok(English); });
 
         var first = Load(server);
         Assert.True(first!.Value.Ok);
@@ -54,14 +65,14 @@ public class TextTableTests : SceneTest
 
         var second = Load(server);
         Assert.True(second!.Value.Ok);
-        Assert.Equal(1, server.Requests);
+        Assert.Equal(1, Volatile.Read(ref _requests));
     }
 
     [Fact]
     public void A_damaged_cache_is_deleted_and_the_table_downloaded_or_else_the_bundled_one_used()
     {
         bool up = true;
-        using var server = new LoopbackServer(_ => up ? Ok(English) : (503, []));
+        using var server = Serve(_ => up ? Ok(English) : (503, []));
         Resources.Register("texts/Textenglish", new TextAsset(Bundled));
 
         File.WriteAllText(CachePath(server), "{ \"data\": [ broken");
@@ -91,7 +102,7 @@ public class TextTableTests : SceneTest
     [MemberData(nameof(BadDownloads))]
     public void A_download_that_fails_or_is_no_table_or_too_large_reports_failure_and_caches_nothing(int status, string body)
     {
-        using var server = new LoopbackServer(_ => (status, Encoding.UTF8.GetBytes(body)));
+        using var server = Serve(_ => (status, Encoding.UTF8.GetBytes(body)));
         var format = body.StartsWith('<') ? TextFormat.XmlSingleRoot : TextFormat.JsonSingleRoot;
         var result = Load(server, format);
         Assert.Equal((null, false), result);
@@ -153,7 +164,7 @@ public class TextTableTests : SceneTest
     [Fact]
     public void Texts_shown_before_a_downloaded_table_arrives_change_when_it_does()
     {
-        using var server = new LoopbackServer(p => p.Contains("russian", StringComparison.Ordinal)
+        using var server = Serve(p => p.Contains("russian", StringComparison.Ordinal)
             ? Ok("""{ "data": [ { "key": "play_btn", "text": "Играть" } ] }""")
             : Ok("""{ "data": [ { "key": "play_btn", "text": "Play" } ] }"""));
         ZudSettings.settings.localized_text_path = new PathInfo(server.Url("/texts/Text"), "");
@@ -172,7 +183,7 @@ public class TextTableTests : SceneTest
     [Fact]
     public void A_table_that_arrives_after_the_player_chose_another_language_is_not_used()
     {
-        using var server = new LoopbackServer(p =>
+        using var server = Serve(p =>
         {
             if (!p.Contains("russian", StringComparison.Ordinal)) return Ok("{ \"data\": [ { \"key\": \"play_btn\", \"text\": \"Play\" } ] }");
             Thread.Sleep(400); // the Russian table is slow
