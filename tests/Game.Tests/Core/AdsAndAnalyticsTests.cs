@@ -21,14 +21,7 @@ public class AdsAndAnalyticsTests : GameTest
     void WinAndWaitForTheWinScreen()
     {
         PressPlay();
-        foreach (var line in CurrentLevel.GetSectorsHolders()!)
-            while (line.GetSectorsAmount() > 0 && Gm.GetLevelState() == LevelState.Play)
-            {
-                Host.RunUntil(() => line.IsLineSpawned(), 60 * 60, "the line is out");
-                var sectors = line.GetSectors();
-                if (sectors.Count > 1) sectors[1].TakeDamage(100000f);
-                Host.Step();
-            }
+        SnakeShooting.ShootDownEverySector(Host);
         Host.RunUntil(() => Gm.GetWinScreen() is not null, 60 * 10, "the win screen");
     }
 

@@ -24,15 +24,7 @@ public abstract class MetaTest : GameTest
     /// <summary>Shoots the running level's snakes down sector by sector until the win; <paramref name="afterEachHit"/> looks at the level after every hit.</summary>
     protected void ShootDownEverySector(Action? afterEachHit = null)
     {
-        foreach (var line in CurrentLevel.GetSectorsHolders()!)
-            while (line.GetSectorsAmount() > 0 && Gm.GetLevelState() == LevelState.Play)
-            {
-                Host.RunUntil(() => line.IsLineSpawned(), 60 * 60, "the line is out");
-                var sectors = line.GetSectors();
-                if (sectors.Count > 1) sectors[1].TakeDamage(100000f);
-                Host.Step();
-                afterEachHit?.Invoke();
-            }
+        SnakeShooting.ShootDownEverySector(Host, afterEachHit);
         Host.RunUntil(() => Gm.GetLevelState() == LevelState.End, 600, "the win");
     }
 
