@@ -6,10 +6,6 @@ namespace Game.Tests;
 /// <summary>Rewarded videos, interstitials, the banner and analytics, played through the game on the headless host.</summary>
 public class AdsAndAnalyticsTests : GameTest
 {
-    static SimulatedAdMediation Ads => AdMediation.Simulated ?? throw new InvalidOperationException("the simulated SDK is not in use");
-
-    static ScriptedAdPresenter Script => (ScriptedAdPresenter)Ads.Presenter;
-
     /// <summary>Boots and runs until the ads service has started its manager and (when there is fill) a rewarded video has loaded.</summary>
     void BootWithAds(bool fill = true)
     {

@@ -41,10 +41,6 @@ public abstract class MetaTest : GameTest
 
     protected MetaTest() => WallClock.Source = Clock;
 
-    protected static SimulatedAdMediation Ads => AdMediation.Simulated ?? throw new InvalidOperationException("the simulated SDK is not in use");
-
-    protected static ScriptedAdPresenter Script => (ScriptedAdPresenter)Ads.Presenter;
-
     protected static MenuManager Menu => Gm._menuManager!;
 
     /// <summary>Boots at campaign counter 5 (display level 6: every menu button open) and waits until a rewarded video can be shown.</summary>
