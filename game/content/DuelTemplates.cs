@@ -90,17 +90,9 @@ public sealed class DuelTemplates
     /// <summary>Higher and further back than on the road, so both headquarters are in sight.</summary>
     static void BuildCamera(Transform parent, GameManager gm)
     {
-        var go = Shapes.Child(parent, "Camera", new Vector3(0f, 26f, -14f));
-        go.Tag = Camera.MainCameraTag;
-        go.Transform.LookAt(new Vector3(0f, 0f, 12f));
-        var cam = go.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
-        cam.FarClipPlane = 120f;
-        cam.BackgroundColor = new Color(0.62f, 0.84f, 1f);
-        gm._cameraControll = go.AddComponent<CameraControll>();
-        var sun = Shapes.Child(parent, "Sun");
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 1f;
+        var cam = Shapes.MainCamera(parent, new Vector3(0f, 26f, -14f), new Vector3(0f, 0f, 12f), 60f, 120f);
+        gm._cameraControll = cam.GameObject.AddComponent<CameraControll>();
+        Shapes.Sun(parent, 50f, -30f, 1f);
     }
 
     static void BuildGround(Transform parent)

@@ -41,17 +41,9 @@ public static class FortressSceneTemplate
 
     static Transform BuildCamera(Transform parent)
     {
-        var go = Shapes.Child(parent, "Camera", CameraPosition);
-        go.Tag = Camera.MainCameraTag;
-        go.Transform.LookAt(CameraTarget);
-        var cam = go.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
-        cam.FarClipPlane = 120f;
-        cam.BackgroundColor = new Color(0.62f, 0.84f, 1f);
-        var sun = Shapes.Child(parent, "Sun");
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
-        sun.AddComponent<Light>().Intensity = 1f;
-        return go.Transform;
+        var cam = Shapes.MainCamera(parent, CameraPosition, CameraTarget, 60f, 120f);
+        Shapes.Sun(parent, 50f, -30f, 1f);
+        return cam.Transform;
     }
 
     /// <summary>Grass all round, the road leading up to the gates, and a few trees and rocks beside it.</summary>

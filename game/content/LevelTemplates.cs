@@ -99,20 +99,9 @@ public sealed class LevelTemplates(SharedTemplates shared)
     /// </summary>
     static void BuildCamera(Transform parent, GameManager gm)
     {
-        var go = Shapes.Child(parent, "Camera", CameraPosition);
-        go.Tag = Camera.MainCameraTag;
-        go.Transform.LookAt(CameraTarget);
-        var cam = go.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
-        cam.FarClipPlane = 160f;
-        cam.BackgroundColor = new Color(0.62f, 0.84f, 1f);
-        gm._cameraControll = go.AddComponent<CameraControll>();
-
-        var sun = Shapes.Child(parent, "Sun");
-        sun.Transform.Rotation = Rotations.Euler(55f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Intensity = 1.05f;
-        light.Color = new Color(1f, 0.97f, 0.9f);
+        var cam = Shapes.MainCamera(parent, CameraPosition, CameraTarget, 50f, 160f);
+        gm._cameraControll = cam.GameObject.AddComponent<CameraControll>();
+        Shapes.Sun(parent, 55f, -35f, 1.05f).Color = new Color(1f, 0.97f, 0.9f);
     }
 
     public static readonly Vector3 CameraPosition = new(0f, 27.4f, -14.6f);

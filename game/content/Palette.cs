@@ -3,6 +3,7 @@ namespace Game;
 /// <summary>The game's bright, clean colours.</summary>
 public static class Palette
 {
+    public static readonly Color Sky = new(0.62f, 0.84f, 1f);
     public static readonly Color Ground = new(0.55f, 0.82f, 0.45f);
     public static readonly Color Road = new(0.98f, 0.8f, 0.45f);
     public static readonly Color RoadEdge = new(1f, 1f, 1f);

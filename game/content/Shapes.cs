@@ -36,4 +36,27 @@ public static class Shapes
         if (position is { } p) go.Transform.LocalPosition = p;
         return go;
     }
+
+    /// <summary>The scene's main camera at <paramref name="position"/>, looking at <paramref name="target"/> against the sky.</summary>
+    public static Camera MainCamera(Transform parent, Vector3 position, Vector3 target, float fieldOfView, float farClipPlane)
+    {
+        var go = Child(parent, "Camera", position);
+        go.Tag = Camera.MainCameraTag;
+        go.Transform.LookAt(target);
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = fieldOfView;
+        cam.FarClipPlane = farClipPlane;
+        cam.BackgroundColor = Palette.Sky;
+        return cam;
+    }
+
+    /// <summary>The scene's sunlight, coming down at <paramref name="pitch"/> from <paramref name="yaw"/> (degrees).</summary>
+    public static Light Sun(Transform parent, float pitch, float yaw, float intensity)
+    {
+        var sun = Child(parent, "Sun");
+        sun.Transform.Rotation = Rotations.Euler(pitch, yaw, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Intensity = intensity;
+        return light;
+    }
 }

@@ -216,7 +216,7 @@ public sealed partial class GameManager : Behaviour
         if (_started || _levelState != LevelState.Start || _level is null) return;
         _started = true;
         var type = _level.GetLevelType();
-        if (type is not (LevelType.Boss or LevelType.Blocks)) ServiceLookup.Required(AnalyticsManager.Instance)?.LevelStart(_currentLevel);
+        if (type is not (LevelType.Boss or LevelType.Blocks)) AnalyticsManager.Required?.LevelStart(_currentLevel);
         OnStart?.Invoke();
         StartLevel();
         UpdateCoinsParameter(_coinsParameter);
@@ -257,7 +257,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (_level is null || !_level.CheckWinCondition() || _levelState == LevelState.End) return;
         var type = _level.GetLevelType();
-        if (type is not (LevelType.Boss or LevelType.Blocks)) ServiceLookup.Required(AnalyticsManager.Instance)?.LevelComplete(_currentLevel);
+        if (type is not (LevelType.Boss or LevelType.Blocks)) AnalyticsManager.Required?.LevelComplete(_currentLevel);
         SetLevelState(LevelState.End);
         _level.OnWin();
         _levelEarnings += _level.GetLevelCompleteReward();
@@ -310,7 +310,7 @@ public sealed partial class GameManager : Behaviour
     {
         if (_level is null || _levelState == LevelState.End) return;
         var type = _level.GetLevelType();
-        if (type is not (LevelType.Boss or LevelType.Blocks)) ServiceLookup.Required(AnalyticsManager.Instance)?.LevelFail(_currentLevel);
+        if (type is not (LevelType.Boss or LevelType.Blocks)) AnalyticsManager.Required?.LevelFail(_currentLevel);
         SetLevelState(LevelState.End);
         _level.OnLose();
         StartCoroutine(LoseSequence(type));

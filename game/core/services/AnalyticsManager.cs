@@ -10,6 +10,9 @@ public sealed class AnalyticsManager : Component
 
     public static AnalyticsManager? Instance => s_instance.Value;
 
+    /// <summary>The analytics for callers that send events: the root always sets it up, so a miss is reported.</summary>
+    public static AnalyticsManager? Required => ServiceLookup.Required(s_instance.Value);
+
     public GAManager? _GAManger;
 
     public void Initialize()

@@ -208,11 +208,8 @@ public class ProjectileGun : Behaviour
 
     // ---------------- power-up steps ----------------
 
-    public void ChangeFireRate(bool increase)
-    {
-        float x = increase ? TimeBetweenShoots - TimeBetweenShotsStep : TimeBetweenShoots + TimeBetweenShotsStep;
-        if (x >= 0.05f) TimeBetweenShoots = x;
-    }
+    public void ChangeFireRate(bool increase) =>
+        SetFireRate(increase ? TimeBetweenShoots - TimeBetweenShotsStep : TimeBetweenShoots + TimeBetweenShotsStep);
 
     public void ChangeDamage(bool increase) => Damage += increase ? DamageStep : -DamageStep;
 
@@ -221,8 +218,7 @@ public class ProjectileGun : Behaviour
         var mode = on ? ShootMode.Super : ShootMode.Default;
         if (_shootMode == mode) return;
         _shootMode = mode;
-        float x = on ? TimeBetweenShoots - TimeBetweenShotsStep : TimeBetweenShoots + TimeBetweenShotsStep;
-        if (x >= 0.05f) TimeBetweenShoots = x;
+        ChangeFireRate(on);
     }
 
     public void LumbagoBullets(bool on)

@@ -6,10 +6,6 @@ namespace Game.Tests;
 /// <summary>Rewarded videos, interstitials, the banner and analytics, played through the game on the headless host.</summary>
 public class AdsAndAnalyticsTests : GameTest
 {
-    static SimulatedAdMediation Ads => AdMediation.Simulated ?? throw new InvalidOperationException("the simulated SDK is not in use");
-
-    static ScriptedAdPresenter Script => (ScriptedAdPresenter)Ads.Presenter;
-
     /// <summary>Boots and runs until the ads service has started its manager and (when there is fill) a rewarded video has loaded.</summary>
     void BootWithAds(bool fill = true)
     {
@@ -21,14 +17,7 @@ public class AdsAndAnalyticsTests : GameTest
     void WinAndWaitForTheWinScreen()
     {
         PressPlay();
-        foreach (var line in CurrentLevel.GetSectorsHolders()!)
-            while (line.GetSectorsAmount() > 0 && Gm.GetLevelState() == LevelState.Play)
-            {
-                Host.RunUntil(() => line.IsLineSpawned(), 60 * 60, "the line is out");
-                var sectors = line.GetSectors();
-                if (sectors.Count > 1) sectors[1].TakeDamage(100000f);
-                Host.Step();
-            }
+        SnakeShooting.ShootDownEverySector(Host);
         Host.RunUntil(() => Gm.GetWinScreen() is not null, 60 * 10, "the win screen");
     }
 

@@ -7,8 +7,6 @@ namespace Game.Tests;
 /// <summary>The banner as the player meets it: by the game's rule per scene, and never over the game's buttons or the crowd.</summary>
 public class BannerPlacementTests : GameTest
 {
-    static ScriptedAdPresenter Script => (ScriptedAdPresenter)AdMediation.Simulated!.Presenter;
-
     [Theory]
     // scene, what a caller forced (null: nothing), whether the banner may show
     [InlineData("MainScene", null, true)]

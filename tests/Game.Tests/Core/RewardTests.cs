@@ -8,14 +8,7 @@ public class RewardTests : GameTest
     void WinCurrentLevel()
     {
         PressPlay();
-        foreach (var line in CurrentLevel.GetSectorsHolders()!)
-            while (line.GetSectorsAmount() > 0 && Gm.GetLevelState() == LevelState.Play)
-            {
-                Host.RunUntil(() => line.IsLineSpawned(), 60 * 60, "the line is out");
-                var sectors = line.GetSectors();
-                if (sectors.Count > 1) sectors[1].TakeDamage(100000f);
-                Host.Step();
-            }
+        SnakeShooting.ShootDownEverySector(Host);
         Host.RunUntil(() => Gm.GetLevelState() == LevelState.End, 600, "the win");
         Host.RunFor(3.1f);
     }

@@ -15,10 +15,7 @@ public static class AutoPlayer
         var player = level.GetPlayer();
         if (target is null || player is null) return;
         if (level.GetLevelControllType() == LevelControllType.Slide)
-        {
-            float x = Math.Clamp(target.Position.X, -LevelTemplates.LaneHalfWidth, LevelTemplates.LaneHalfWidth);
-            host.PointerDown((x / LevelTemplates.LaneHalfWidth * 0.5f + 0.5f) * Screen.Width, 420f);
-        }
+            HoldAt(host, target.Position.X);
         else
         {
             var d = target.Position - player.Transform.Position;
@@ -27,6 +24,13 @@ public static class AutoPlayer
             var center = new Vector2(Screen.Width * 0.5f + LevelTemplates.JoystickCenter.X, LevelTemplates.JoystickCenter.Y);
             host.PointerDown(center.X + flat.X * 90f, center.Y + flat.Y * 90f);
         }
+    }
+
+    /// <summary>Holds the finger where a slide level's crowd stands at <paramref name="x"/> across the lane.</summary>
+    public static void HoldAt(HeadlessHost host, float x)
+    {
+        x = Math.Clamp(x, -LevelTemplates.LaneHalfWidth, LevelTemplates.LaneHalfWidth);
+        host.PointerDown((x / LevelTemplates.LaneHalfWidth * 0.5f + 0.5f) * Screen.Width, 420f);
     }
 
     static Transform? FindTarget(Level level)
@@ -39,9 +43,12 @@ public static class AutoPlayer
     }
 
     /// <summary>Takes the guns out of the crowd's hands: it stands there and does not fire.</summary>
-    public static void Disarm(Level level)
+    public static void Disarm(Level level) => Disarm(level.GetPlayer());
+
+    /// <summary>Takes the guns out of the hands of <paramref name="player"/>'s crowd.</summary>
+    public static void Disarm(Player? player)
     {
-        if (level.GetPlayer()?.Holder is not StickmansHolder crowd) return;
+        if (player?.Holder is not StickmansHolder crowd) return;
         foreach (var s in crowd.Stickmans)
             if (s.GetGun() is { } gun) EngineObject.Destroy(gun.GameObject);
     }

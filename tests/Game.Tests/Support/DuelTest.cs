@@ -59,17 +59,8 @@ public abstract class DuelTest : MetaTest
 
     protected static EnemyPlayer Rival => Duel.GetEnemyPlayer()!;
 
-    protected static void DisarmRival()
-    {
-        if (Rival.Holder is not StickmansHolder crowd) return;
-        foreach (var s in crowd.Stickmans)
-            if (s.GetGun() is { } gun) EngineObject.Destroy(gun.GameObject);
-    }
+    protected static void DisarmRival() => AutoPlayer.Disarm(Rival);
 
     /// <summary>Holds the finger where the user's crowd stands at <paramref name="x"/> across the lane.</summary>
-    protected void HoldAt(float x)
-    {
-        x = Math.Clamp(x, -LevelTemplates.LaneHalfWidth, LevelTemplates.LaneHalfWidth);
-        Host.PointerDown((x / LevelTemplates.LaneHalfWidth * 0.5f + 0.5f) * Screen.Width, 420f);
-    }
+    protected void HoldAt(float x) => AutoPlayer.HoldAt(Host, x);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Sdk;
 
 namespace Game.Tests;
 
@@ -20,6 +21,11 @@ public abstract class GameTest : IDisposable
     protected static GameManager Gm => GameManager.Instance ?? throw new InvalidOperationException("no level run");
 
     protected static PlayerData Data => PlayerData.Instance ?? throw new InvalidOperationException("no save layer");
+
+    /// <summary>The simulated ads SDK of this host and the presenter that plays its ads as the test scripts.</summary>
+    protected static SimulatedAdMediation Ads => AdMediation.Simulated ?? throw new InvalidOperationException("the simulated SDK is not in use");
+
+    protected static ScriptedAdPresenter Script => (ScriptedAdPresenter)Ads.Presenter;
 
     /// <summary>
     /// Starts the game as the player would (the splash, then the covered first transition from

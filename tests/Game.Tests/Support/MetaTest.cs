@@ -24,15 +24,7 @@ public abstract class MetaTest : GameTest
     /// <summary>Shoots the running level's snakes down sector by sector until the win; <paramref name="afterEachHit"/> looks at the level after every hit.</summary>
     protected void ShootDownEverySector(Action? afterEachHit = null)
     {
-        foreach (var line in CurrentLevel.GetSectorsHolders()!)
-            while (line.GetSectorsAmount() > 0 && Gm.GetLevelState() == LevelState.Play)
-            {
-                Host.RunUntil(() => line.IsLineSpawned(), 60 * 60, "the line is out");
-                var sectors = line.GetSectors();
-                if (sectors.Count > 1) sectors[1].TakeDamage(100000f);
-                Host.Step();
-                afterEachHit?.Invoke();
-            }
+        SnakeShooting.ShootDownEverySector(Host, afterEachHit);
         Host.RunUntil(() => Gm.GetLevelState() == LevelState.End, 600, "the win");
     }
 
@@ -48,10 +40,6 @@ public abstract class MetaTest : GameTest
     protected static int Count<T>() where T : Component => EngineObject.FindObjectsOfType<T>().Length;
 
     protected MetaTest() => WallClock.Source = Clock;
-
-    protected static SimulatedAdMediation Ads => AdMediation.Simulated ?? throw new InvalidOperationException("the simulated SDK is not in use");
-
-    protected static ScriptedAdPresenter Script => (ScriptedAdPresenter)Ads.Presenter;
 
     protected static MenuManager Menu => Gm._menuManager!;
 
