@@ -137,7 +137,7 @@ internal sealed class FontChain : IDisposable
         if (_faces[id].TryGlyph(codepoint, out _))
         {
             var boldFace = _faces[boldId];
-            Log.Info($"Fonts: {script} text in {pair.Regular.Name}{(boldFace.SyntheticBold ? "" : " and " + boldFace.Source.Name)}");
+            Log.Info($"Fonts: {script} script in {pair.Regular.Name}{(boldFace.SyntheticBold ? "" : " and " + boldFace.Source.Name)}");
             return id;
         }
         return null;
