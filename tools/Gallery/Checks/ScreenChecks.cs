@@ -210,10 +210,12 @@ public static class ScreenChecks
             // The dimming layer behind a popup may hold it; the body is what holds its content inside the screen.
             var inside = holders.Where(g => g.Rect.Width < Engine.Screen.Width * 0.95f || g.Rect.Height < Engine.Screen.Height * 0.95f).ToList();
             var body = (inside.Count > 0 ? inside : holders).MaxBy(g => g.Rect.Width * g.Rect.Height);
+            // A popup behind something opaque (a full-window ad) shows nothing of itself, nor of what is behind it.
+            if (shown.Hidden(popup, body.Rect, body.Order)) continue;
             // What shows at the body's middle is the body over the popup's own layers under it (its dimming layer, a backdrop).
             var middle = body.Rect.Center;
             float through = 1f;
-            foreach (var (image, a, rect) in graphics)
+            foreach (var (image, a, rect, _) in graphics)
             {
                 if (rect.Contains(middle)) through *= 1f - a * (ReferenceEquals(image, body.Image) ? SpriteAlphaAtCentre(image) : 1f);
                 if (ReferenceEquals(image, body.Image)) break;

@@ -59,7 +59,7 @@ public sealed class ShownElements
     public List<TextMesh> Meshes { get; } = new();
 
     /// <summary>The popups on screen, each with its graphics in drawing order.</summary>
-    public Dictionary<Transform, List<(Image Image, float Alpha, Rect Rect)>> Popups { get; } = new();
+    public Dictionary<Transform, List<(Image Image, float Alpha, Rect Rect, int Order)>> Popups { get; } = new();
 
     public static ShownElements Read()
     {
@@ -94,7 +94,7 @@ public sealed class ShownElements
                 if (g is Image image && !batch.WorldSpace && LayerOf(g.Transform) is { } layer)
                 {
                     if (!Popups.TryGetValue(layer, out var graphics)) Popups[layer] = graphics = new();
-                    graphics.Add((image, alpha, rect));
+                    graphics.Add((image, alpha, rect, order));
                 }
             }
 
@@ -135,15 +135,17 @@ public sealed class ShownElements
         return null;
     }
 
-    /// <summary>Whether something opaque drawn after the element covers nearly all of it.</summary>
-    bool Covered(ShownElement element)
+    bool Covered(ShownElement element) => Hidden(element.Owner.Transform, element.Rect, element.Order);
+
+    /// <summary>Whether something opaque drawn after <paramref name="order"/>, outside <paramref name="owner"/>, covers nearly all of <paramref name="shown"/>.</summary>
+    public bool Hidden(Transform owner, Rect shown, int order)
     {
-        float area = element.Rect.Width * element.Rect.Height;
+        float area = shown.Width * shown.Height;
         foreach (var (g, alpha, rect, at, world) in _drawn)
         {
-            if (world || at <= element.Order || alpha < Opaque || g is not (Image or RawImage)) continue;
-            if (IsWithin(g.Transform, element.Owner.Transform)) continue;
-            var overlap = Intersect(rect, element.Rect);
+            if (world || at <= order || alpha < Opaque || g is not (Image or RawImage)) continue;
+            if (IsWithin(g.Transform, owner)) continue;
+            var overlap = Intersect(rect, shown);
             if (overlap.Width * overlap.Height >= 0.9f * area) return true;
         }
         return false;
