@@ -83,8 +83,8 @@ public static partial class AdsManager
         view.OnImpression += OnBannerImpression;
         view.OnFailed += OnBannerFailed;
 
-        manager.OnInterstitialOpening += SaveImpression;
-        manager.OnRewardedOpening += SaveImpression;
+        manager.OnInterstitialOpening += OnSdkAdOpening;
+        manager.OnRewardedOpening += OnSdkAdOpening;
         manager.OnInterstitialFailedToShow += OnSdkInterstitialFailed;
         manager.OnInterstitialClosed += OnSdkInterstitialClosed;
         manager.OnRewardedFailedToShow += OnSdkRewardedFailed;
