@@ -68,10 +68,8 @@ public class RewardGameTests : MetaTest
         Assert.True(again._spinButton.GameObject.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(AdOutcome.Skipped, false)]
-    [InlineData(AdOutcome.Watched, true)]
-    public void The_video_spin_spins_only_after_its_video_and_then_waits_three_hours_again(AdOutcome outcome, bool spins)
+    [Fact]
+    public void The_video_spin_spins_at_once_without_a_video_and_then_waits_three_hours_again()
     {
         BootAtStartView();
         var clock = new ManualWallClock(new DateTime(2031, 6, 1, 8, 0, 0, DateTimeKind.Utc));
@@ -80,13 +78,13 @@ public class RewardGameTests : MetaTest
         var screen = OpenWheel();
         Assert.True(screen._spinVideoButton!.GameObject.ActiveSelf);
         int gold = Data.GetGoldAmount();
-        Script.Then(outcome);
         TapOn(screen._spinVideoButton);
-        FinishVideo();
-        Assert.Equal(RewardAdType.SpinRoulette, GameAdsManager.Instance!.placement);
+        Assert.True(screen._coverPanel!.ActiveSelf);
+        Assert.Empty(Script.Presented);
+        Assert.Equal("2031-06-01T08:00:00Z", PlayerPrefs.GetString("SpinRouletteLastActionTime"));
         Host.RunFor(5.5f);
-        Assert.Equal(spins, Data.GetGoldAmount() > gold);
-        Assert.Equal(spins ? "2031-06-01T08:00:00Z" : "2031-06-01T07:00:00Z", PlayerPrefs.GetString("SpinRouletteLastActionTime"));
+        Assert.True(Data.GetGoldAmount() > gold);
+        Assert.Empty(Script.Presented);
     }
 
     [Theory]
