@@ -18,7 +18,7 @@ public static partial class AdsManager
             var s = S;
             if (s.current is null)
             {
-                if (!s.pendingListeners.Contains(value)) s.pendingListeners.Add(value);
+                s.pendingListeners.Add(value);
                 return;
             }
             var builder = AdMediation.Sdk.CreateBuilder();
