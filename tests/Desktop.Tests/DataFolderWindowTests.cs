@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
 using Engine;
 using Engine.Desktop;
+using Engine.Tests.Files;
 
 namespace Desktop.Tests;
 
@@ -21,12 +21,12 @@ public sealed class DataFolderWindowTests : IDisposable
     string WindowFile => Path.Combine(_folder, WindowSettings.FileName);
 
     [LinuxTheory]
-    [InlineData("a pipe")]
-    [InlineData("a link to /dev/zero")]
+    [InlineData(OddFiles.Pipe)]
+    [InlineData(OddFiles.EndlessDevice)]
     [InlineData("a link to /dev/urandom")]
     [InlineData("a link to a file elsewhere")]
-    [InlineData("a folder")]
-    [InlineData("not JSON")]
+    [InlineData(OddFiles.Folder)]
+    [InlineData(OddFiles.NotJson)]
     public void An_odd_window_file_never_holds_the_start_is_kept_aside_and_the_size_is_saved_again(string what)
     {
         string elsewhere = Path.Combine(_folder, "elsewhere");
@@ -34,11 +34,8 @@ public sealed class DataFolderWindowTests : IDisposable
         switch (what)
         {
             case "a link to a file elsewhere": File.CreateSymbolicLink(WindowFile, elsewhere); break;
-            case "a pipe": Assert.Equal(0, mkfifo(WindowFile, 0b110_000_000)); break;
-            case "a link to /dev/zero": File.CreateSymbolicLink(WindowFile, "/dev/zero"); break;
             case "a link to /dev/urandom": File.CreateSymbolicLink(WindowFile, "/dev/urandom"); break;
-            case "a folder": Directory.CreateDirectory(Path.Combine(WindowFile, "inside")); break;
-            default: File.WriteAllText(WindowFile, "{\"width\": 7"); break;
+            default: OddFiles.Plant(what, WindowFile); break;
         }
         var loading = Task.Run(() => WindowSettings.Load(WindowFile, 270, 480));
         Assert.True(loading.Wait(TimeSpan.FromSeconds(10)), $"reading {what} did not end");
@@ -49,9 +46,6 @@ public sealed class DataFolderWindowTests : IDisposable
         Assert.Equal((600, 1000), WindowSettings.Load(WindowFile, 270, 480));
         Assert.Equal("untouched", File.ReadAllText(elsewhere));
     }
-
-    [DllImport("libc", SetLastError = true)]
-    static extern int mkfifo(string path, uint mode);
 
     [WindowFact]
     public void A_second_copy_on_a_folder_another_copy_holds_says_so_and_quits_without_touching_it()

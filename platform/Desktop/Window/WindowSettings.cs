@@ -43,10 +43,7 @@ public static class WindowSettings
         problem = "";
         try
         {
-            // A byte-order mark in front, as editors write it, changes nothing.
-            var text = bytes.AsSpan();
-            if (text.StartsWith("\uFEFF"u8)) text = text[3..];
-            using var doc = JsonDocument.Parse(text.ToArray());
+            using var doc = JsonDocument.Parse(Utf8Text.WithoutMark(bytes).ToArray());
             var root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Object && TryInt(root, "width", out width) && TryInt(root, "height", out height)) return true;
             problem = "it holds no whole width and height";

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using Engine.Sdk;
 using Engine.Tests.Core;
@@ -112,10 +111,10 @@ public sealed class DataFolderFileTests : HostTest
 
     public static TheoryData<string, string> OddAppendPlaces => new()
     {
-        { "a pipe", "logs/zud.log" },
-        { "a pipe", "analytics/events.log" },
-        { "a folder", "logs/zud.log" },
-        { "a folder", "analytics/events.log" },
+        { OddFiles.Pipe, "logs/zud.log" },
+        { OddFiles.Pipe, "analytics/events.log" },
+        { OddFiles.Folder, "logs/zud.log" },
+        { OddFiles.Folder, "analytics/events.log" },
         { "a file", "logs" },
     };
 
@@ -125,12 +124,8 @@ public sealed class DataFolderFileTests : HostTest
     {
         string at = Path.Combine(Data, place);
         Directory.CreateDirectory(Path.GetDirectoryName(at)!);
-        switch (what)
-        {
-            case "a pipe": Assert.Equal(0, mkfifo(at, 0b110_000_000)); break;
-            case "a folder": Directory.CreateDirectory(Path.Combine(at, "inside")); break;
-            default: File.WriteAllText(at, "not a folder"); break;
-        }
+        if (what == "a file") File.WriteAllText(at, "not a folder");
+        else OddFiles.Plant(what, at);
 
         var writing = Task.Run(() =>
         {
@@ -160,9 +155,6 @@ public sealed class DataFolderFileTests : HostTest
         Assert.Equal(3, new PreferenceStore(Data).GetInt("gold"));
         Assert.True(Directory.GetDirectories(Data, "prefs.json*.corrupt-*").Length <= 1);
     }
-
-    [DllImport("libc", SetLastError = true)]
-    static extern int mkfifo(string path, uint mode);
 
     // ---------------- a disk that fills up ----------------
 
