@@ -96,7 +96,7 @@ public sealed class LoadableLangText : LoadableObject
         }
         catch (Exception e)
         {
-            e.LogException("LoadableLangText: " + source + " is not a text table:");
+            ZudDebug.Localization.Warning("LoadableLangText: " + source + " is not a text table (" + e.Message + ")");
             return null;
         }
     }
@@ -112,7 +112,7 @@ public sealed class LoadableLangText : LoadableObject
         }
         catch (Exception e)
         {
-            e.LogException("LoadableLangText: could not read resources " + path + "\n");
+            ZudDebug.Localization.Warning("LoadableLangText: could not read resources " + path + " (" + e.Message + ")");
             return false;
         }
     }
