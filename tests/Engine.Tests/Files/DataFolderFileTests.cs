@@ -158,22 +158,33 @@ public sealed class DataFolderFileTests : HostTest
 
     // ---------------- a disk that fills up ----------------
 
-    /// <summary>A file on a disk with room for <see cref="Room"/> more bytes.</summary>
-    sealed class FillingDisk : MemoryStream
+    /// <summary>A file on a disk with room for <see cref="Room"/> more bytes; closing it keeps what it holds, as the same disk is opened again after a failure.</summary>
+    sealed class FillingDisk : Stream
     {
+        readonly MemoryStream _contents = new();
+
         public long Room { get; set; } = long.MaxValue;
+
+        public string Text => System.Text.Encoding.UTF8.GetString(_contents.ToArray());
 
         public override void Write(ReadOnlySpan<byte> buffer)
         {
             if (buffer.Length > Room) throw new IOException("No space left on device");
             Room -= buffer.Length;
-            base.Write(buffer);
+            _contents.Write(buffer);
         }
 
         public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
 
-        // The same disk is opened again after a failure: closing it keeps what it holds.
-        protected override void Dispose(bool disposing) { }
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => _contents.Length;
+        public override long Position { get => _contents.Length; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     [Fact]
@@ -195,7 +206,7 @@ public sealed class DataFolderFileTests : HostTest
         log.LogEvent("later", []);
         Assert.Null(log.Problem);
         Assert.True(Host.Logs.Contains("written again", LogType.Warning));
-        string text = System.Text.Encoding.UTF8.GetString(disk.ToArray());
+        string text = disk.Text;
         Assert.Contains("later", text);
         Assert.DoesNotContain("early", text);
     }
