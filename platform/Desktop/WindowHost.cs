@@ -56,6 +56,7 @@ public sealed partial class WindowHost : EngineHost
         AttachUi();
         AttachInput();
         AttachAudio();
+        AttachStandIns();
     }
 
     /// <summary>
@@ -164,6 +165,7 @@ public sealed partial class WindowHost : EngineHost
             UpdateArea();
             SetFocus(Raylib.IsWindowFocused());
             SetPaused(Raylib.IsWindowMinimized());
+            FollowStandIns(now);
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             RunFrame(delta);

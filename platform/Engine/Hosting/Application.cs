@@ -40,11 +40,18 @@ public static class Application
     public static bool IsFocused => H.IsFocused;
     public static bool IsPlaying => true;
 
-    /// <summary>Network state as the host reports it; desktop hosts and tests set it.</summary>
+    /// <summary>
+    /// Network state as the host reports it (the desktop host reads the machine's interfaces;
+    /// a host without a source reports the local network). Setting it fixes the answer (tests).
+    /// </summary>
     public static NetworkReachability InternetReachability
     {
-        get => H.Services.Get<NetworkState>()?.Reachability ?? NetworkReachability.ReachableViaLocalAreaNetwork;
-        set => H.Services.GetOrAdd(() => new NetworkState()).Reachability = value;
+        get => H.Services.Get<INetworkReachability>()?.Reachability ?? NetworkReachability.ReachableViaLocalAreaNetwork;
+        set
+        {
+            if (H.Services.Get<INetworkReachability>() is NetworkState state) state.Reachability = value;
+            else H.Services.Set<INetworkReachability>(new NetworkState { Reachability = value });
+        }
     }
 
     public static void Quit() => H.RequestQuit();
@@ -68,7 +75,8 @@ public static class Application
     public static event Action<LogEntry> LogMessageReceived { add => H.Logs.MessageLogged += value; remove => H.Logs.MessageLogged -= value; }
 }
 
-public sealed class NetworkState
+/// <summary>A fixed network state, as a test sets it.</summary>
+public sealed class NetworkState : INetworkReachability
 {
     public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 }
