@@ -5,7 +5,7 @@ namespace Zud;
 /// order the asset stores them; the initial values are the defaults of a new asset, used whole
 /// when the game ships none. Nothing in it is ever logged: it holds the diagnostics menu's access code.
 /// </summary>
-public sealed class ZudSettingsData : Engine.DataAsset
+public class ZudSettingsData : Engine.DataAsset
 {
     // Policy and terms pages; nothing in the game opens them.
     public string android_policy_url = "";
