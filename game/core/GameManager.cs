@@ -212,7 +212,7 @@ public sealed partial class GameManager : Behaviour
     public void StartGame()
     {
         // Once per run: the state turns to Play only after the start routine's fade, and a second
-        // start meanwhile (a quick second tap, the boss opening) would lay out the snake twice.
+        // start meanwhile (a quick second tap on Play) would lay out the snake twice.
         if (_started || _levelState != LevelState.Start || _level is null) return;
         _started = true;
         var type = _level.GetLevelType();

@@ -108,6 +108,31 @@ public class OfferTests : MetaTest
     }
 
     [Theory]
+    [InlineData(PowerUpType.Freeze)]
+    [InlineData(PowerUpType.SlowDown)]
+    public void A_bought_freeze_or_slow_down_acts_on_the_snake_of_the_designed_level(PowerUpType type)
+    {
+        Boot();
+        var template = GameSingleton.Instance!._levels[2];
+        template._gameManager!._powerUpOffer!._includedTypes = new[] { type };
+        PlayerPrefs.SetInt("CurrentLevel", 2);
+        PlayerPrefs.SetInt("DollarsAmount", 1000);
+        GameSingleton.Instance.RestartLevel();
+        Host.Step();
+        PressPlay();
+        AutoPlayer.Disarm(CurrentLevel);
+        Host.RunFor(15.2f);
+        Assert.True(Offer.IsShowing());
+        float speed = Snake.GetSpeed();
+
+        TapOn(Offer.Button!);
+        Host.Step();
+        Assert.Equal(1000 - Offer.OfferPrice, Gold);
+        if (type == PowerUpType.Freeze) Assert.True(Snake.IsFrozen());
+        else Assert.Equal(speed / 2f, Snake.GetSpeed(), 3);
+    }
+
+    [Theory]
     [InlineData(8, false)]
     [InlineData(9, true)]
     public void The_raid_opens_at_display_level_ten_and_draws_the_eye_until_first_used(int counter, bool open)
