@@ -81,7 +81,7 @@ public class QuestTests : MetaTest
     {
         QuestFixture.Save((QuestType.CompleteCampaignLevels, 1f, 0f), (QuestType.EarnTrophies, 10f, 0f));
         // The rate request of display level 5 was answered before.
-        PlayerPrefs.SetInt("RateUsScreenShown", 1);
+        PlayerPrefs.SetInt("RateUsShowed", 1);
         BootAtCounter(3);
         WinCurrentLevel();
         Assert.True(QuestFixture.Active(QuestType.CompleteCampaignLevels).IsCompleted());
