@@ -215,10 +215,9 @@ public class CardsBoxScreen : LabelScreen
         _drawPool.Clear();
         foreach (var card in _currentCardViews)
             if (!_selectedCards.Contains(card.cardType)) _drawPool.Add(card);
-        if (_drawPool.Count == 0) return null;
         float sum = 0f;
         foreach (var card in _drawPool) sum += MathF.Max(card.dropChance, 0f);
-        var picked = PickCardView(_drawPool, Rand.Range(0f, sum));
+        var picked = _drawPool.Count == 0 ? null : PickCardView(_drawPool, Rand.Range(0f, sum));
         if (picked is null) Log.Error("Failed to select a CardView. Check drop chances.");
         return picked;
     }
