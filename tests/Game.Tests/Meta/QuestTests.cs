@@ -112,6 +112,17 @@ public class QuestTests : MetaTest
         Host.Step();
         Assert.Equal("01:59:59", Screen._cooldownText!.Value);
 
+        // The box opens in front of the quests: the box and then its cross take the taps.
+        Host.RunFor(1.1f);
+        TapOn(box._boxButton!);
+        Host.Step();
+        Assert.Equal(1, box._boxesOpened);
+        Host.RunUntil(() => box.Cross!.GameObject.ActiveSelf, 3 * 60, "the box's cards show");
+        TapOn(box.Cross!);
+        Host.Step(2);
+        Assert.True(box == null, "the cross closed the box");
+        Assert.True(Screen != null, "the quests stay open behind it");
+
         // A new pair, saved, that no progress reaches during the window.
         var pair = Quests.CurrentQuests();
         Assert.All(pair, q => Assert.False(q!.IsCompleted()));
