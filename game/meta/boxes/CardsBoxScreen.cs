@@ -92,8 +92,8 @@ public class CardsBoxScreen : LabelScreen
             _boxButton.GameObject.SetActive(true);
             _boxButton.SetInteractable(false);
             box.LocalScale = Vector3.One;
-            // Well above the top of any screen, straight over where it lands.
-            box.Position = new Vector3(_boxButtonInitialPosition.X, MathF.Max(3000f, Screen.Height * 1.6f), _boxButtonInitialPosition.Z);
+            // High above the screen, straight over where it lands.
+            box.Position = new Vector3(_boxButtonInitialPosition.X, 3000f, _boxButtonInitialPosition.Z);
             _dropTween?.Kill();
             _dropTween = box.TweenMove(_boxButtonInitialPosition, _cadsShowUpAnimationTime).SetEase(Ease.OutBounce).SetUpdate(true).SetLink(GameObject)
                 .OnComplete(() =>
