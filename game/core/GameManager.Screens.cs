@@ -154,9 +154,7 @@ public sealed partial class GameManager
         RestartLevel();
     }
 
-    public void ShowSpinRouletteRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.SpinRoulette);
-
-    /// <summary>The video spin's reward: the open wheel spins at once.</summary>
+    /// <summary>The wheel's video-spin button: the open wheel spins at once; no video is asked for.</summary>
     public void SpinRoulette()
     {
         Log.Info("Spin for video");

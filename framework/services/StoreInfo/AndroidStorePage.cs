@@ -125,7 +125,7 @@ public static class AndroidStorePage
 
     static void KeepPage(string text)
     {
-        try { AtomicFile.WriteAllText(Path.Combine(Application.TemporaryCachePath, DumpFileName), text); }
+        try { DataFiles.Write(Application.CacheFile(DumpFileName), System.Text.Encoding.UTF8.GetBytes(text)); }
         catch (Exception e) { e.LogException("Keep Application page"); }
     }
 }

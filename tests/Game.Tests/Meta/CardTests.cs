@@ -105,7 +105,7 @@ public class CardTests : MetaTest
         Assert.Equal((0, 10, 1), (Data.GetCardsAmount(card.CardType!.Value), Data.GetGoldAmount(), Data.GetWeaponLevel(WeaponType.Pistol)));
 
         // A second reward finds no card waiting for it.
-        GameAdsManager.Instance.ReciveReward(RewardAdType.UpgradeWeapon, 1f);
+        GameAdsManager.Instance.ReciveReward(RewardAdType.UpgradeWeapon);
         Assert.Equal(2, card.Level);
     }
 
