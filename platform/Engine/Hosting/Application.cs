@@ -24,6 +24,19 @@ public static class Application
         }
     }
 
+    /// <summary>
+    /// A file of the temporary cache folder as a <see cref="DataPath"/>: from the data folder when
+    /// the cache lies in it, so that a link planted at the cache folder is never followed either.
+    /// </summary>
+    public static DataPath CacheFile(params string[] names)
+    {
+        var host = H;
+        string relative = Path.GetRelativePath(host.DataFolder, host.CacheFolder);
+        return SafePath.IsPlainName(relative) && relative != "."
+            ? new DataPath(host.DataFolder, [relative, .. names])
+            : new DataPath(host.CacheFolder, names);
+    }
+
     public static bool IsFocused => H.IsFocused;
     public static bool IsPlaying => true;
 
