@@ -29,7 +29,7 @@ public sealed class PreparedSave
             .With("DollarsAmount", gold)
             .With("TrophiesAmount", trophies >= 0 ? trophies : Math.Max(0, displayLevel - 4) * 11)
             .With("LaunchNumber", 3);
-        if (displayLevel > 5) save.With("RateUsScreenShown", 1).With("RateUsShowed", 1);
+        if (displayLevel > 5) save.With("RateUsShowed", 1);
         if (displayLevel > 3) save.With("QuestsTutorialCompleated", 1);
         if (displayLevel > 5) save.With("FortressTutorialCompleated", 1).With("WEAPON_SCREEN_TUTORIAL", 1);
         return save;

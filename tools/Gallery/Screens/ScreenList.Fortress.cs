@@ -17,7 +17,7 @@ public static partial class ScreenList
         list.Add(Screen("fortress-guard-tower", save, () => SlotScreen(SlotType.Guard)));
         list.Add(Screen("fortress-gates", save, () => SlotScreen(SlotType.Gates)));
         // The first fortress level sends the player to the scene, where the tutorial shows the artillery.
-        list.Add(Screen("fortress-tutorial", PreparedSave.AtLevel(5, 300).With("RateUsScreenShown", 1), TutorialScene));
+        list.Add(Screen("fortress-tutorial", PreparedSave.AtLevel(5, 300).With("RateUsShowed", 1), TutorialScene));
     }
 
     static IEnumerable<Step> EnterFortress()

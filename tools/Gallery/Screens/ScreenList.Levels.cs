@@ -21,7 +21,7 @@ public static partial class ScreenList
         // A level with two snakes on two paths.
         list.Add(Screen("play-two-snakes", PreparedSave.AtLevel(12, 3000), Play, 4f));
         // The first fortress level, with its tutorial.
-        list.Add(Screen("start-first-fortress", PreparedSave.AtLevel(5, 300).With("RateUsScreenShown", 1), Nothing));
+        list.Add(Screen("start-first-fortress", PreparedSave.AtLevel(5, 300).With("RateUsShowed", 1), Nothing));
         // Every second campaign win brings a card box before the win screen.
         list.Add(Screen("card-box-after-win", PreparedSave.AtLevel(6, 3000).With("GetLevelsCompleteAmountSinceLastCardsBox", 1), WinRun, 2.5f));
     }
