@@ -28,6 +28,7 @@ public static class KnownFailures
     const string Shrink = "texts: texts shrink to fit before they wrap, and never break inside a word";
     const string StatRows = "texts: the Russian stat names fit beside their values";
     const string HintStrip = "looks: the leaderboard's empty hint strip off its first row";
+    const string ClimbingRow = "looks: the player's row whole while it climbs the board";
     const string FortressTip = "looks: the fortress's faded title off its header and the player's name";
 
     public static IReadOnlyList<Entry> All { get; } =
@@ -55,6 +56,7 @@ public static class KnownFailures
         .. On(CheckKind.DoesNotFit, Shrink, "ru", "Продолжить", "card-box-open"),
         .. On(CheckKind.Overlap, StatRows, "ru", "Stat", "card-weapon", "card-power-up"),
         .. On(CheckKind.Overlap, HintStrip, null, "QuestionTipShadow", "leaderboard", "leaderboard-climb", "leaderboard-after-win"),
+        .. On(CheckKind.DoesNotFit, ClimbingRow, null, "cut by the sides", "leaderboard-climb"),
         .. On(CheckKind.Overlap, FortressTip, null, "TipCanvas", "fortress-scene"),
     ];
 

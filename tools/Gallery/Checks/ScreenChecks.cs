@@ -99,6 +99,11 @@ public static class ScreenChecks
                 findings.Add(new(CheckKind.DoesNotFit, name, Invariant($"{quoted} runs out of its box: {widest:0} wide in {box.Width:0} at size {layout.FontSize:0.#}")));
                 continue;
             }
+            if (CutByItsList(element) is { } cut)
+            {
+                findings.Add(new(CheckKind.DoesNotFit, name, $"{quoted} is cut by {cut}"));
+                continue;
+            }
             if (lines.Count > 0)
             {
                 float pad = MathF.Max(0f, (layout.LineHeight - layout.FontSize) * 0.5f);
@@ -107,6 +112,23 @@ public static class ScreenChecks
                     findings.Add(new(CheckKind.DoesNotFit, name, Invariant($"{quoted} runs out of its box: {top - bottom:0} high in {box.Height:0} at size {layout.FontSize:0.#}")));
             }
         }
+    }
+
+    /// <summary>
+    /// Which edge of the mask above a text cuts its letters: across a list that scrolls (a row
+    /// half scrolled out at the top or bottom of a list is no fault), any edge of a mask that does not.
+    /// </summary>
+    static string? CutByItsList(ShownElement text)
+    {
+        if (text.Clip is not { } clip || text.World) return null;
+        var ink = text.Ink;
+        var scroll = text.Owner.GetComponentInParent<ScrollRect>();
+        bool across = ink.XMin < clip.XMin - Touch || ink.XMax > clip.XMax + Touch;
+        bool along = ink.YMin < clip.YMin - Touch || ink.YMax > clip.YMax + Touch;
+        if (scroll is null) return across || along ? "the edge of the mask it is shown in" : null;
+        if (scroll.Vertical && !scroll.Horizontal && across) return "the sides of the list it is in";
+        if (scroll.Horizontal && !scroll.Vertical && along) return "the top or bottom of the list it is in";
+        return null;
     }
 
     /// <summary>The letters either side of a break, the break shown as "|".</summary>

@@ -21,6 +21,12 @@ public sealed class ShownElement
 
     public required bool World { get; init; }
 
+    /// <summary>A text's letters, in screen pixels, before the masks above it cut them.</summary>
+    public Rect Ink { get; init; }
+
+    /// <summary>The rectangle the masks above it leave it, in screen pixels, if any mask is above it.</summary>
+    public Rect? Clip { get; init; }
+
     public Text? Text => Owner as Text;
 
     /// <summary>The text's letters as shown, without its markup.</summary>
@@ -44,6 +50,7 @@ public sealed class ShownElements
     const float Opaque = 0.99f;
 
     readonly List<(Graphic Graphic, float Alpha, Rect Rect, int Order, bool World)> _drawn = new();
+    readonly Dictionary<Graphic, Rect> _clips = new();
 
     /// <summary>Every graphic drawn on the overlay canvases, faint ones and those outside the screen left out.</summary>
     public IEnumerable<Graphic> Drawn => _drawn.Where(d => !d.World).Select(d => d.Graphic);
@@ -91,6 +98,7 @@ public sealed class ShownElements
                     if (rect.Width <= 0f || rect.Height <= 0f) continue;
                 }
                 _drawn.Add((g, alpha, rect, order, batch.WorldSpace));
+                if (item.HasClip && !batch.WorldSpace) _clips[g] = item.Clip;
                 if (g is Image image && !batch.WorldSpace && LayerOf(g.Transform) is { } layer)
                 {
                     if (!Popups.TryGetValue(layer, out var graphics)) Popups[layer] = graphics = new();
@@ -101,9 +109,19 @@ public sealed class ShownElements
         foreach (var (g, _, rect, at, world) in _drawn)
         {
             if (g is not Text text || text.Layout.Chars.Count == 0 || string.IsNullOrWhiteSpace(new string(text.Layout.Chars.ToArray()))) continue;
-            var ink = world ? rect : Intersect(InkRect(text), rect);
+            var letters = InkRect(text);
+            var ink = world ? rect : Intersect(letters, rect);
             if (!world && (ink.Width <= 0f || ink.Height <= 0f)) continue;
-            var element = new ShownElement { Owner = text, Rect = ink, Order = at, Layer = LayerOf(text.Transform), World = world };
+            var element = new ShownElement
+            {
+                Owner = text,
+                Rect = ink,
+                Order = at,
+                Layer = LayerOf(text.Transform),
+                World = world,
+                Ink = letters,
+                Clip = _clips.TryGetValue(text, out var clip) ? clip : null,
+            };
             if (world || !Covered(element)) Texts.Add(element);
         }
 
