@@ -35,7 +35,7 @@ public static class ContactSheet
         }
         int perPage = RowsPerPage * BlocksPerRow;
         var pages = new List<string>();
-        string data = Path.Combine(Path.GetTempPath(), "stickman-gallery", Guid.NewGuid().ToString("N"));
+        using var data = new ScratchFolder();
         int page = -1, wait = 0;
         Canvas? canvas = null;
         var options = new WindowOptions
@@ -45,45 +45,36 @@ public static class ContactSheet
             WindowSize = (PageWidth, PageHeight),
             Supersampling = 1,
             RememberWindowSize = false,
-            Host = new HostOptions { DataFolder = data, Platform = RuntimePlatform.LinuxPlayer },
+            Host = new HostOptions { DataFolder = data.Path, Platform = RuntimePlatform.LinuxPlayer },
         };
-        int code;
-        try
+        int code = WindowHost.Run(options, host =>
         {
-            code = WindowHost.Run(options, host =>
+            host.AddDrawPass(WindowHost.WindowChromeOrder, () =>
             {
-                host.AddDrawPass(WindowHost.WindowChromeOrder, () =>
+                // A page is captured two frames after it was laid out, then the next is laid out.
+                if (canvas is not null && --wait > 0) return;
+                if (canvas is not null)
                 {
-                    // A page is captured two frames after it was laid out, then the next is laid out.
-                    if (canvas is not null && --wait > 0) return;
-                    if (canvas is not null)
-                    {
-                        string file = Path.Combine(data, string.Create(CultureInfo.InvariantCulture, $"page-{page:000}.png"));
-                        host.SaveScreenshot(file);
-                        pages.Add(file);
-                        EngineObject.Destroy(canvas.GameObject);
-                    }
-                    page++;
-                    if (page * perPage >= blocks.Count)
-                    {
-                        host.RequestQuit();
-                        return;
-                    }
-                    canvas = LayOut(blocks.Skip(page * perPage).Take(perPage).ToList());
-                    wait = 2;
-                });
+                    string file = Path.Combine(data.Path, string.Create(CultureInfo.InvariantCulture, $"page-{page:000}.png"));
+                    host.SaveScreenshot(file);
+                    pages.Add(file);
+                    EngineObject.Destroy(canvas.GameObject);
+                }
+                page++;
+                if (page * perPage >= blocks.Count)
+                {
+                    host.RequestQuit();
+                    return;
+                }
+                canvas = LayOut(blocks.Skip(page * perPage).Take(perPage).ToList());
+                wait = 2;
             });
-            if (code == 0 && pages.Count > 0)
-            {
-                string sheet = Path.Combine(folder, FileName);
-                File.WriteAllBytes(sheet, PictureCodec.EncodeToPNG(Stack(pages)));
-                Console.WriteLine(WrittenLine + sheet);
-            }
-        }
-        finally
+        });
+        if (code == 0 && pages.Count > 0)
         {
-            try { Directory.Delete(data, true); }
-            catch (IOException) { }
+            string sheet = Path.Combine(folder, FileName);
+            File.WriteAllBytes(sheet, PictureCodec.EncodeToPNG(Stack(pages)));
+            Console.WriteLine(WrittenLine + sheet);
         }
         return code == 0 && pages.Count > 0 ? 0 : 1;
     }

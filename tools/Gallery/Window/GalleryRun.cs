@@ -5,7 +5,8 @@ namespace Gallery;
 
 /// <summary>
 /// The gallery's own process: finds or starts a display, shares the pictures out among window
-/// processes, prints what each drew or why it could not, and has the contact sheet drawn.
+/// processes, prints what each drew or why it could not, and has the contact sheet drawn. What
+/// the windows log goes to "gallery.log" in the pictures' folder.
 /// </summary>
 public static class GalleryRun
 {
@@ -25,6 +26,7 @@ public static class GalleryRun
             display = ownDisplay.Name;
             Console.WriteLine("Drawing on a virtual display of its own, " + display);
         }
+        using var log = new StreamWriter(Path.Combine(options.OutDir, LogName)) { AutoFlush = true };
         using (ownDisplay)
         {
             var watch = Stopwatch.StartNew();
@@ -32,14 +34,13 @@ public static class GalleryRun
             var failures = new List<string>();
             int drawn = 0;
             var workers = Enumerable.Range(0, jobs)
-                .Select(i => Start(display, options.Selection().Concat(["--worker", Text(i), Text(jobs)])))
+                .Select(i => Start(display, options.Selection().Concat(["--worker", Text(i), Text(jobs)]), log))
                 .ToList();
-            var lock_ = new object();
             var readers = workers.Select(w => Task.Run(() =>
             {
                 while (w.StandardOutput.ReadLine() is { } line)
                 {
-                    lock (lock_)
+                    lock (log)
                     {
                         if (line.StartsWith(WindowWorker.ShotLine, StringComparison.Ordinal))
                         {
@@ -51,6 +52,7 @@ public static class GalleryRun
                             failures.Add(line[WindowWorker.FailedLine.Length..]);
                             Console.Error.WriteLine(line);
                         }
+                        else log.WriteLine(line);
                     }
                 }
             })).ToArray();
@@ -63,10 +65,13 @@ public static class GalleryRun
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{drawn} of {shots.Count} pictures in {options.OutDir} ({watch.Elapsed.TotalMinutes:0.0} min)"));
 
-            using (var sheet = Start(display, [options.OutDir, "--sheet"]))
+            using (var sheet = Start(display, [options.OutDir, "--sheet"], log))
             {
                 while (sheet.StandardOutput.ReadLine() is { } line)
+                {
                     if (line.StartsWith(ContactSheet.WrittenLine, StringComparison.Ordinal)) Console.WriteLine(line[ContactSheet.WrittenLine.Length..]);
+                    else lock (log) log.WriteLine(line);
+                }
                 sheet.WaitForExit();
                 if (sheet.ExitCode != 0) failures.Add("the contact sheet could not be drawn");
             }
@@ -75,17 +80,26 @@ public static class GalleryRun
         }
     }
 
+    public const string LogName = "gallery.log";
+
     static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Starts this program again on <paramref name="display"/> with <paramref name="args"/>, its output read here.</summary>
-    static Process Start(string display, IEnumerable<string> args)
+    /// <summary>Starts this program again on <paramref name="display"/> with <paramref name="args"/>: its output read here, its errors to <paramref name="log"/>.</summary>
+    static Process Start(string display, IEnumerable<string> args, StreamWriter log)
     {
         string self = Environment.ProcessPath ?? throw new InvalidOperationException("the program's own path is unknown");
-        var start = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // Run as "dotnet Gallery.dll", the program is the runtime: the assembly comes first.
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(GalleryRun).Assembly.Location);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
-        return Process.Start(start) ?? throw new InvalidOperationException("the window process did not start");
+        var process = Process.Start(start) ?? throw new InvalidOperationException("the window process did not start");
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (log) log.WriteLine(e.Data);
+        };
+        process.BeginErrorReadLine();
+        return process;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Gallery;
 
@@ -65,11 +66,12 @@ public sealed class VirtualDisplay : IDisposable
         return null;
     }
 
+    /// <summary>Asks the server to end, so it takes its lock and socket files with it; ends it outright if it does not.</summary>
     static void Stop(Process server)
     {
         try
         {
-            if (!server.HasExited)
+            if (!server.HasExited && (!OperatingSystem.IsLinux() || Signal(server.Id, Terminate) != 0 || !server.WaitForExit(3000)))
             {
                 server.Kill();
                 server.WaitForExit(5000);
@@ -78,6 +80,11 @@ public sealed class VirtualDisplay : IDisposable
         catch (InvalidOperationException) { }
         server.Dispose();
     }
+
+    const int Terminate = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int Signal(int pid, int signal);
 
     public void Dispose() => Stop(_server);
 }
