@@ -50,7 +50,7 @@ public static class KnownFailures
             "win-fortress", "lose-fortress", "start-bonus", "play-bonus", "win-bonus", "lose-bonus", "play-two-snakes", "start-first-fortress",
             "card-box-after-win", "clothes-full-body", "card-box", "card-box-big", "mystery-power-up", "play-offer", "play-tip", "win-boss",
             "lose-boss", "duel-searching", "duel-opponent-found", "no-connection"),
-        .. On(CheckKind.Untranslated, AdOverlay, null, "AdFullscreen", "ad-rewarded"),
+        .. On(CheckKind.Untranslated, AdOverlay, null, "AdFullscreen", "ad-rewarded", "ad-interstitial"),
         .. On(CheckKind.Untranslated, Units, null, "\"s\"", "card-weapon", "card-power-up"),
         .. On(CheckKind.Untranslated, Quests, "ru", "Quest", "quests"),
         .. On(CheckKind.DoesNotFit, Shrink, "ru", "Продолжить", "card-box-open"),

@@ -21,8 +21,9 @@ public static partial class ScreenList
         // The power-up offer that pops up in a level, and the tip of the power-up once bought.
         list.Add(Screen("play-offer", Veteran, PowerUpOffer, 0.5f));
         list.Add(Screen("play-tip", Veteran, BoughtOffer, 0.6f));
-        // A rewarded video asked for on the win screen.
+        // A rewarded video asked for on the win screen, and the interstitial on the way on to the next level.
         list.Add(Screen("ad-rewarded", Veteran, RewardedVideo, 2f));
+        list.Add(Screen("ad-interstitial", Veteran, Interstitial, 2f));
     }
 
     static IEnumerable<Step> OpenBox(CardsBoxType type)
@@ -75,6 +76,15 @@ public static partial class ScreenList
         yield return Step.Until(() => AdsReady, "a video is ready", 20f);
         yield return Step.Run(Tap(() => Gm.GetWinScreen()?.MajorButton, "the win screen's video button"));
         yield return Step.Until(() => Zud.AdsInterop.isFullscreenAdVisible, "the video shows");
+    }
+
+    static IEnumerable<Step> Interstitial()
+    {
+        // The ad network's wait between two interstitials (45 s from the start) is not waited out.
+        yield return Step.Do(() => Engine.Sdk.AdMediation.Sdk.Settings.InterstitialInterval = 0f);
+        yield return Step.Run(BoardAfterWin(settled: true));
+        yield return Step.Run(Tap(() => Gm.GetLeaderBoardScreen()?.MajorButton, "the board's way on"));
+        yield return Step.Until(() => Zud.AdsInterop.isFullscreenAdVisible, "the interstitial shows", 15f);
     }
 
     static bool AdsReady => Engine.Sdk.AdMediation.Simulated?.Manager is { } m && m.IsReadyAd(Engine.Sdk.AdFormat.Rewarded);
