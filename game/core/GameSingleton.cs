@@ -145,7 +145,7 @@ public sealed class GameSingleton : Behaviour
         bool random;
         if (currentLevel < n && NextDesigned(Math.Max(0, currentLevel)) is { } place)
         {
-            if (place != currentLevel) Log.Info($"Level {(currentLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)} was left out; the next designed level plays in its place");
+            if (place != Math.Max(0, currentLevel)) Log.Info($"Level {(currentLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)} was left out; the next designed level plays in its place");
             index = place;
             random = false;
         }

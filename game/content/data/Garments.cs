@@ -7,7 +7,8 @@ namespace Game;
 /// The garments of every stickman, read once per host from <see cref="GarmentFile.Path"/> and
 /// checked field by field: a garment with an unknown kind, sub-type or way of opening, or with a
 /// field that is missing or bad (a price among them), is left out, a shape that cannot be built is
-/// left out of its garment, each with an error naming the file and the field. Meshes are the shapes merged in their colours; pictures are painted from the front.
+/// left out of its garment, each with an error naming the file and the field. Meshes are the
+/// shapes merged in their colours; pictures are painted from the front.
 /// </summary>
 public static class Garments
 {

@@ -36,8 +36,9 @@ public static class TextTableFiles
         if (Array.IndexOf(settings.extra_text_paths, LocalizationManager.TablePath) < 0)
             loaded.Problems.Add(new ContentProblem(ZudSettings.AssetName + ".json", "extra_text_paths",
                 $"lacks \"{LocalizationManager.TablePath.prefix}\"; the game's texts show in {main}"));
+        // The game's own tables are read even when the settings forget them: the text lookup shows them where a language lacks a text.
         var families = new List<PathInfo> { settings.localized_text_path };
-        foreach (var path in settings.extra_text_paths)
+        foreach (var path in settings.extra_text_paths.Append(LocalizationManager.TablePath))
             if (path is not null && !families.Contains(path)) families.Add(path);
         foreach (var family in families)
         {
