@@ -25,7 +25,7 @@ public sealed class PointerWindowTests
         Exception? failure = null;
         bool done = false;
         IEnumerator? steps = null;
-        int code = WindowHost.Run(options, host =>
+        int code = TestWindow.Run(options, host =>
         {
             GameBoot.Start();
             steps = Run(script(host));

@@ -53,7 +53,7 @@ public sealed class TextScriptsTests : IDisposable
         var shown = new List<(bool Shaped, int Lines, ShapedGlyph[] Glyphs)>();
         int cachedAfterFirstFrame = -1, cachedAtEnd = -1, distinctGlyphs = 0;
         bool everyScriptHasGlyphs = false, unassignedHasGlyph = true;
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 6, ScreenshotPath = path, ScreenshotFrame = 5, RememberWindowSize = false },
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 6, ScreenshotPath = path, ScreenshotFrame = 5, RememberWindowSize = false },
             host =>
             {
                 texts = Screen();
