@@ -122,7 +122,7 @@ public sealed class TextScriptsTests : IDisposable
         string path = _shots.PathOf("language-captions.png");
         var texts = new List<Text>();
         var missing = new List<string>();
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 4, ScreenshotPath = path, ScreenshotFrame = 3, RememberWindowSize = false },
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 4, ScreenshotPath = path, ScreenshotFrame = 3, RememberWindowSize = false },
             host =>
             {
                 var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
