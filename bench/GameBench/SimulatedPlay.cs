@@ -22,7 +22,7 @@ public static class SimulatedPlay
         GameBoot.Start();
         host.RunUntil(() => GameSingleton.Instance?.CurrentLevel is not null && GameManager.Instance is not null
             && !Zud.SceneLoaderBase.IsLoadingLevel && !Zud.ServiceFade.IsFading, 1200, "the first level after the splash");
-        int index = Array.FindIndex(LevelDesigns.Campaign, d => d.Name == LevelName);
+        int index = Array.FindIndex(LevelDesigns.Campaign, d => d?.Name == LevelName);
         if (index < 0) throw new InvalidOperationException($"no designed level is named \"{LevelName}\"");
         PlayerPrefs.SetInt("CurrentLevel", index);
         GameSingleton.Instance!.RestartLevel();
