@@ -15,6 +15,8 @@ public static class GameBoot
         ZudStartup.BeforeFirstScene();
         ZudStartup.AddHook("SmallBannerLifecycle", SmallBannerLifecycle.StaticAwake);
         ZudStartup.AddHook("PlacementAds", PlacementAdsManager.CreateForProcess);
+        // Escape closes the screen in front before it asks to quit or leaves the fortress.
+        BackKey.CloseTopmostPopup = ScreenOrder.CloseTopmost;
         SceneManager.SetBuildList(
             new SceneDefinition("InitScene", _ => BuildInitScene()),
             new SceneDefinition("MainScene"),

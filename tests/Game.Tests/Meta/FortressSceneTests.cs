@@ -187,10 +187,12 @@ public class FortressSceneTests : GameTest
         screen.UpgradeAttribute();
         Assert.Equal((80, 1), (PlayerPrefs.GetInt("DollarsAmount"), PlayerPrefs.GetInt("Guard0")));
 
-        TapOn(screen.Cross!);
+        // The back key closes the screen as its cross does; the scene stays.
+        Host.KeyPress(KeyCode.Escape);
         Host.Step();
         Assert.Null(Scene.GetCurrentScreen());
         Assert.All(Scene._objectsPreview.Objects, o => Assert.False(o!.ActiveSelf));
+        Assert.False(Zud.SceneLoaderBase.IsLoadingLevel);
         TapSlot(SlotOf(SlotType.Gates));
         var gates = Assert.IsType<GatesSlotUpgradeScreen>(OpenScreen);
         Assert.Equal(("Health:", "300"), (gates.LabelAttributes[0].Name!.Value, gates.LabelAttributes[0].Value!.Value));
