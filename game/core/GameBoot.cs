@@ -13,6 +13,7 @@ public static class GameBoot
     {
         SceneLoaderBase.AddOfferModule(typeof(GameBoot).Assembly);
         ZudStartup.BeforeFirstScene();
+        MessagePanelTemplate.Register();
         ZudStartup.AddHook("SmallBannerLifecycle", SmallBannerLifecycle.StaticAwake);
         ZudStartup.AddHook("PlacementAds", PlacementAdsManager.CreateForProcess);
         // Escape closes the screen in front before it asks to quit or leaves the fortress.

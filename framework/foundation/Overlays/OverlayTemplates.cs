@@ -161,8 +161,8 @@ public static class OverlayTemplates
         return button;
     }
 
-    /// <summary>"Show" pops the window in, "Hide" shrinks it away; both on real time.</summary>
-    static AnimatorController PanelMotion()
+    /// <summary>"Show" pops the child "Window" in, "Hide" shrinks it away; both on real time. An application's own panel template moves the same way.</summary>
+    public static AnimatorController PanelMotion()
     {
         var c = new AnimatorController("WarningPanel");
         c.AddParameter("Show", AnimatorParameterType.Trigger).AddParameter("Hide", AnimatorParameterType.Trigger);

@@ -65,6 +65,9 @@ public class PopupOrderTests : MetaTest
         Host.RunFor(1f);
         Escape();
         var question = quit.panel!;
+        // Drawn as the game's popups are: an opaque panel and the kit's raised buttons.
+        Assert.Equal(1f, question.Transform.Find("Window")!.Find("Body")!.GetComponent<Image>()!.Color.A);
+        Assert.NotNull(question.cancel_button!.GetComponent<LabelButton>());
         Assert.Equal(0f, Time.TimeScale);
         float head = HeadTravelled();
         float score = Gm.GetLevelScore();
