@@ -59,16 +59,17 @@ public static class ScreenOrder
     }
 
     /// <summary>
-    /// The back key on the screens: the screen in front closes as a tap on its cross would close it,
-    /// and the answer is true. A screen in front without a cross to tap (a result screen, a box still
+    /// The back key on the screens: the screen in front closes as a tap on its cross (or its
+    /// <see cref="BackPress"/> button) would close it, and the answer is true. A screen in front without a cross to tap (a result screen, a box still
     /// dropping) closes nothing: false, and the back key goes on to ask whether to quit.
     /// </summary>
     public static bool CloseTopmost()
     {
         var top = Topmost();
-        if (top is null || top.Cross is not { } cross || cross == null) return false;
-        if (!cross.GameObject.ActiveInHierarchy || !cross.IsInteractable()) return false;
-        cross.Click();
+        if (top is null) return false;
+        var close = top.GetComponent<BackPress>() is { button: { } named } ? named : top.Cross;
+        if (close == null || !close.GameObject.ActiveInHierarchy || !close.IsInteractable()) return false;
+        close.Click();
         return true;
     }
 }

@@ -168,7 +168,10 @@ public class LeaderboardTests : MetaTest
         Assert.Equal("Next league at 250 trophies", board.questionTipText!.Value);
         Host.RunFor(3.1f);
         Assert.False(board.questionTip.ActiveSelf);
-        TapOn(board.MajorButton!);
+        // The back key (the window's quit question stands behind it) takes the board's way on, as its button does.
+        var quit = Zud.ServiceContainer.AddComponent<Zud.QuitMenu>();
+        Host.KeyPress(KeyCode.Escape);
+        Assert.Null(quit.panel);
         Host.Step();
         Assert.Null(Gm.GetLeaderBoardScreen());
         Assert.Equal(LevelState.Start, Gm.GetLevelState());

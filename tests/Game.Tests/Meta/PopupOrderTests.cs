@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Sdk;
 using Zud;
 
 namespace Game.Tests;
@@ -98,5 +99,23 @@ public class PopupOrderTests : MetaTest
         Assert.Equal(1f, Time.TimeScale);
         Escape();
         Assert.NotNull(quit.panel);
+    }
+
+    [Fact]
+    public void Escape_pressed_while_a_video_plays_is_the_video_s_and_asks_nothing_when_it_closes()
+    {
+        BootAtStartView();
+        var quit = PlaceQuitMenu();
+        TapOn(Menu._inAppStoreButton!);
+        Host.Step();
+        var store = Assert.IsType<InAppStoreScreen>(Menu.GetCurrentScreen());
+        Script.Then(AdOutcome.Watched, delay: 1f);
+        TapOn(store._coinsForVideoButton!);
+        Host.RunUntil(() => AdsInterop.isFullscreenAdVisible, 60, "the video shows");
+        Escape();
+        Host.RunUntil(() => !AdsInterop.isFullscreenAdVisible, 3 * 60, "the video ends");
+        Host.RunFor(1f);
+        Assert.Null(quit.panel);
+        Assert.Same(store, Menu.GetCurrentScreen());
     }
 }

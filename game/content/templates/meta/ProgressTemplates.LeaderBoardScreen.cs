@@ -63,6 +63,8 @@ public sealed partial class ProgressTemplates
         var major = UiKit.IconButton(panel.Transform, "MajorButton", null, "continue", UiKit.PlayGreen, new Vector2(0.5f, 0f), At(62f), new Vector2(320f, 92f), 34);
         screen.MajorButton = major.GetComponent<Button>();
         screen.buttonImage = null;
+        // The board has no cross: the back key takes its way on, which closes it.
+        screen.GameObject.AddComponent<BackPress>().button = screen.MajorButton;
         return screen;
     }
 
