@@ -11,6 +11,11 @@ public static class GameBoot
 {
     public static void Start()
     {
+        // The scenes are listed first: the settings' first scene is checked against them when they are read.
+        SceneManager.SetBuildList(
+            new SceneDefinition("InitScene", _ => BuildInitScene()),
+            new SceneDefinition("MainScene"),
+            new SceneDefinition("FortressScene", _ => BuildFortressScene()));
         SceneLoaderBase.AddOfferModule(typeof(GameBoot).Assembly);
         ZudStartup.BeforeFirstScene();
         MessagePanelTemplate.Register();
@@ -18,10 +23,6 @@ public static class GameBoot
         ZudStartup.AddHook("PlacementAds", PlacementAdsManager.CreateForProcess);
         // Escape closes the screen in front before it asks to quit or leaves the fortress.
         BackKey.CloseTopmostPopup = ScreenOrder.CloseTopmost;
-        SceneManager.SetBuildList(
-            new SceneDefinition("InitScene", _ => BuildInitScene()),
-            new SceneDefinition("MainScene"),
-            new SceneDefinition("FortressScene", _ => BuildFortressScene()));
         SceneManager.LoadScene((int)SceneType.None);
     }
 

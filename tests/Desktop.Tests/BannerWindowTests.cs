@@ -14,7 +14,7 @@ public sealed class BannerWindowTests
         GameArea area = default;
         (int W, int H) screen = default;
         Raylib_cs.Color inStrip = default, aboveStrip = default, gameBottom = default;
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 12, RememberWindowSize = false, WindowSize = (540, 960) }, host =>
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 12, RememberWindowSize = false, WindowSize = (540, 960) }, host =>
         {
             new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>().BackgroundColor = Engine.Color.Red;
             var banner = Screen.Banner;
@@ -51,7 +51,7 @@ public sealed class BannerWindowTests
     public void The_banner_strip_is_free_from_the_first_frame_so_the_picture_never_moves_when_a_banner_comes()
     {
         var areas = new List<GameArea>();
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 10, RememberWindowSize = false, WindowSize = (540, 960) }, host =>
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 10, RememberWindowSize = false, WindowSize = (540, 960) }, host =>
         {
             new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
             host.AddDrawPass(95, () =>
