@@ -7,7 +7,7 @@ namespace Game;
 /// raised as far as it takes to stand in front of them, so a reward or a popup never opens under
 /// the screen that asked for it. A screen that keeps everything behind it (<see cref="ScreenInFront"/>,
 /// the card box) hides the other screens while it shows, the ones that open meanwhile too.
-/// Escape (<see cref="Zud.BackKey"/>) closes the screen in front through its close cross.
+/// Escape (<see cref="Zud.BackKey"/>) closes the screen in front as its close cross would.
 /// </summary>
 public static class ScreenOrder
 {
@@ -60,8 +60,9 @@ public static class ScreenOrder
 
     /// <summary>
     /// The back key on the screens: the screen in front closes as a tap on its cross (or its
-    /// <see cref="BackPress"/> button) would close it, and the answer is true. A screen in front without a cross to tap (a result screen, a box still
-    /// dropping) closes nothing: false, and the back key goes on to ask whether to quit.
+    /// <see cref="BackPress"/> button) would close it, and the answer is true. A screen in front
+    /// without one to tap (a result screen, a box still dropping) closes nothing: false, and the
+    /// back key goes on to ask whether to quit.
     /// </summary>
     public static bool CloseTopmost()
     {
