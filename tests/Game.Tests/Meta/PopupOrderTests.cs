@@ -92,13 +92,19 @@ public class PopupOrderTests : MetaTest
         TapOn(Gm._settingsButton!);
         Host.Step();
         Assert.Equal(0.0001f, Time.TimeScale);
+        // Asked over the settings all the same (as a button would), the question stops the game and gives back the settings' own slow pause.
+        quit.ShowQuitDialogue();
+        Assert.Equal(0f, Time.TimeScale);
+        TapOn(quit.panel!.cancel_button!);
+        Host.RunFor(0.6f);
+        Assert.Equal(0.0001f, Time.TimeScale);
         Escape();
         Host.Step();
         Assert.Empty(EngineObject.FindObjectsOfType<SettingsScreen>());
-        Assert.Null(quit.panel);
+        Assert.True(quit.panel == null, "no question: the press closed the settings");
         Assert.Equal(1f, Time.TimeScale);
         Escape();
-        Assert.NotNull(quit.panel);
+        Assert.True(quit.panel != null);
     }
 
     [Fact]
