@@ -52,6 +52,8 @@ public sealed partial class GameManager
         if (_cardsBoxScreenTemplate is null) return;
         var parent = _menuManager != null ? _menuManager.GetScreenParent() : Transform;
         _cardsBoxScreen = Instantiate(_cardsBoxScreenTemplate, parent);
+        // A reward opens in front of whatever asked for it (the quests popup among them).
+        ScreenOrder.ShowAboveOpenScreens(_cardsBoxScreen);
         _cardsBoxScreen.Initialize(cardsBoxTypes);
     }
 

@@ -208,6 +208,37 @@ public class CardTests : MetaTest
     }
 
     [Fact]
+    public void A_weapon_s_detail_screen_turns_the_weapon_s_model_and_a_power_up_s_shows_its_picture()
+    {
+        BootAtStartView();
+        Save(("UziLevel", 1));
+        var screen = OpenCards();
+        var uzi = CardOf<WeaponCard>(screen, "Uzi");
+        Press(uzi.Info!.Button!);
+        var weapon = EngineObject.FindObjectOfType<WeaponCardUpgradeScreen>()!;
+        var holder = weapon.ObjectsPreview!.ObjectsHolder!;
+        var model = Assert.Single(holder.Children);
+        Assert.Equal(uzi.WeaponView!.mesh!.Name + "(Clone)", model.Name);
+        Assert.True(weapon.ObjectsPreview.GameObject.ActiveInHierarchy);
+        Assert.False(weapon.PreviewImage!.GameObject.ActiveSelf);
+        float before = Heading(holder);
+        Host.RunFor(1f);
+        Assert.InRange(Math.Abs(Heading(holder) - before), 48f, 52f);
+        Press(weapon.Cross!);
+        Host.Step();
+
+        var damage = CardOf<PowerUpCard>(screen, "Damage");
+        Press(damage.Info!.Button!);
+        var powerUp = EngineObject.FindObjectOfType<PowerUpCardUpgradeScreen>()!;
+        Assert.Null(powerUp.ObjectsPreview);
+        Assert.True(powerUp.PreviewImage!.GameObject.ActiveInHierarchy);
+        Assert.Same(damage.PowerUpView!.icon, powerUp.PreviewImage.Sprite);
+    }
+
+    /// <summary>Which way a turning holder faces, in degrees about the vertical.</summary>
+    static float Heading(Transform holder) => MathF.Atan2(holder.Forward.X, holder.Forward.Z) * 180f / MathF.PI;
+
+    [Fact]
     public void The_card_box_for_a_video_waits_five_minutes_after_each_press_whatever_the_video_did()
     {
         BootAtStartView();
