@@ -77,12 +77,17 @@ public static class ScreenTemplates
 
     // ---------------- lose ----------------
 
-    public static DefaultLoseScreen DefaultLoseScreen()
+    /// <summary>The lose screen of the snake levels; the duel has its own words (no snake got through there).</summary>
+    public static DefaultLoseScreen DefaultLoseScreen() => DefaultLoseScreen("LoseScreen", "level failed", "lose hint");
+
+    public static DefaultLoseScreen DuelLoseScreen() => DefaultLoseScreen("DuelLoseScreen", "duel lost", "duel lose hint");
+
+    static DefaultLoseScreen DefaultLoseScreen(string name, string titleKey, string hintKey)
     {
-        var (screen, _, panel) = Frame<DefaultLoseScreen>("LoseScreen", ResultOrder, new Vector2(470f, 480f));
-        UiKit.Ribbon(panel.Transform, "level failed", UiKit.Red);
+        var (screen, _, panel) = Frame<DefaultLoseScreen>(name, ResultOrder, new Vector2(470f, 480f));
+        UiKit.Ribbon(panel.Transform, titleKey, UiKit.Red);
         UiKit.Picture(panel.Transform, "Skull", Icons.Skull, s_center, At(100f), 130f);
-        UiKit.Caption(panel.Transform, "Hint", "lose hint", 26, new Color(0.85f, 0.88f, 1f), s_center, At(10f), new Vector2(420f, 40f));
+        UiKit.Caption(panel.Transform, "Hint", hintKey, 26, new Color(0.85f, 0.88f, 1f), s_center, At(10f), new Vector2(420f, 40f));
         var major = UiKit.IconButton(panel.Transform, "MajorButton", Icons.Restart, "try again", UiKit.PlayGreen, s_center, At(-110f), new Vector2(380f, 110f), 36);
         screen.MajorButton = major.GetComponent<Button>();
         return screen;
