@@ -65,7 +65,7 @@ public class TextTests : UiTest
         t.ResizeTextMaxSize = 60;
         Assert.Equal(50, t.ResolvedFontSize); // 4 characters x 25 = 100
 
-        // Two lines of 30 would fit the box, but one line of 22 does, and 22 is above the floor of 20.
+        // Two lines of 30 would fit the box, but one line of 22 does, and 22 is above the floor of 21.
         t.ResizeTextMaxSize = 30;
         t.Value = "abcd efgh";
         Assert.Equal((22, 1), (t.ResolvedFontSize, t.Layout.Lines.Count));

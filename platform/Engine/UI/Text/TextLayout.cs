@@ -70,7 +70,7 @@ public sealed class TextLayout
     const float Epsilon = 0.01f;
 
     /// <summary>Best fit shrinks a text on its own lines down to this share of the largest size before it wraps.</summary>
-    public const float ShrinkFloor = 0.65f;
+    public const float ShrinkFloor = 0.7f;
 
     readonly List<char> _chars = new();
     readonly List<RichText.Style> _styles = new();
