@@ -88,8 +88,8 @@ public class LanguageSwitchTests : GameTest
         Resources.Register("Texts/russian", new TextAsset(table.ToJsonString()));
 
         Boot();
-        Assert.True(Host.Logs.Contains("Texts/russian.json: key \"level failed\" has no text; it shows in English", LogType.Error));
-        Assert.True(Host.Logs.Contains("Texts/russian.json: key \"stray\" is not in Texts/english.json", LogType.Warning));
+        Assert.True(Host.Logs.Contains("Text table \"Texts/russian.json\", field level failed: has no text; it shows in English", LogType.Error));
+        Assert.True(Host.Logs.Contains("Text table \"Texts/russian.json\", field stray: is not in Texts/english.json", LogType.Error));
         Choose(Language.Russian);
         PressPlay();
         Gm.Lose();

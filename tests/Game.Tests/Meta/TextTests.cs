@@ -30,7 +30,7 @@ public class TextTests : GameTest
             screens.FortressLoseScreen, screens.BossLoseScreen, screens.BossStartScreen, screens.SettingsScreen, screens.RateUsScreen,
             screens.NoConnectionScreen, screens.InAppStoreScreen, screens.CardsUpgradeScreen, screens.ClothingStoreScreen,
             screens.CardsBoxScreen, GameContent.Get().Shared.FortressScene, GameContent.Get().Shared.Fortress.GunScreen,
-            GameContent.Get().Shared.Fortress.GatesScreen, GameContent.Get().Shared.Fortress.Tutorial, GameContent.Get().Levels[0],
+            GameContent.Get().Shared.Fortress.GatesScreen, GameContent.Get().Shared.Fortress.Tutorial, GameContent.Get().Levels[0]!,
             screens.RouletteScreen, screens.MysteryPowerUpScreen, screens.SlideWinScreen,
         };
         var shown = templates.SelectMany(t => t.GetComponentsInChildren<LocalizedText>(true)).Select(t => t._key).ToHashSet(StringComparer.Ordinal);
