@@ -16,7 +16,7 @@ public sealed class TextFitTests
         new("Button", "Продолжить", 36, new(226, 90)),
         new("Stat", "Между выстрелами", 22, new(178, 44)),
         // A hint two lines high that would be too small on one line: it wraps between its words.
-        new("Hint", "На этот раз соперник оказался сильнее, попробуй ещё раз!", 26, new(380, 70)),
+        new("Hint", "Соперник оказался сильнее, попробуй ещё раз через минуту!", 26, new(380, 70)),
         // A word too long for its box at any size keeps to one line, cut at the edge.
         new("Word", "Достопримечательность", 30, new(120, 40)),
     ];

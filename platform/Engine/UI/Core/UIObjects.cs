@@ -88,7 +88,10 @@ public static class UIObjects
         return text;
     }
 
-    /// <summary>Lets <paramref name="text"/> shrink to fit its box, from its font size down to half of it, before it wraps (texts that run long in other languages).</summary>
+    /// <summary>
+    /// Lets <paramref name="text"/> shrink to fit its box (texts that run long in other languages):
+    /// on its own lines first, then wrapped between words, down to half its font size at most.
+    /// </summary>
     public static Text ShrinkToFit(Text text)
     {
         text.ResizeTextForBestFit = true;
