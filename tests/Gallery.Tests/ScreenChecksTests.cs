@@ -64,7 +64,7 @@ public sealed class ScreenChecksTests(WindowFonts fonts) : IClassFixture<WindowF
         });
 
         Assert.Contains(findings, f => f is { Check: CheckKind.Overlap } && f.Element.Contains("Title", StringComparison.Ordinal) && f.Detail.Contains("Subtitle", StringComparison.Ordinal));
-        Assert.Contains(findings, f => f is { Check: CheckKind.DoesNotFit } && f.Element.Contains("Narrow", StringComparison.Ordinal) && f.Detail.Contains("breaks inside a word", StringComparison.Ordinal));
+        Assert.Contains(findings, f => f is { Check: CheckKind.DoesNotFit } && f.Element.Contains("Narrow", StringComparison.Ordinal) && f.Detail.Contains("\"Continue\" is cut", StringComparison.Ordinal));
         Assert.Contains(findings, f => f is { Check: CheckKind.Untranslated } && f.Element.Contains("Foreign", StringComparison.Ordinal) && f.Detail.Contains("привет", StringComparison.Ordinal));
         Assert.Contains(findings, f => f is { Check: CheckKind.Untranslated } && f.Detail.Contains("the key \"level complete\"", StringComparison.Ordinal));
         Assert.Contains(findings, f => f is { Check: CheckKind.SeeThrough } && f.Element == "Popup" && f.Detail.Contains("Panel", StringComparison.Ordinal));

@@ -85,11 +85,18 @@ public static class ScreenChecks
                 findings.Add(new(CheckKind.DoesNotFit, name, Invariant($"{quoted} is cut: {layout.TruncatedLines} of its lines do not fit its box at size {layout.FontSize:0.#}")));
                 continue;
             }
+            if (layout.CutLines > 0)
+            {
+                findings.Add(new(CheckKind.DoesNotFit, name, Invariant($"{quoted} is cut: a word wider than its box loses its end at size {layout.FontSize:0.#}")));
+                continue;
+            }
             var lines = layout.Lines;
             for (int i = 0; i + 1 < lines.Count; i++)
             {
                 var (a, b) = (lines[i], lines[i + 1]);
                 if (a.Count == 0 || b.Count == 0 || b.Start != a.Start + a.Count) continue;
+                // Scripts written without spaces break between any two of their characters.
+                if (!char.IsLetterOrDigit(layout.Chars[b.Start - 1]) || !char.IsLetterOrDigit(layout.Chars[b.Start]) || WithoutSpaces(layout.Chars[b.Start - 1]) || WithoutSpaces(layout.Chars[b.Start])) continue;
                 findings.Add(new(CheckKind.DoesNotFit, name, Invariant($"{quoted} breaks inside a word at size {layout.FontSize:0.#}: \"{Around(layout, b.Start)}\"")));
                 break;
             }
@@ -130,6 +137,9 @@ public static class ScreenChecks
         if (scroll.Horizontal && !scroll.Vertical && along) return "the top or bottom of the list it is in";
         return null;
     }
+
+    /// <summary>Chinese and Japanese, written without spaces between words.</summary>
+    static bool WithoutSpaces(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 
     /// <summary>The letters either side of a break, the break shown as "|".</summary>
     static string Around(TextLayout layout, int at)

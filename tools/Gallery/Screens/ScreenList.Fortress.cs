@@ -13,7 +13,7 @@ public static partial class ScreenList
     {
         var save = Veteran.With("Guard0", 2).With("Mortar0", 1).With("Gates0", 1);
         // As the player arrives, while the scene's tip shows.
-        list.Add(Screen("fortress-scene", save, EnterFortress, 1.2f));
+        list.Add(Screen("fortress-scene", save, EnterFortress, 0.8f));
         list.Add(Screen("fortress-guard-tower", save, () => SlotScreen(SlotType.Guard)));
         list.Add(Screen("fortress-gates", save, () => SlotScreen(SlotType.Gates)));
         // The first fortress level sends the player to the scene, where the tutorial shows the artillery.
