@@ -51,6 +51,7 @@ public class RemoteConfigTests : FrameworkTest
               "prices": { "gun": 100, "name": "Uzi", "tiers": [1, 2.5] }, "list": [1, 2] }
             """);
         PlatformCapabilities.Current = PlatformCapabilities.Phone;
+        NextFrameCall.CheckAgent(); // as the framework's start-up does, before any SDK answers from its thread
         RemoteConfigSdk.Current = new LocalFileRemoteConfig(_file) { FetchDelay = TimeSpan.FromMilliseconds(30) };
         var threads = new List<int>();
         RemoteConfig.Update(() => threads.Add(Environment.CurrentManagedThreadId));
