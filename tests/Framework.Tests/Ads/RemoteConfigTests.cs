@@ -80,13 +80,12 @@ public class RemoteConfigTests : FrameworkTest
         Assert.Equal(new List<object?> { 1L, 2.5 }, prices["tiers"]);
         Assert.Empty(Problems);
 
-        // Values of the wrong type keep the default, and the log names the key.
+        // Values of the wrong type keep the default, as a missing key does.
         Assert.Equal(4, RemoteConfig.GetInt("words", 4));
         Assert.Equal(4, RemoteConfig.GetInt("big", 4));
         Assert.False(RemoteConfig.GetBool("title", false));
         Assert.Null(RemoteConfig.GetDictionary("list"));
-        Assert.Equal(4, Problems.Count);
-        Assert.All(new[] { "words", "big", "title", "list" }, key => Assert.Contains(Problems, p => p.Contains("RemoteConfig: " + key + " keeps its default")));
+        Assert.Empty(Problems);
         Assert.Throws<RemoteConfigException>(() => RemoteConfig.GetInt("words", 4, throwOnNotFound: true));
 
         // Once updated, a later callback runs at once.
