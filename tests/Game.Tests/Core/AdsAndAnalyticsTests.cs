@@ -152,6 +152,25 @@ public class AdsAndAnalyticsTests : GameTest
     }
 
     [Fact]
+    public void The_fortress_scene_and_the_way_back_load_directly_with_no_interstitial_however_ready_one_is()
+    {
+        BootWithAds();
+        Ads.Settings.InterstitialInterval = 0f;
+        Host.RunUntil(() => Ads.Manager!.IsReadyAd(AdFormat.Interstitial), 60 * 10, "an interstitial has loaded");
+        var calls = Script.Presented;
+
+        GameSingleton.Instance!.LoadScene(SceneType.Fortress);
+        Assert.False(Zud.SceneLoaderBase.IsLoadingLevel); // no covered transition, so no scene offer
+        WaitForScene(SceneType.Fortress);
+        GameSingleton.Instance.LoadScene(SceneType.Main);
+        WaitForScene(SceneType.Main);
+
+        Assert.Empty(calls);
+        Assert.False(Zud.AdsInterop.isFullscreenAdVisible);
+        Assert.NotNull(GameSingleton.Instance.CurrentLevel);
+    }
+
+    [Fact]
     public void The_banner_is_hidden_with_each_level_s_menu_and_shown_at_each_play()
     {
         BootWithAds();
