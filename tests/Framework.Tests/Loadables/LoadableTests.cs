@@ -233,6 +233,32 @@ public class LoadableTests : SceneTest
         Assert.Equal("5/10 b", new Counting("sized").Length(10).GetProgressBytesString());
     }
 
+    sealed class TwoSteps(string id) : LoadableObject(id)
+    {
+        public bool finished;
+        public override float progress => 0f;
+        protected override IEnumerator GetInstruction()
+        {
+            yield return null;
+            yield return null;
+            finished = true;
+        }
+    }
+
+    [Fact]
+    public void A_loadable_disposed_while_it_loads_in_the_background_is_done_at_once_and_its_routine_runs_on()
+    {
+        var loading = new TwoSteps("background");
+        loading.LoadAsync();
+        Host.Step();
+        loading.Dispose();
+        Assert.True(loading.isDone);
+        Assert.False(loading.finished);
+        Host.Step(3);
+        Assert.True(loading.finished);
+        Assert.True(loading.isDone);
+    }
+
     [Fact]
     public void A_loadable_needed_by_a_scene_joins_only_the_transitions_to_that_scene()
     {
