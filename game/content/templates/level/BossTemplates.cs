@@ -50,6 +50,8 @@ public static class BossTemplates
         };
         creo._angryEyebrows = angry;
         creo._dynamite = dynamite.Transform;
+        // The start view's controls and the name stay off the boss's show.
+        creo._mainView = new[] { gm.Transform.Find("Hud")?.GameObject, gm.Transform.Find("SideButtons")?.GameObject };
     }
 
     static Transform Point(Transform root, string name, Vector3 at, Vector3 lookAt)
