@@ -40,7 +40,7 @@ public sealed class BossCreo : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.D)) DropThing(_dynamite);
+        if (GameInput.GetKeyDown(KeyCode.D)) DropThing(_dynamite);
     }
 
     IEnumerator Sequence()

@@ -149,8 +149,19 @@ public class LeaderboardTests : MetaTest
         var board = Gm.GetLeaderBoardScreen()!;
         Assert.Equal("Bronze league", board.leagueName!.Value);
         Assert.True(board.IsAnimating());
+        // The player's row, enlarged, waits where it ends up, whole on screen and drawn over the list's window rather than cut by it.
+        Host.Step(2);
+        var arriving = board.playerRow!;
+        var waitsAt = OnScreen(arriving);
+        Assert.True(waitsAt.X >= 0f && waitsAt.XMax <= Screen.Width, $"the enlarged row {waitsAt} fits the screen's width {Screen.Width}");
+        var view = OnScreen(board.playersList!.Parent!);
+        Assert.InRange(waitsAt.Center.Y, view.Y, view.YMax);
+        Assert.True(arriving.GetComponent<Canvas>() is { OverrideSorting: true }, "the enlarged row is not clipped by the list's window");
         Host.RunFor(2.2f);
         Assert.False(board.IsAnimating());
+        Assert.Equal(waitsAt.Center.Y, OnScreen(arriving).Center.Y, 1);
+        Host.RunFor(0.5f);
+        Assert.Equal(waitsAt.Center.Y, OnScreen(arriving).Center.Y, 1);
         var rows = board.playersList!.GetComponentsInChildren<LabelLeaderBoardRow>();
         Assert.InRange(rows.Length, 20, 21);
         var me = Assert.Single(rows, r => r.playerHighlighting!.ActiveSelf);
@@ -176,13 +187,22 @@ public class LeaderboardTests : MetaTest
         Assert.False(board.IsAnimating());
         Assert.Equal("Iron league", board.leagueName!.Value);
         Assert.True(board.questionButton!.GameObject.ActiveSelf);
+        // Nothing of the hidden tip lies over the first row.
+        var first = board.playersList!.GetComponentsInChildren<LabelLeaderBoardRow>()[0];
+        var covering = board.GetComponentsInChildren<Graphic>()
+            .Where(g => g.IsActiveAndEnabled && OnScreen(g).Overlaps(OnScreen(first)) && !g.Transform.IsChildOf(first.Transform) && !first.Transform.IsChildOf(g.Transform))
+            .Select(g => g.GameObject.Name);
+        Assert.Empty(covering);
         TapOn(board.questionButton);
         Host.Step();
         Assert.True(board.questionTip!.ActiveSelf);
         Assert.Equal("Next league at 250 trophies", board.questionTipText!.Value);
         Host.RunFor(3.1f);
         Assert.False(board.questionTip.ActiveSelf);
-        TapOn(board.MajorButton!);
+        // The back key (the window's quit question stands behind it) takes the board's way on, as its button does.
+        var quit = Zud.ServiceContainer.AddComponent<Zud.QuitMenu>();
+        Host.KeyPress(KeyCode.Escape);
+        Assert.Null(quit.panel);
         Host.Step();
         Assert.Null(Gm.GetLeaderBoardScreen());
         Assert.Equal(LevelState.Start, Gm.GetLevelState());
@@ -214,5 +234,13 @@ public class LeaderboardTests : MetaTest
         Assert.Equal("<b>Zed</b> the v", Data.GetPlayerName());
         Assert.Equal(0, Count<ProfileScreen>());
         Assert.Equal(Data.GetPlayerName(), Gm._playerNameText!.Text);
+    }
+
+    static Rect OnScreen(Component ui)
+    {
+        Canvas.ForceUpdateCanvases();
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)ui.Transform).GetWorldCorners(corners);
+        return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
     }
 }
