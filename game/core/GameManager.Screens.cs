@@ -51,9 +51,8 @@ public sealed partial class GameManager
     {
         if (_cardsBoxScreenTemplate is null) return;
         var parent = _menuManager != null ? _menuManager.GetScreenParent() : Transform;
+        // It opens in front of whatever asked for it (the quests popup among them), and keeps the rest behind it.
         _cardsBoxScreen = Instantiate(_cardsBoxScreenTemplate, parent);
-        // A reward opens in front of whatever asked for it (the quests popup among them).
-        ScreenOrder.ShowAboveOpenScreens(_cardsBoxScreen);
         _cardsBoxScreen.Initialize(cardsBoxTypes);
     }
 
@@ -85,7 +84,7 @@ public sealed partial class GameManager
     public void ShowMultiplyRewardedAd()
     {
         if (_multiplyRewardPaid) return;
-        MultiplyReward.Request(this, _levelEarnings * CurrentMultiplier());
+        MultiplyReward.Request(this, VideoReward());
         GameAdsManager.Required?.ShowRewardedAd(RewardAdType.X3Reward);
     }
 
@@ -134,7 +133,7 @@ public sealed partial class GameManager
             Log.Warning("Multiply reward arrived with no win screen and no video asked for it; nothing paid");
             return;
         }
-        int amount = screenOpen ? _levelEarnings * CurrentMultiplier() : requested!.Value;
+        int amount = screenOpen ? VideoReward() : requested!.Value;
         _multiplyRewardPaid = true;
         ChangeGoldAmount(amount);
         if (!screenOpen) return;
@@ -142,7 +141,8 @@ public sealed partial class GameManager
         else OpenLeaderBoardOnWin();
     }
 
-    int CurrentMultiplier() => _winScreen != null ? _winScreen.GetMultiplier() : 1;
+    /// <summary>What the open win screen's video pays: its earnings again, times its multiplier.</summary>
+    int VideoReward() => _winScreen != null ? _winScreen.VideoReward() : _levelEarnings;
 
     public void GetCardsBox(List<CardsBoxType> cardsBoxTypes) => OpenCardsBoxScreen(cardsBoxTypes);
 

@@ -42,6 +42,10 @@ public class LocalizationManager : Component
         return s_instance.Value?.Fallback(key) ?? key;
     }
 
+    /// <summary>Whether <paramref name="key"/> is a key of the text tables (of the current or the main language).</summary>
+    public static bool HasText(string key)
+        => Zud.LocalizationManager.FindString(key) is not null || (s_instance.Value?._reference.ContainsKey(key) ?? false);
+
     string Fallback(string key)
     {
         if (_reference.TryGetValue(key, out var text)) return text;

@@ -59,6 +59,8 @@ public class AdPlacementTests : GameTest
     public void A_tap_on_open_scenery_reaches_the_board_and_one_on_a_button_over_it_does_not()
     {
         BootWithPlacements();
+        // In play, where the start view's buttons have gone from beside the road.
+        PressPlay();
         var at = OnScreen(Board);
         Host.Tap(at.X, at.Y);
         Assert.Equal([AdBillboard.PlacementId], InScene.Clicks);
@@ -86,5 +88,19 @@ public class AdPlacementTests : GameTest
         Assert.NotNull(InScene.MainCamera);
         Assert.NotSame(levelCamera, InScene.MainCamera);
         Assert.Same(Camera.Main, InScene.MainCamera);
+    }
+    [Fact]
+    public void The_board_and_the_platform_s_ad_texts_speak_the_player_s_language_and_follow_a_change()
+    {
+        PlayerPrefs.SetInt(Languages.settings_lang_pref, (int)Languages.Language.Russian);
+        Boot();
+        var texts = Board.GetComponentsInChildren<TextMesh>();
+        Assert.Equal(new[] { "Ваша реклама", "Реклама" }, texts.Select(t => t.Text));
+        Assert.Equal("Награда через", StandInTexts.Get("ad_reward_in", "Reward in"));
+
+        Languages.SetLanguage(Languages.Language.English);
+        Host.Step();
+        Assert.Equal(new[] { "Your ad here", "Ad" }, texts.Select(t => t.Text));
+        Assert.Equal("Advertisement", StandInTexts.Get(AdOverlayPresenter.LabelKey, "?"));
     }
 }

@@ -16,6 +16,7 @@ public class LanguageSwitchTests : GameTest
     [InlineData("settings")]
     [InlineData("win screen")]
     [InlineData("lose screen")]
+    [InlineData("quests screen")]
     public void Switching_to_Russian_and_back_changes_every_text_shown(string screen)
     {
         // Display level 2: the menu bar shows and the fortress button shows its lock.
@@ -43,6 +44,11 @@ public class LanguageSwitchTests : GameTest
                 Host.RunFor(3.1f);
                 Assert.NotNull(Gm.GetLoseScreen());
                 break;
+            case "quests screen":
+                Gm.OpenQuests();
+                Host.Step();
+                Assert.NotNull(Gm.GetQuestsScreen());
+                break;
         }
 
         var english = Shown();
@@ -59,6 +65,18 @@ public class LanguageSwitchTests : GameTest
         var back = Shown();
         var notBack = english.Where(e => back.TryGetValue(e.Key, out var now) && now != e.Value);
         Assert.True(!notBack.Any(), "not English again: " + Describe(notBack));
+    }
+
+    [Fact]
+    public void A_game_started_in_Russian_shows_its_quest_rows_in_Russian()
+    {
+        PlayerPrefs.SetInt(Languages.settings_lang_pref, (int)Language.Russian);
+        QuestFixture.Save((QuestType.TotalDamage, 5000f, 0f), (QuestType.CompleteCampaignLevels, 6f, 0f));
+        BootAtCounter(4);
+        Gm.OpenQuests();
+        Host.Step();
+        var rows = Gm.GetQuestsScreen()!.GetComponentsInChildren<LabelQuest>().Select(r => r.Title!.Value).ToArray();
+        Assert.Equal(new[] { "Нанеси 5000 урона", "Пройди уровни: 6" }, rows);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class TextTests : GameTest
         var screens = GameContent.Get().Shared.Screens;
         var templates = new Component[]
         {
-            screens.WinScreen, screens.BonusWinScreen, screens.BossWinScreen, screens.LoseScreen, screens.GunOfferLoseScreen,
+            screens.WinScreen, screens.BonusWinScreen, screens.BossWinScreen, screens.LoseScreen, screens.DuelLoseScreen, screens.GunOfferLoseScreen,
             screens.FortressLoseScreen, screens.BossLoseScreen, screens.BossStartScreen, screens.SettingsScreen, screens.RateUsScreen,
             screens.NoConnectionScreen, screens.InAppStoreScreen, screens.CardsUpgradeScreen, screens.ClothingStoreScreen,
             screens.CardsBoxScreen, GameContent.Get().Shared.FortressScene, GameContent.Get().Shared.Fortress.GunScreen,
@@ -37,7 +37,7 @@ public class TextTests : GameTest
         foreach (var codeKey in new[]
         {
             "play", "level", "unlock", "lvl", "get", "on", "off", "upgrade", "buy", "health", "damage", "fire rate",
-            "collect enough cards to open", "cards collected", "new level", "spin", "get for ad",
+            "collect enough cards to open", "cards collected", "new level", "spin", "get for ad", "seconds",
         })
             shown.Add(codeKey);
         foreach (var slotType in Enum.GetNames<SlotType>()) shown.Add(slotType);

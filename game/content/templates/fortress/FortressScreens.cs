@@ -110,7 +110,7 @@ public static class FortressScreens
     /// <summary>A rounded card with a hint, near the top of the screen; it takes no taps.</summary>
     static void Hint(Transform step, string key, Vector2 offset)
     {
-        var card = UiKit.Card(step, "Hint", new Color(0.1f, 0.13f, 0.22f, 0.9f), s_top, offset, new Vector2(460f, 120f), 26);
+        var card = UiKit.Card(step, "Hint", UiKit.Panel, s_top, offset, new Vector2(460f, 120f), 26);
         card.RaycastTarget = false;
         var text = UiKit.Caption(card.Transform, "Text", key, 30, Color.White, s_center, Vector2.Zero, new Vector2(420f, 100f));
         text.RaycastTarget = false;

@@ -8,6 +8,7 @@ public static partial class CardScreenTemplates
     {
         var go = GameObject.CreateTemplate("CardsBoxScreen");
         var screen = go.AddComponent<CardsBoxScreen>();
+        go.AddComponent<ScreenInFront>();
         var canvas = UiKit.Canvas(go.Transform, "Canvas", ScreenTemplates.ResultOrder + 5);
         var dim = UIObjects.Image("Dim", canvas, new Color(0.02f, 0.03f, 0.08f, 0.9f));
         dim.RectTransform.Stretch();

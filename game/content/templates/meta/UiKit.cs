@@ -15,7 +15,7 @@ public static class UiKit
     public static readonly Color Blue = new(0.3f, 0.55f, 0.95f);
     public static readonly Color Red = new(0.92f, 0.32f, 0.3f);
     public static readonly Color Grey = new(0.55f, 0.58f, 0.66f);
-    public static readonly Color Panel = new(0.16f, 0.2f, 0.32f, 0.94f);
+    public static readonly Color Panel = new(0.16f, 0.2f, 0.32f, 1f);
     public static readonly Color PanelLight = new(0.24f, 0.29f, 0.44f, 1f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Coin = new(1f, 0.82f, 0.1f);
@@ -87,14 +87,11 @@ public static class UiKit
         return labelButton;
     }
 
-    /// <summary>A bold text that shrinks (down to half its size) to stay inside its box.</summary>
+    /// <summary>A bold text that shrinks (down to half its size) to stay inside its box, and wraps between words only when shrinking is not enough.</summary>
     public static Text FitText(Transform parent, string name, string value, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var text = UIObjects.Text(name, parent, value, fontSize, color, alignment);
+        var text = UIObjects.ShrinkToFit(UIObjects.Text(name, parent, value, fontSize, color, alignment));
         text.FontStyle = FontStyle.Bold;
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMaxSize = fontSize;
-        text.ResizeTextMinSize = Math.Max(10, fontSize / 2);
         text.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.35f);
         return text;
     }
