@@ -6,8 +6,8 @@ namespace Game;
 
 /// <summary>
 /// The league's board: its cup, colours and name, and about twenty rows around the player, whose
-/// row takes the place of the rival with the same (or the nearest) trophies. After a win the
-/// list rolls in and the player's row settles into its place.
+/// row takes the place of the first rival with as many trophies or fewer, so the rows stay in
+/// order. After a win the list rolls in and the player's row settles into its place.
 /// </summary>
 public class LeaderBoardScreen : LabelScreenRibbon
 {

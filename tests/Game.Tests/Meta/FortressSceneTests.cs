@@ -200,8 +200,10 @@ public class FortressSceneTests : GameTest
         TapSlot(SlotOf(SlotType.Mortar, 0));
         Assert.Single(EngineObject.FindObjectsOfType<SlotUpgradeScreen>());
 
+        var sounds = SoundRecorder.Attach();
         TapUpgrade();
         Assert.Equal((80, 1), (PlayerPrefs.GetInt("DollarsAmount"), PlayerPrefs.GetInt("Guard0")));
+        Assert.Contains(("SlotUpgrade", Volume.Medium), sounds.Played);
         Assert.IsType<GuardStickman>(guard.GetEntity());
         Assert.Equal(("Level:", "1"), (screen.levelAttribute.Name!.Value, screen.levelAttribute.Value!.Value));
         Assert.Equal(new[] { ("Damage:", "6"), ("Fire rate:", "1.2") }, screen.LabelAttributes.Select(a => (a.Name!.Value, a.Value!.Value)));

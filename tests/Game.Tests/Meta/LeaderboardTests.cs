@@ -72,7 +72,7 @@ public class LeaderboardTests : MetaTest
     }
 
     [Fact]
-    public void The_player_stands_in_for_the_first_rival_with_its_trophies_or_the_nearest_and_equal_rivals_keep_their_order()
+    public void The_player_stands_in_for_the_first_rival_with_its_trophies_or_fewer_and_equal_rivals_keep_their_order()
     {
         Boot();
         var list = new List<FakePlayer>();
@@ -83,12 +83,43 @@ public class LeaderboardTests : MetaTest
         board.Initialize(ProgressData.Avatars);
         Assert.Equal(new[] { "Ann", "Bo", "Cy", "Fay", "Di", "Ed" }, board.fakePlayers.Select(p => p.playerName));
 
-        foreach (var (trophies, index) in new[] { (30, 1), (25, 1), (35, 0), (0, 5), (15, 4) })
+        // Between two counts the player stands in for the rival below, never above one with more.
+        foreach (var (trophies, index) in new[] { (30, 1), (25, 4), (35, 1), (45, 0), (0, 5), (15, 5), (20, 4) })
         {
             PlayerPrefs.SetInt("TrophiesAmount", trophies);
             Assert.Equal(index, board.GetCurrentPlayerIndex());
         }
         Assert.Null(board.GetFakePlayerAt(6));
+    }
+
+    [Fact]
+    public void The_board_shows_its_rows_by_trophies_with_the_player_among_them_and_no_name_twice()
+    {
+        PlayerPrefs.SetInt("TrophiesAmount", 10);
+        PlayerPrefs.SetString("PlayerName", "Tester");
+        BootAtCounter(3);
+        // A board saved with rivals alike in name, and the player between the counts of two rivals.
+        var list = new List<FakePlayer>();
+        foreach (var (name, trophies) in new[] { ("Ann", 12), ("Bo", 11), ("Bo", 11), ("Cy", 11), ("Ann", 9), ("Di", 8) })
+            list.Add(new FakePlayer { playerName = name, trophies = trophies });
+        Data.SetFakePlayers(LeagueType.Iron, list);
+        TapOn(Gm._leaderBoardButton!);
+        Host.Step();
+
+        var rows = Gm.GetLeaderBoardScreen()!.playersList!.GetComponentsInChildren<LabelLeaderBoardRow>()
+            .OrderByDescending(r => ((RectTransform)r.Transform).AnchoredPosition.Y).ToList();
+        Assert.Equal(new[] { "12", "11", "11", "11", "10", "8" }, rows.Select(r => r.playerStats!.trophiesAmount!.Value));
+        Assert.Equal(new[] { "#1", "#2", "#3", "#4", "#5", "#6" }, rows.Select(r => r.place!.Value));
+        Assert.Equal("Tester", rows[4].playerStats!.name!.Value);
+        var names = rows.Select(r => r.playerStats!.name!.Value).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.Equal(list.Count, Data.GetFakePlayers(LeagueType.Iron).Select(r => r.playerName).Distinct().Count());
+
+        // A board drawn anew names every rival once: the list holds more names than a board has rivals.
+        Data.DeleteFakePlayers(LeagueType.Iron);
+        var board = NewBoard();
+        board.Initialize(ProgressData.Avatars);
+        Assert.Equal(board.fakePlayers.Count, board.fakePlayers.Select(r => r.playerName).Distinct().Count());
     }
 
     [Fact]
