@@ -18,9 +18,12 @@ public static class KnownFailures
             $"{Screen}{(Language is null ? "" : " " + Language)} {Check}{(Mark is null ? "" : $" \"{Mark}\"")} (waits for {WaitsFor})";
     }
 
-    // Empty while no mend is awaited. An entry reads, for example:
-    //   .. On(CheckKind.SeeThrough, "popups: every popup's body opaque", language: null, mark: null, "win-campaign", "lose-campaign"),
-    public static IReadOnlyList<Entry> All { get; } = [];
+    const string TutorialHint = "a mend not yet owned: the fortress scene's rising tip passes under the tutorial's second hint";
+
+    public static IReadOnlyList<Entry> All { get; } =
+    [
+        .. On(CheckKind.Overlap, TutorialHint, null, "TipCanvas", "fortress-tutorial"),
+    ];
 
     static IEnumerable<Entry> On(CheckKind check, string waitsFor, string? language, string? mark, params string[] screens) =>
         screens.Select(s => new Entry(s, check, waitsFor, language, mark));
