@@ -172,6 +172,17 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>
+    /// The plate under a lock's text, on the lock laid over a locked button: opaque, so the
+    /// button's own caption, which lies where the lock's text goes, does not show through.
+    /// </summary>
+    public static Image LockCaptionCover(Transform cover, Vector2 offset, Vector2 size)
+    {
+        var strip = Box(cover, "CaptionCover", new Color(0.1f, 0.1f, 0.15f, 1f), new Vector2(0.5f, 0f), offset, size, 8);
+        strip.RaycastTarget = false;
+        return strip;
+    }
+
     /// <summary>A rounded panel with a soft shadow under it.</summary>
     public static Image Card(Transform parent, string name, Color color, Vector2 anchor, Vector2 offset, Vector2 size, int radius = 28)
     {
