@@ -17,8 +17,7 @@ public static class GarmentPicture
     public static Sprite Paint(string garmentId, GarmentType kind, IReadOnlyList<Garments.Part> parts)
     {
         var shown = kind == GarmentType.Hat && parts.Count > 0 ? parts.Prepend(s_head).ToList() : parts;
-        var texture = IconCanvas.Paint("Garment" + garmentId, Size, c => shown.Count == 0 ? None(c) : Front(c, shown));
-        return new Sprite(texture, name: "Garment" + garmentId);
+        return IconCanvas.Paint("Garment" + garmentId, Size, c => shown.Count == 0 ? None(c) : Front(c, shown));
     }
 
     static IconCanvas None(IconCanvas c) => c

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Game;
@@ -41,19 +40,9 @@ internal sealed class IconCanvas
         return this;
     }
 
-    // Painting is slow next to everything else the content builds, and every host builds the
-    // content again: the pixels of each picture are painted once per process and copied.
-    static readonly ConcurrentDictionary<string, byte[]> s_painted = new(StringComparer.Ordinal);
-
-    /// <summary>A texture named <paramref name="name"/> painted by <paramref name="paint"/> (once per process for each name).</summary>
-    public static Texture2D Paint(string name, int size, Func<IconCanvas, IconCanvas> paint)
-    {
-        var pixels = s_painted.GetOrAdd(name, _ => paint(new IconCanvas(size)).ToBytes());
-        var texture = new Texture2D(size, size, name);
-        pixels.CopyTo(texture.Pixels, 0);
-        texture.Apply();
-        return texture;
-    }
+    /// <summary>This host's sprite of the picture <paramref name="name"/> painted by <paramref name="paint"/>, painted on its first use (see <see cref="PaintedPictures"/>).</summary>
+    public static Sprite Paint(string name, int size, Func<IconCanvas, IconCanvas> paint) =>
+        PaintedPictures.Get("Canvas/" + name, name, size, () => paint(new IconCanvas(size)).ToBytes());
 
     byte[] ToBytes()
     {

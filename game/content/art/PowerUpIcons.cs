@@ -18,13 +18,12 @@ public static class PowerUpIcons
     {
         var color = Palette.ForPowerUp(type);
         var emblem = EmblemOf(type);
-        var texture = IconCanvas.Paint(type + "Badge", Size, canvas => canvas
+        return IconCanvas.Paint(type + "Badge", Size, canvas => canvas
             .Fill(p => Circle(p, new Vector2(0f, -0.04f), 0.96f), s_shadow)
             .Fill(p => Circle(p, Vector2.Zero, 0.94f), EntityMesh.LightenColor(color, 0.55f))
             .Fill(p => Circle(p, Vector2.Zero, 0.8f), color)
             .Fill(emblem, s_shadow, new Vector2(0.03f, -0.05f))
             .Fill(emblem, s_emblem));
-        return new Sprite(texture, name: type + "Badge");
     }
 
     static Func<Vector2, float> EmblemOf(PowerUpType type) => type switch
