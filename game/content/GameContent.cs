@@ -1,9 +1,10 @@
 namespace Game;
 
 /// <summary>
-/// Every template of the game, built once per host: the shared pieces, the designed levels, the
-/// special levels and the persistent root. Every data file is checked on the way
-/// (<see cref="ContentCheck"/>).
+/// Every template of the game, once per host: the shared pieces, the designed levels, the special
+/// levels and the persistent root. Every data file is read and checked at once
+/// (<see cref="ContentCheck"/>), but a level, a screen or a shared piece is built only when it is
+/// first used: a session plays a few levels and opens a few screens.
 /// </summary>
 public sealed class GameContent
 {
@@ -25,14 +26,14 @@ public sealed class GameContent
     static GameContent Build()
     {
         GameLayers.SetUpCollisionMatrix();
-        var shared = SharedTemplates.Build();
+        var shared = new SharedTemplates();
         var builder = new LevelTemplates(shared);
         var levels = BuildLevels(builder, LevelDesigns.Campaign);
         var bonus = BuildSpecial(builder, LevelDesigns.Bonus);
         var fortress = BuildSpecial(builder, LevelDesigns.FortressRandom);
         var boss = BuildSpecial(builder, LevelDesigns.Boss);
         var duel = new DuelTemplates(shared, builder);
-        var duels = DuelGrids.LevelIndexes.Select(i => (Level)duel.Build(i)).ToArray();
+        var duels = DuelGrids.LevelIndexes.Select(i => (Level)duel.BuildOnFirstUse(i)).ToArray();
         RegisterGameAssets();
         var problems = ContentCheck.Run();
         return new GameContent
@@ -49,15 +50,16 @@ public sealed class GameContent
     }
 
     /// <summary>
-    /// The templates of the designs whose data is sound; a design with a bad field is left out
-    /// with an error naming the level and the field, so one bad level never stops the game.
+    /// The templates of the designs whose data is sound, each built on its first copy; a design
+    /// with a bad field is left out with an error naming the level and the field, so one bad
+    /// level never stops the game.
     /// </summary>
     public static Level[] BuildLevels(LevelTemplates builder, IReadOnlyList<LevelDesign> designs)
     {
         var built = new List<Level>(designs.Count);
         foreach (var design in designs)
         {
-            try { built.Add(builder.Build(design)); }
+            try { built.Add(builder.BuildOnFirstUse(design)); }
             catch (LevelDataException e) { Log.Error("Level left out: " + e.Message); }
         }
         return built.ToArray();

@@ -47,6 +47,7 @@ public class LevelKindTests : GameTest
     {
         BootAtCounter(19);
         var boss = (BossLevel)GameContent.Get().BossLevel!;
+        boss.GameObject.EnsureBuilt();
         float speed = boss._speed;
         GameSingleton.Instance!.LoadBossLevel();
         var live = (BossLevel)CurrentLevel;

@@ -84,7 +84,7 @@ public class CardsBoxTests : MetaTest
     public void A_pool_with_fewer_kinds_than_the_box_gives_ends_its_draw_with_what_it_has()
     {
         BootAtStartView();
-        var screen = Gm._cardsBoxScreenTemplate!;
+        var screen = Gm._cardsBoxScreenTemplate!.Get();
         screen._cardsBoxViews[0] = new CardsBoxView { Name = "thin", cardsAmount = 3, cardViews = { View(CardType.Pistol, 1, 2, 3), View(CardType.Freeze, 0, 4, 5) } };
         var box = OpenBox(CardsBoxType.Common);
         Assert.Equal((2, 4), (Data.GetCardsAmount(CardType.Pistol), Data.GetCardsAmount(CardType.Freeze)));
