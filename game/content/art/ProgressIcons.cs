@@ -4,9 +4,8 @@ namespace Game;
 
 /// <summary>
 /// The pictures of quests, offers, tips and leagues, drawn by code like <see cref="Icons"/>: the
-/// quest list, the person, the tapping hand, the league cups, the power-ups the offer sells, and
-/// the avatars' faces from their catalogue entries, each painted on its first use (see
-/// <see cref="PaintedPictures"/>).
+/// quest list, the person, the tapping hand, the league cups and the avatars' faces from their
+/// catalogue entries, each painted on its first use (see <see cref="PaintedPictures"/>).
 /// </summary>
 public static class ProgressIcons
 {
@@ -15,7 +14,6 @@ public static class ProgressIcons
     static readonly Color s_ink = new(0.2f, 0.22f, 0.3f);
 
     public const string QuestList = "QuestList", Person = "Person", Hand = "Hand", Boss = "Boss", Check = "Check";
-    public const string AddGun = "AddGun", FireRate = "FireRate", Damage = "Damage", SlowDown = "SlowDown", Freeze = "Freeze", Piercing = "Piercing";
 
     static readonly Dictionary<string, Func<IconPainter, IconPainter>> s_recipes = new(StringComparer.Ordinal)
     {
@@ -31,16 +29,6 @@ public static class ProgressIcons
             .Erase(m => m.Polygon(s_white, new(0.28f, 0.6f), new(0.46f, 0.5f), new(0.3f, 0.44f)).Polygon(s_white, new(0.72f, 0.6f), new(0.54f, 0.5f), new(0.7f, 0.44f))
                 .Box(0.5f, 0.28f, 0.16f, 0.04f, s_white, 0.02f)),
         [Check] = p => p.Line(0.18f, 0.52f, 0.42f, 0.26f, 0.13f, s_white).Line(0.4f, 0.26f, 0.84f, 0.76f, 0.13f, s_white),
-        [AddGun] = p => p.Box(0.4f, 0.56f, 0.26f, 0.08f, s_white, 0.03f).Box(0.26f, 0.38f, 0.07f, 0.14f, s_white, 0.03f, -15f)
-            .Box(0.78f, 0.26f, 0.16f, 0.045f, s_white).Box(0.78f, 0.26f, 0.045f, 0.16f, s_white),
-        [FireRate] = p => p.Polygon(s_white, new(0.58f, 0.96f), new(0.22f, 0.46f), new(0.48f, 0.46f), new(0.4f, 0.04f), new(0.78f, 0.56f), new(0.52f, 0.56f)),
-        [Damage] = p => p.Star(0.5f, 0.5f, 0.46f, 0.24f, 8, s_white).Erase(m => m.Circle(0.5f, 0.5f, 0.12f, s_white)),
-        [SlowDown] = p => p.Polygon(s_white, new(0.22f, 0.9f), new(0.78f, 0.9f), new(0.5f, 0.5f)).Polygon(s_white, new(0.22f, 0.1f), new(0.78f, 0.1f), new(0.5f, 0.5f))
-            .Box(0.5f, 0.92f, 0.32f, 0.04f, s_white).Box(0.5f, 0.08f, 0.32f, 0.04f, s_white),
-        [Freeze] = p => p.Line(0.5f, 0.06f, 0.5f, 0.94f, 0.08f, s_white).Line(0.12f, 0.28f, 0.88f, 0.72f, 0.08f, s_white).Line(0.12f, 0.72f, 0.88f, 0.28f, 0.08f, s_white)
-            .Circle(0.5f, 0.5f, 0.1f, s_white),
-        [Piercing] = p => p.Ring(0.58f, 0.5f, 0.3f, 0.07f, s_white).Line(0.04f, 0.5f, 0.8f, 0.5f, 0.08f, s_white)
-            .Polygon(s_white, new(0.98f, 0.5f), new(0.78f, 0.64f), new(0.78f, 0.36f)),
     };
 
     public static Sprite Get(string name)
@@ -48,21 +36,6 @@ public static class ProgressIcons
         var recipe = s_recipes[name];
         return Cached(name, () => recipe(new IconPainter(Size)).ToBytes());
     }
-
-    /// <summary>The picture of a power-up the offer sells, or none for a power-up without one.</summary>
-    public static Sprite? PowerUp(PowerUpType type) => type switch
-    {
-        PowerUpType.AddGun => Get(AddGun),
-        PowerUpType.FireRate => Get(FireRate),
-        PowerUpType.Damage => Get(Damage),
-        PowerUpType.SlowDown => Get(SlowDown),
-        PowerUpType.Freeze => Get(Freeze),
-        PowerUpType.Penetration => Get(Piercing),
-        _ => null,
-    };
-
-    /// <summary>Every power-up's picture by its type's value.</summary>
-    public static Sprite?[] PowerUps() => Enumerable.Range(0, Enum.GetValues<PowerUpType>().Max(t => (int)t) + 1).Select(i => PowerUp((PowerUpType)i)).ToArray();
 
     /// <summary>A league's cup in the league's own colour, with a darker foot and a light shine.</summary>
     public static Sprite Cup(LeagueType league, Color color) => Cached("Cup" + league, () =>

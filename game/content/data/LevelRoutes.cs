@@ -11,6 +11,12 @@ public static class LevelRoutes
 {
     public const string Folder = "Data/Levels/Routes";
 
+    /// <summary>
+    /// The most a route file may hold: far above any designed route (a few paths of a few dozen
+    /// anchors), it keeps a runaway file from stalling the start while every level's road is built.
+    /// </summary>
+    public const int MaxPaths = 16, MaxAnchors = 1024;
+
     static readonly HostLocal<Dictionary<int, (Vector2[][]? Shape, string? Problem)>> s_routes = new(() => new());
 
     public static string PathOf(int route) => Folder + "/Route" + route.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -38,11 +44,13 @@ public static class LevelRoutes
     {
         var data = LevelFileReader.Parse<RouteFile>(file, json);
         if (data.paths is not { Length: > 0 } paths) throw new LevelDataException(file, "paths", "needs at least one path");
+        if (paths.Length > MaxPaths) throw new LevelDataException(file, "paths", $"holds {paths.Length} paths, more than the {MaxPaths} a route may have");
         var shape = new Vector2[paths.Length][];
         for (int p = 0; p < paths.Length; p++)
         {
             string at = $"paths[{p}].anchors";
             if (paths[p]?.anchors is not { Length: >= 2 } anchors) throw new LevelDataException(file, at, "needs at least two anchors");
+            if (anchors.Length > MaxAnchors) throw new LevelDataException(file, at, $"holds {anchors.Length} anchors, more than the {MaxAnchors} a path may have");
             shape[p] = new Vector2[anchors.Length];
             for (int a = 0; a < anchors.Length; a++)
             {

@@ -11,7 +11,7 @@ public static class ProgressData
 {
     public const int MinNames = 200;
 
-    /// <summary>The power-up offer's cycle, what it sells and the prices.</summary>
+    /// <summary>The power-up offer's cycle and what it sells; each power-up's price is its view's.</summary>
     public sealed class PowerUpOfferFile : DataAsset
     {
         public const string Path = "Data/Offers/PowerUpOffer";
@@ -19,13 +19,6 @@ public static class ProgressData
         public float[] showDelays = { 15f, 9f };
         public float showDuration = 6f;
         public int[] includedTypes = Array.Empty<int>();
-        public BattlePrice[] battlePrices = Array.Empty<BattlePrice>();
-    }
-
-    public sealed class BattlePrice
-    {
-        public int type;
-        public int price;
     }
 
     sealed class Read
@@ -129,25 +122,7 @@ public static class ProgressData
             else Fault(problems, path, "includedTypes", $"names {t.ToString(CultureInfo.InvariantCulture)}, which is no power-up; it is left out");
         }
         file.includedTypes = included.ToArray();
-        foreach (var p in file.battlePrices)
-            if (p.price < 0 || !Enum.IsDefined((PowerUpType)p.type))
-            {
-                Fault(problems, path, "battlePrices", $"has a price of {p.price.ToString(CultureInfo.InvariantCulture)} for type {p.type.ToString(CultureInfo.InvariantCulture)}; 0 is used");
-                p.price = 0;
-            }
-        foreach (int t in file.includedTypes)
-            if (!file.battlePrices.Any(p => p.type == t))
-                Fault(problems, path, "battlePrices", $"has no price for {(PowerUpType)t}, which the offer sells; it sells for 0");
         return file;
-    }
-
-    /// <summary>The price of each power-up by its type's value.</summary>
-    public static int[] BattlePrices()
-    {
-        var prices = new int[Enum.GetValues<PowerUpType>().Max(t => (int)t) + 1];
-        foreach (var p in Offer.battlePrices)
-            if (p.type >= 0 && p.type < prices.Length) prices[p.type] = p.price;
-        return prices;
     }
 
     static TipsData ReadTips(List<ContentProblem> problems)

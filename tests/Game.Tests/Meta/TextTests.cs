@@ -46,12 +46,6 @@ public class TextTests : GameTest
         Assert.DoesNotContain(shown, k => !keys.Contains(k));
     }
 
-    static Level Built(Level template)
-    {
-        template.GameObject.EnsureBuilt();
-        return template;
-    }
-
     [Fact]
     public void In_Russian_the_start_view_and_a_result_screen_show_Russian_texts()
     {

@@ -13,7 +13,8 @@ public sealed partial class FortressTemplates
         return guard;
     }
 
-    static Mortar BuildMortar(string name, ProjectileSlotGun gun, float health, Action<Transform> model)
+    /// <summary>A mortar or the artillery: its model and its gun; it has no health of its own (nothing reaches it).</summary>
+    static Mortar BuildMortar(string name, ProjectileSlotGun gun, Action<Transform> model)
     {
         var go = GameObject.CreateTemplate(name);
         go.Layer = GameLayers.Player;
@@ -21,9 +22,6 @@ public sealed partial class FortressTemplates
         model(Shapes.Child(go.Transform, "Model").Transform);
         Solid(go, new Vector3(0f, 0.45f, 0f), new Vector3(1f, 0.9f, 1f));
         mortar.pfProjectileMortar = gun;
-        mortar.MaxHealth = health;
-        mortar.KillParticles = EffectTemplates.Burst(name + "Wreck", FortressModels.Iron, 1.6f, 0.45f);
-        mortar.KillAudio = "Explosion";
         return mortar;
     }
 

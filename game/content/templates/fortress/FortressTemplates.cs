@@ -38,8 +38,8 @@ public sealed partial class FortressTemplates
         var bullet = Bullet("SlotBullet", 0.24f, spark, null, gravity: false, lifetime: 1.4f);
         var shell = Bullet("Shell", 0.42f, spark, blast, gravity: true, lifetime: 6f);
         Guard = BuildGuard(Rifle(bullet, GuardRows));
-        Mortar = BuildMortar("Mortar", MortarGun("MortarGun", shell, MortarRows, 60f, 1.1f, 0.34f), 150f, FortressModels.MortarBase);
-        Artillery = BuildMortar("Artillery", MortarGun("CannonGun", shell, ArtilleryRows, 18f, 1.5f, 0.26f), 200f, FortressModels.CannonCarriage);
+        Mortar = BuildMortar("Mortar", MortarGun("MortarGun", shell, MortarRows, 60f, 1.1f, 0.34f), FortressModels.MortarBase);
+        Artillery = BuildMortar("Artillery", MortarGun("CannonGun", shell, ArtilleryRows, 18f, 1.5f, 0.26f), FortressModels.CannonCarriage);
         Gates = BuildGates();
         Sign = BuildSign();
         GunScreen = FortressScreens.GunScreen();

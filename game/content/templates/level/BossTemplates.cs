@@ -37,7 +37,9 @@ public static class BossTemplates
         Shapes.Part(dynamite.Transform, PrimitiveType.Cylinder, "Fuse", new Vector3(0f, 1.05f, 0f), new Vector3(0.05f, 0.15f, 0.05f), new Color(0.9f, 0.85f, 0.7f));
 
         var creo = Shapes.Child(root, "BossCreo").AddComponent<BossCreo>();
-        creo._scores = board.GameObject;
+        // The score the opening hides is the play view that carries it; the level's own start
+        // shows the play view, and the live score with it, when play begins.
+        creo._scores = level._playScreen;
         creo._windEffect = Wind(root);
         creo._camera = gm._cameraControll;
         creo._cameraPoints = new Transform?[]

@@ -10,7 +10,7 @@ public static partial class CardScreenTemplates
     public static WeaponCardUpgradeScreen WeaponDetailScreen()
     {
         var screen = DetailScreen<WeaponCardUpgradeScreen>("WeaponCardUpgradeScreen", CardTemplates.WeaponFace,
-            Stat("damage", nameof(PowerUpType.Damage), "", 1f), Stat("fire interval", Icons.Clock, " s", 1f));
+            Stat("damage", nameof(PowerUpType.Damage), "", 1f), Stat("fire interval", Icons.Clock, " s", 1f), modelPreview: true);
         var equip = UiKit.IconButton(screen.Content!, "EquipButton", Icons.Check, "equip", UiKit.PlayGreen, s_bottom, new Vector2(0f, 62f), new Vector2(300f, 84f), 32);
         screen.EquipButton = equip;
         screen.EquipSound = MetaSounds.All.Equip;
@@ -31,11 +31,12 @@ public static partial class CardScreenTemplates
     }
 
     /// <summary>
-    /// A detail screen: the name on a ribbon, the level, the equipped mark, the picture, two
-    /// statistic lines and the card's progress button; <see cref="LabelScreen.Content"/> is the
-    /// panel, for the Equip button of weapons.
+    /// A detail screen: the name on a ribbon, the level, the equipped mark, the picture (with
+    /// <paramref name="modelPreview"/>, the card's model turning in its place), two statistic
+    /// lines and the card's progress button; <see cref="LabelScreen.Content"/> is the panel, for
+    /// the Equip button of weapons.
     /// </summary>
-    static T DetailScreen<T>(string name, Color face, CardStatView first, CardStatView second) where T : CardUpgradeScreen, new()
+    static T DetailScreen<T>(string name, Color face, CardStatView first, CardStatView second, bool modelPreview = false) where T : CardUpgradeScreen, new()
     {
         var (screen, _, panel) = ScreenTemplates.Frame<T>(name, ScreenTemplates.PopupOrder, new Vector2(470f, 720f), 10f);
         // Opaque: it lies over the cards screen, whose texts would show through a see-through panel.
@@ -51,6 +52,7 @@ public static partial class CardScreenTemplates
         UiKit.Place(disc.RectTransform, s_top, new Vector2(0f, -205f), new Vector2(220f, 220f));
         disc.RaycastTarget = false;
         screen.PreviewImage = UiKit.Picture(p, "PreviewImage", Icons.Weapon, s_top, new Vector2(0f, -205f), 170f);
+        if (modelPreview) screen.ObjectsPreview = ModelPreview(screen.Transform, p, new Vector2(0f, -205f), new Vector2(220f, 220f));
 
         var level = UiKit.Box(p, "LevelNull", new Color(0f, 0f, 0f, 0.45f), s_top, new Vector2(-150f, -110f), new Vector2(96f, 40f), 16);
         level.RaycastTarget = false;
@@ -71,6 +73,38 @@ public static partial class CardScreenTemplates
         screen.Progress = CardTemplates.Progress<LabelCardProgressButton>(progressHolder, new Vector2(0f, 88f), 0f, 26, withBuy: true);
         return screen;
     }
+
+    /// <summary>
+    /// The turning model in a rounded frame on the panel: a stand far below the road (and away from
+    /// the clothing store's), seen from the side by a camera that draws into the frame's picture.
+    /// </summary>
+    static ObjectsPreview ModelPreview(Transform screen, Transform panel, Vector2 at, Vector2 size)
+    {
+        var stage = Shapes.Child(screen, "PreviewStage", ModelPreviewPlace);
+        var holder = Shapes.Child(stage.Transform, "Holder");
+        var eye = Shapes.Child(stage.Transform, "PreviewCamera", new Vector3(1.9f, 0.5f, 0f));
+        eye.Transform.LookAt(ModelPreviewPlace);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 32f;
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = 6f;
+        camera.BackgroundColor = UiKit.PanelLight;
+        camera.TargetTexture = new RenderTexture((int)size.X * 2, (int)size.Y * 2, "CardModelPreview");
+
+        // Wide enough that the picture's square corners stay inside the frame's round ones.
+        var frame = UiKit.Box(panel, "ModelPreview", UiKit.PanelLight, s_top, at, size + new Vector2(16f, 16f), 20);
+        frame.RaycastTarget = false;
+        var picture = UIObjects.Create("PreviewPicture", frame.Transform).GameObject.AddComponent<RawImage>();
+        picture.RenderTexture = camera.TargetTexture;
+        picture.RaycastTarget = false;
+        UiKit.Place(picture.RectTransform, s_center, Vector2.Zero, size);
+        var preview = frame.GameObject.AddComponent<ObjectsPreview>();
+        preview.ObjectsHolder = holder.Transform;
+        return preview;
+    }
+
+    /// <summary>Where a weapon's model stands while its detail screen is open.</summary>
+    public static readonly Vector3 ModelPreviewPlace = new(40f, -400f, 0f);
 
     /// <summary>A statistic line: its picture and name at the left, "now → next" (or the last level's value) at the right.</summary>
     static LabelCardStat StatLine(Transform panel, string name, float y)

@@ -31,7 +31,7 @@ public sealed class CardTemplates
 
     static CardTemplates Build() => new()
     {
-        Weapons = Array.ConvertAll(WeaponOrder, t => new WeaponView { type = t, Name = t.ToString(), icon = Icons.Get(t.ToString()) }),
+        Weapons = Array.ConvertAll(WeaponOrder, t => new WeaponView { type = t, Name = t.ToString(), icon = Icons.Get(t.ToString()), mesh = GunModels.Build(t) }),
         // The same views as the pickups, so a card and its pickup show one name and one badge.
         PowerUps = Array.ConvertAll(PowerUpOrder, t => PowerUpViews.Current[(int)t] ?? new PowerUpView { type = t, Name = t.ToString(), icon = Icons.Get(t.ToString()) }),
     };

@@ -50,8 +50,6 @@ public sealed partial class ProgressTemplates
         offer._showDelays = (float[])data.showDelays.Clone();
         offer._showDuration = data.showDuration;
         offer._includedTypes = Array.ConvertAll(data.includedTypes, t => (PowerUpType)t);
-        offer._battlePrices = ProgressData.BattlePrices();
-        offer._icons = ProgressIcons.PowerUps();
         var visuals = UIObjects.Create("Visuals", canvas);
         UiKit.Place(visuals, new Vector2(1f, 0.5f), new Vector2(-78f, 40f), new Vector2(136f, 180f));
         var ring = UIObjects.Image("Button", visuals, UiKit.Orange, SpriteFactory.Circle(64));

@@ -1,13 +1,15 @@
 namespace Game;
 
 /// <summary>
-/// The detail screen of one card: its info and progress again, its picture, the statistics now
-/// and at the next level, and for a weapon the Equip button. Its upgrade buttons act on the card.
+/// The detail screen of one card: its info and progress again, its model turning in the preview
+/// (or its picture where the screen has no preview or the card no model), the statistics now and
+/// at the next level, and for a weapon the Equip button. Its upgrade buttons act on the card.
 /// </summary>
 public class CardUpgradeScreen : LabelScreen
 {
     public LabelCardInfoButton? Info;
     public LabelCardProgressButton? Progress;
+    public ObjectsPreview? ObjectsPreview;
     public Image? PreviewImage;
     public CardStatView?[] CardStatsViews = Array.Empty<CardStatView?>();
     public LabelCardStat?[] CardStats = Array.Empty<LabelCardStat?>();
@@ -25,8 +27,7 @@ public class CardUpgradeScreen : LabelScreen
             Progress.Initialize(cardsAmount, cardsToUpgrade, 0, animationTime);
             Progress.UpdateProgress(cardsAmount, cardsToUpgrade, price, level, progressAction, opened, max, enoughGold);
         }
-        // A model preview needs the world drawn inside a screen; the card's picture stands in for it.
-        if (PreviewImage is not null) PreviewImage.Sprite = icon;
+        ShowPreview(mesh, icon);
         for (int i = 0; i < CardStats.Length && i < CardStatsViews.Length; i++)
             if (CardStats[i] is { } stat && stat != null && CardStatsViews[i] is { } view) stat.Initialize(view);
         if (EquipButton != null)
@@ -36,6 +37,17 @@ public class CardUpgradeScreen : LabelScreen
         }
         UpdateScreen(level, cardsAmount, cardsToUpgrade, price, infoAction, progressAction, opened, max, enoughGold, selected);
         Initialize();
+    }
+
+    void ShowPreview(GameObject? mesh, Sprite? icon)
+    {
+        if (ObjectsPreview != null && mesh != null && ObjectsPreview.Initialize(mesh) != null)
+        {
+            PreviewImage?.GameObject.SetActive(false);
+            return;
+        }
+        ObjectsPreview?.GameObject.SetActive(false);
+        if (PreviewImage is not null) PreviewImage.Sprite = icon;
     }
 
     public void UpdateScreen(int level, int cardsAmount, int cardsToUpgrade, int price, Action? infoAction, Action? progressAction,

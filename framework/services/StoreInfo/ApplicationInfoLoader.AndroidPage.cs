@@ -3,11 +3,9 @@ using Engine;
 
 namespace Zud;
 
-/// <summary>
-/// Reads the store-page record out of the Android store's application page by the markers the
-/// page carries; each search starts where the previous one ended.
-/// </summary>
-public static class AndroidStorePage
+// Reading the store-page record out of the Android store's application page by the markers the
+// page carries; each search starts where the previous one ended.
+public sealed partial class ApplicationInfoLoader
 {
     public const string DumpFileName = "LastPageAdContent.data";
 
@@ -17,10 +15,10 @@ public static class AndroidStorePage
     const int DescriptionLimit = 100, DescriptionCut = 95;
 
     /// <summary>
-    /// Fills <paramref name="info"/> from the page and returns it; none when the page has no
-    /// 240-pixel icon (then the page is kept in the cache folder to look at).
+    /// Fills <see cref="info"/> from the page and returns it; none when the page has no 240-pixel
+    /// icon (then the page is kept in the cache folder to look at).
     /// </summary>
-    public static ApplicationInfo? Parse(byte[] page, ApplicationInfo info)
+    public ApplicationInfo? ParseAndroidPage(byte[] page)
     {
         var text = page.Length > LongPage ? Encoding.UTF8.GetString(page, SkipBytes, page.Length - SkipBytes) : Encoding.UTF8.GetString(page);
         int pos = 0;
@@ -125,7 +123,7 @@ public static class AndroidStorePage
 
     static void KeepPage(string text)
     {
-        try { AtomicFile.WriteAllText(Path.Combine(Application.TemporaryCachePath, DumpFileName), text); }
+        try { DataFiles.Write(Application.CacheFile(DumpFileName), System.Text.Encoding.UTF8.GetBytes(text)); }
         catch (Exception e) { e.LogException("Keep Application page"); }
     }
 }
