@@ -1,0 +1,49 @@
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>What the start builds: only the level played and the screens opened; pictures painted once for the process.</summary>
+public sealed class FirstUseTests : GameTest
+{
+    [Fact]
+    public void The_start_builds_the_level_played_alone_and_a_screen_is_built_when_it_is_first_opened()
+    {
+        Boot();
+        var content = GameContent.Get();
+        Assert.True(content.Levels[0].GameObject.IsBuilt);
+        Assert.All(content.Levels.Skip(1).Concat(content.BlocksLevels).Append(content.BossLevel!).Append(content.BonusLevel!),
+            l => Assert.False(l.GameObject.IsBuilt, l.Name));
+        var screens = content.Shared.Screens;
+        Assert.False(screens.SettingsScreen.IsBuilt);
+        Assert.False(screens.CardsUpgradeScreen.IsBuilt);
+        Assert.False(content.Shared.Progress.LeaderBoardScreen.IsBuilt);
+
+        TapOn(Gm._settingsButton!);
+        Host.Step();
+        Assert.True(screens.SettingsScreen.IsBuilt);
+        Assert.NotNull(EngineObject.FindObjectOfType<SettingsMenu>());
+
+        // Each level is built on its first copy, and only once.
+        PlayerPrefs.SetInt("CurrentLevel", 1);
+        GameSingleton.Instance!.RestartLevel();
+        Host.Step();
+        Assert.True(content.Levels[1].GameObject.IsBuilt);
+        var built = content.Levels[1].Transform.ChildCount;
+        GameSingleton.Instance.RestartLevel();
+        Host.Step();
+        Assert.Equal(built, content.Levels[1].Transform.ChildCount);
+        Assert.Equal("Level 2(Clone)", CurrentLevel.Name);
+    }
+
+    [Fact]
+    public void An_icon_is_painted_once_for_the_process_and_each_host_shows_it_through_a_texture_of_its_own()
+    {
+        var first = Icons.Get(Icons.Coin);
+        Assert.Same(first, Icons.Get(Icons.Coin));
+        Host.Dispose();
+        using var next = new HeadlessHost();
+        var again = Icons.Get(Icons.Coin);
+        Assert.NotSame(first.Texture, again.Texture);
+        Assert.Same(first.Texture.Pixels, again.Texture.Pixels);
+    }
+}
