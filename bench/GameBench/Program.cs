@@ -8,13 +8,16 @@ using Window = GameBench.BusiestLevelRun.FrameWindow;
 // The busiest designed level: a full crowd of six firing all the time at a snake made tough
 // enough to last the measurement, with power-ups running, bursts and pickups on (see
 // BusiestLevelRun). Headless it prints update time and managed bytes per frame; with --render the
-// same run is drawn in a window, where the figures cover update and drawing.
+// same run is drawn in a window, where the figures cover update and drawing. With --simulate
+// SECONDS it times that much play of one level headless in this fresh process (SimulatedPlay).
 int moving = 400, frozen = 240, warmup = 600;
+float simulate = 0f;
 bool render = false;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--render") render = true;
     if (i + 1 >= args.Length) continue;
+    if (args[i] == "--simulate") simulate = float.Parse(args[i + 1], CultureInfo.InvariantCulture);
     if (args[i] == "--frames") moving = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
     if (args[i] == "--frozen-frames") frozen = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
     if (args[i] == "--warmup") warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
@@ -23,6 +26,13 @@ var stats = new Dictionary<Window, FrameStats> { [Window.Moving] = new(moving), 
 const string MovingLabel = "super mode, piercing bullets, slowed snake";
 const string FrozenLabel = "super mode, piercing bullets, frozen snake";
 const string EndedEarlyMessage = "the level ended before the measured windows closed (a long warm-up, or frames too slow on a busy machine): the figures are incomplete";
+
+if (simulate > 0f)
+{
+    using var host = new HeadlessHost();
+    Console.WriteLine(SimulatedPlay.Run(host, host.ScriptedInput, simulate));
+    return 0;
+}
 
 if (!render)
 {

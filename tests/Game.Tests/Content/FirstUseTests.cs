@@ -10,8 +10,8 @@ public sealed class FirstUseTests : GameTest
     {
         Boot();
         var content = GameContent.Get();
-        Assert.True(content.Levels[0].GameObject.IsBuilt);
-        Assert.All(content.Levels.Skip(1).Concat(content.BlocksLevels).Append(content.BossLevel!).Append(content.BonusLevel!),
+        Assert.True(content.Levels[0]!.GameObject.IsBuilt);
+        Assert.All(content.Levels.Skip(1).OfType<Level>().Concat(content.BlocksLevels).Append(content.BossLevel!).Append(content.BonusLevel!),
             l => Assert.False(l.GameObject.IsBuilt, l.Name));
         var screens = content.Shared.Screens;
         Assert.False(screens.SettingsScreen.IsBuilt);
@@ -27,11 +27,12 @@ public sealed class FirstUseTests : GameTest
         PlayerPrefs.SetInt("CurrentLevel", 1);
         GameSingleton.Instance!.RestartLevel();
         Host.Step();
-        Assert.True(content.Levels[1].GameObject.IsBuilt);
-        var built = content.Levels[1].Transform.ChildCount;
+        var second = content.Levels[1]!;
+        Assert.True(second.GameObject.IsBuilt);
+        var built = second.Transform.ChildCount;
         GameSingleton.Instance.RestartLevel();
         Host.Step();
-        Assert.Equal(built, content.Levels[1].Transform.ChildCount);
+        Assert.Equal(built, second.Transform.ChildCount);
         Assert.Equal("Level 2(Clone)", CurrentLevel.Name);
     }
 

@@ -26,18 +26,18 @@ public class TextTests : GameTest
         var screens = GameContent.Get().Shared.Screens;
         var templates = new Component[]
         {
-            screens.WinScreen.Get(), screens.BonusWinScreen.Get(), screens.BossWinScreen.Get(), screens.LoseScreen.Get(), screens.GunOfferLoseScreen.Get(),
+            screens.WinScreen.Get(), screens.BonusWinScreen.Get(), screens.BossWinScreen.Get(), screens.LoseScreen.Get(), screens.DuelLoseScreen.Get(), screens.GunOfferLoseScreen.Get(),
             screens.FortressLoseScreen.Get(), screens.BossLoseScreen.Get(), screens.BossStartScreen.Get(), screens.SettingsScreen.Get(), screens.RateUsScreen.Get(),
             screens.NoConnectionScreen.Get(), screens.InAppStoreScreen.Get(), screens.CardsUpgradeScreen.Get(), screens.ClothingStoreScreen.Get(),
             screens.CardsBoxScreen.Get(), GameContent.Get().Shared.FortressScene, GameContent.Get().Shared.Fortress.GunScreen,
-            GameContent.Get().Shared.Fortress.GatesScreen, GameContent.Get().Shared.Fortress.Tutorial, Built(GameContent.Get().Levels[0]),
+            GameContent.Get().Shared.Fortress.GatesScreen, GameContent.Get().Shared.Fortress.Tutorial, Built(GameContent.Get().Levels[0]!),
             screens.RouletteScreen.Get(), screens.MysteryPowerUpScreen.Get(), screens.SlideWinScreen.Get(),
         };
         var shown = templates.SelectMany(t => t.GetComponentsInChildren<LocalizedText>(true)).Select(t => t._key).ToHashSet(StringComparer.Ordinal);
         foreach (var codeKey in new[]
         {
             "play", "level", "unlock", "lvl", "get", "on", "off", "upgrade", "buy", "health", "damage", "fire rate",
-            "collect enough cards to open", "cards collected", "new level", "spin", "get for ad",
+            "collect enough cards to open", "cards collected", "new level", "spin", "get for ad", "seconds",
         })
             shown.Add(codeKey);
         foreach (var slotType in Enum.GetNames<SlotType>()) shown.Add(slotType);

@@ -10,6 +10,7 @@ public sealed class ScreenSet
     public LazyTemplate<WinScreen> BonusWinScreen { get; } = new(ScreenTemplates.PlainWinScreen);
     public LazyTemplate<WinScreen> BossWinScreen { get; } = new(ScreenTemplates.BossWinScreen);
     public LazyTemplate<LoseScreen> LoseScreen { get; } = new(ScreenTemplates.DefaultLoseScreen);
+    public LazyTemplate<LoseScreen> DuelLoseScreen { get; } = new(ScreenTemplates.DuelLoseScreen);
     public LazyTemplate<LoseScreen> GunOfferLoseScreen { get; } = new(ScreenTemplates.OfferGunLoseScreen);
     public LazyTemplate<LoseScreen> FortressLoseScreen { get; } = new(ScreenTemplates.FortressLoseScreen);
     public LazyTemplate<LoseScreen> BossLoseScreen { get; } = new(ScreenTemplates.BossLoseScreen);
@@ -40,6 +41,7 @@ public sealed class ScreenSet
     {
         LevelType.Fortress => FortressLoseScreen,
         LevelType.Boss => BossLoseScreen,
+        LevelType.Blocks => DuelLoseScreen,
         _ => LoseScreen,
     };
 
