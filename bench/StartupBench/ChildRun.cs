@@ -26,6 +26,21 @@ sealed record ChildRun(double FirstFrameMillis, double FromMainMillis, double Ma
         }
         info.ArgumentList.Add("--child");
         info.ArgumentList.Add(mode);
+        var data = FreshDataFolder(info);
+        try { return Run(mode, info); }
+        finally { data.Delete(true); }
+    }
+
+    /// <summary>Each child starts as on a first start: with a data folder of its own, empty (the caller deletes it).</summary>
+    public static DirectoryInfo FreshDataFolder(ProcessStartInfo info)
+    {
+        var data = Directory.CreateTempSubdirectory("startup-bench-");
+        info.Environment["XDG_DATA_HOME"] = data.FullName;
+        return data;
+    }
+
+    static ChildRun? Run(string mode, ProcessStartInfo info)
+    {
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info)!;
         process.ErrorDataReceived += (_, _) => { };

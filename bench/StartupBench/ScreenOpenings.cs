@@ -89,6 +89,13 @@ sealed class ScreenOpenings : Behaviour
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add("--child");
         info.ArgumentList.Add("screens");
+        var data = ChildRun.FreshDataFolder(info);
+        try { return Read(info); }
+        finally { data.Delete(true); }
+    }
+
+    static Dictionary<string, (double First, double Again)> Read(ProcessStartInfo info)
+    {
         using var process = Process.Start(info)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
