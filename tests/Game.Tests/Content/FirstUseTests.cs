@@ -47,4 +47,20 @@ public sealed class FirstUseTests : GameTest
         Assert.NotSame(first.Texture, again.Texture);
         Assert.Same(first.Texture.Pixels, again.Texture.Pixels);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0.3f, 0.1f, 0f, 0f, 0f)]
+    [InlineData(0.55f, -0.4f, 0.45f, 0.2f, 33f, 0.03f, -0.05f)]
+    [InlineData(-0.9f, 0.9f, 0.2f, 0.35f, -70f, 0f, 0f)]
+    public void A_shape_painted_within_its_reach_gives_the_same_pixels_as_one_sampled_everywhere(float x, float y, float hw, float hh, float turn, float dx, float dy)
+    {
+        var at = new System.Numerics.Vector2(x, y);
+        var half = new System.Numerics.Vector2(hw, hh);
+        var offset = new System.Numerics.Vector2(dx, dy);
+        float reach = half.Length();
+        var everywhere = IconCanvas.Paint($"ReachProbe{x}{y}Everywhere", 96, c => c.Fill(p => IconCanvas.Box(p, at, half, turn) - 0.05f, Color.White, offset));
+        var within = IconCanvas.Paint($"ReachProbe{x}{y}Within", 96, c => c.Fill(p => IconCanvas.Box(p, at, half, turn) - 0.05f, Color.White, offset, reach + 0.05f, at));
+        Assert.Equal(everywhere.Texture.Pixels, within.Texture.Pixels);
+        Assert.Contains(within.Texture.Pixels, b => b != 0);
+    }
 }
