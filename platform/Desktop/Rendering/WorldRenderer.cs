@@ -42,7 +42,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _targets = targets;
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _billboards = new BillboardBatch(textures);
     }
 
@@ -227,12 +226,26 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         if (chunks.Length == 0) return;
         var emission = material.EmissionEnabled ? Rgb(material.EmissionColor) : Vector3.Zero;
-        _shader.SetSurface(material.Lit, Rgb(material.SpecularColor), material.Glossiness, emission);
+        var specular = Rgb(material.SpecularColor);
+        _material.Shader = _shader.Surface(LightingOf(material, specular), specular, material.Glossiness, emission);
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = ToRl(material.Color);
         albedo->Texture = material.MainTexture is { } tex ? _textures.Get(tex) : DefaultTexture;
         foreach (var chunk in chunks) Raylib.DrawMesh(chunk, _material, model);
     }
+
+    /// <summary>
+    /// Lit surfaces are lit per vertex; a glossy one, with a small bright highlight that would fall
+    /// between its vertices (water), works the highlight out per pixel.
+    /// </summary>
+    static SurfaceLighting LightingOf(Material material, Vector3 specular)
+    {
+        if (!material.Lit) return SurfaceLighting.Unlit;
+        bool glossy = material.Glossiness >= GlossyFrom && MathF.Max(specular.X, MathF.Max(specular.Y, specular.Z)) >= VisibleHighlight;
+        return glossy ? SurfaceLighting.Glossy : SurfaceLighting.Vertex;
+    }
+
+    const float GlossyFrom = 0.7f, VisibleHighlight = 0.15f;
 
     static RlTexture DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
