@@ -77,6 +77,107 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _targets.EndFrame();
     }
 
+    /// <summary>Writes down what <see cref="DrawOffscreen"/> and <see cref="Draw"/> read, for telling a still picture.</summary>
+    public void Record(FrameRecord record)
+    {
+        var world = RenderWorld.Current;
+        record.Add(world.Cameras.Count);
+        foreach (var cam in world.Cameras)
+        {
+            record.Add(cam);
+            record.Add(cam.Depth);
+            record.Add(cam.TargetTexture);
+            if (cam.TargetTexture is { } target) record.Add(target.IsDestroyed);
+            record.Add((int)cam.ClearFlags);
+            record.Add(cam.BackgroundColor);
+            record.Add(cam.Transform.LocalToWorldMatrix);
+            record.Add(cam.Aspect);
+            record.Add(cam.NearClipPlane);
+            record.Add(cam.FarClipPlane);
+            record.Add(cam.Orthographic);
+            record.Add(cam.OrthographicSize);
+            record.Add(cam.FieldOfView);
+            record.Add(cam.CullingMask.Value);
+        }
+        record.Add(world.Lights.Count);
+        foreach (var light in world.Lights.Items)
+        {
+            record.Add((int)light.Type);
+            record.Add(light.Color);
+            record.Add(light.Intensity);
+            record.Add(light.Range);
+            record.Add(light.Transform.LocalToWorldMatrix);
+        }
+        record.Add(RenderSettings.AmbientLight);
+        record.Add(RenderSettings.Fog);
+        record.Add((int)RenderSettings.FogMode);
+        record.Add(RenderSettings.FogStartDistance);
+        record.Add(RenderSettings.FogEndDistance);
+        record.Add(RenderSettings.FogDensity);
+        record.Add(RenderSettings.FogColor);
+
+        record.Add(world.Renderers.Count);
+        foreach (var r in world.Renderers.Items)
+        {
+            record.Add(r);
+            record.Add(r.GameObject.Layer);
+            switch (r)
+            {
+                case MeshRenderer mr:
+                    record.Add(mr.DrawnMesh);
+                    break;
+                case SkinnedMeshRenderer sr:
+                    record.Add(sr.SharedMesh);
+                    break;
+                case ParticleSystemRenderer pr:
+                    // Live particles move on their own.
+                    if (pr.System is { ParticleCount: > 0 })
+                    {
+                        record.Moving();
+                        return;
+                    }
+                    continue;
+                case LineRenderer lr:
+                    RecordLine(lr, record);
+                    break;
+            }
+            record.Add(r.Transform.LocalToWorldMatrix);
+            record.Add(r.SortingOrder);
+            int materials = r.MaterialCount;
+            record.Add(materials);
+            for (int s = 0; s < materials; s++) RecordMaterial(r.GetSharedMaterial(s), record);
+        }
+    }
+
+    static void RecordLine(LineRenderer line, FrameRecord record)
+    {
+        var points = line.Positions;
+        record.Add(points.Length);
+        foreach (var p in points) record.Add(p);
+        record.Add(line.UseWorldSpace);
+        record.Add(line.Loop);
+        record.Add(line.StartWidth);
+        record.Add(line.EndWidth);
+        record.Add(line.WidthMultiplier);
+        record.Add(line.StartColor);
+        record.Add(line.EndColor);
+    }
+
+    static void RecordMaterial(Material? m, FrameRecord record)
+    {
+        record.Add(m);
+        if (m is null) return;
+        record.Add(m.Color);
+        record.Add(m.MainTexture);
+        record.Add((int)m.Blend);
+        record.Add(m.Lit);
+        record.Add(m.RenderQueue);
+        record.Add(m.EmissionEnabled);
+        record.Add(m.EmissionColor);
+        record.Add(m.SpecularColor);
+        record.Add(m.Glossiness);
+    }
+
     int SortCameras(List<Camera> cameras)
     {
         if (_cameras.Length < cameras.Count) _cameras = new Camera[cameras.Count * 2];
