@@ -9,7 +9,8 @@ sealed record ChildRun(double FirstFrameMillis, double FromMainMillis, double Ma
     public const string FirstFramePrefix = "first-frame ";
     public const string MemoryPrefix = "memory ";
 
-    public static ChildRun? Start(string mode)
+    /// <param name="locale">The child's system language (LANG and LC_ALL, as "ja_JP.UTF-8"); the parent's when null.</param>
+    public static ChildRun? Start(string mode, string? locale = null)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -17,6 +18,12 @@ sealed record ChildRun(double FirstFrameMillis, double FromMainMillis, double Ma
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (locale is not null)
+        {
+            info.Environment["LANG"] = locale;
+            info.Environment["LC_ALL"] = locale;
+            info.Environment.Remove("LANGUAGE");
+        }
         info.ArgumentList.Add("--child");
         info.ArgumentList.Add(mode);
         var clock = Stopwatch.StartNew();

@@ -15,6 +15,9 @@ static class ScriptsScreen
         "Παρακαλώ περιμένετε",
         "Пожалуйста, подождите",
         "ارجوك انتظر",
+        "אנא המתן",
+        "कृपया प्रतीक्षा करें",
+        "โปรดรอสักครู่",
         "お待ちください",
         "잠시 기다려 주세요",
         "请耐心等待",
@@ -27,9 +30,9 @@ static class ScriptsScreen
         var canvas = UIObjects.CreateCanvas("Canvas", referenceResolution: new Vector2(540, 960));
         for (int i = 0; i < Lines.Length; i++)
         {
-            var text = UIObjects.Text("Line" + i, canvas.Transform, Lines[i], 34, Color.Black);
+            var text = UIObjects.Text("Line" + i, canvas.Transform, Lines[i], 30, Color.Black);
             text.Alignment = TextAnchor.MiddleCenter;
-            text.RectTransform.Set(new(0, 1), new(1, 1), new(0.5f, 1), new(0, -40 - i * 86), new(-40, 70));
+            text.RectTransform.Set(new(0, 1), new(1, 1), new(0.5f, 1), new(0, -30 - i * 70), new(-40, 60));
         }
     }
 }

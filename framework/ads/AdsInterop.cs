@@ -6,7 +6,7 @@ namespace Zud;
 /// The bridge that lets the rest of the framework react to ads without knowing the ads service:
 /// whether a full-screen ad covers the game (the ads service writes it; ordered views, the pause
 /// and scene changes read it) and whether ad sounds are to be muted (the audio service writes it).
-/// Its first use binds the foundation's full-screen ad seam to the flag.
+/// The foundation's full-screen ad seam reads the flag unless a test replaces it.
 /// </summary>
 public static class AdsInterop
 {
@@ -18,11 +18,7 @@ public static class AdsInterop
         public SafeEvent<Action<bool>>? mutedSoundsChange = new();
     }
 
-    static readonly HostLocal<State> s_state = new(() =>
-    {
-        FoundationPlatform.IsFullscreenAdVisible = static () => isFullscreenAdVisible;
-        return new State();
-    });
+    static readonly HostLocal<State> s_state = new(() => new State());
 
     /// <summary>
     /// A full-screen ad (interstitial or rewarded) is on screen. Every write raises

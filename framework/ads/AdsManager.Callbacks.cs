@@ -1,9 +1,10 @@
 using System.Globalization;
 using Engine;
+using Engine.Sdk;
 
 namespace Zud;
 
-// What the SDK reports about a full-screen ad, and the time limit on waiting for it.
+// What the SDK reports about a full-screen ad, and the time limit on waiting for a show to begin.
 public static partial class AdsManager
 {
     static void BeginShow(AdKind kind)
@@ -11,6 +12,8 @@ public static partial class AdsManager
         var s = S;
         s.showing = kind;
         int id = ++s.showId;
+        // A new show supersedes any given up earlier: from now on the SDK's reports are this show's.
+        Array.Clear(s.abandoned);
         DelayedCallHandler.StopDelayedCall(s.watchdog);
         s.watchdog = DelayedCallHandler.DelayedCall(() => GiveUpWaiting(id), ZudSettings.settings.fullscreen_ad_wait_limit);
     }
@@ -19,46 +22,57 @@ public static partial class AdsManager
     {
         var s = S;
         s.showing = null;
+        StopWatchdog();
+    }
+
+    static void StopWatchdog()
+    {
+        var s = S;
         DelayedCallHandler.StopDelayedCall(s.watchdog);
         s.watchdog = null;
     }
 
-    /// <summary>The SDK never reported the end of the ad: settle it as failed, so nobody waits for ever.</summary>
+    /// <summary>The SDK has put the ad on screen: from now on only its own end settles it, however long the player takes.</summary>
+    static void OnSdkAdOpening(ImpressionData impression)
+    {
+        if (S.showing == ToKind(impression.Format)) StopWatchdog();
+        SaveImpression(impression);
+    }
+
+    /// <summary>
+    /// The SDK never reported that the ad began: settle it as failed (with any request that joined
+    /// it), so nobody waits for ever.
+    /// </summary>
     static void GiveUpWaiting(int id)
     {
         var s = S;
         if (s.showId != id || s.showing is not { } kind) return;
-        ZudDebug.ADS.Warning("Fullscreen " + kind + " ad did not close within "
+        ZudDebug.ADS.Warning("Fullscreen " + kind + " ad was not reported shown within "
             + ZudSettings.settings.fullscreen_ad_wait_limit.ToString(CultureInfo.InvariantCulture) + " s; treated as closed");
         s.abandoned[(int)kind]++;
         EndShow();
         AdsInterop.isFullscreenAdVisible = false;
-        if (kind == AdKind.Rewarded)
-        {
-            SettleRewarded(success: false);
-            s.OnRewardedClosed?.Invoke();
-        }
-        else
-        {
-            s.OnInterstitialClosed?.Invoke();
-        }
+        SettleRewarded(success: false);
+        if (kind == AdKind.Rewarded) s.OnRewardedClosed?.Invoke();
+        else s.OnInterstitialClosed?.Invoke();
     }
 
-    /// <summary>A late close of a show given up earlier: it settles nothing now.</summary>
-    static bool IsLateClose(AdKind kind)
+    /// <summary>A late end (close or failure) of a show given up earlier: it settles nothing now.</summary>
+    static bool IsLateEnd(AdKind kind)
     {
         var s = S;
         if (s.abandoned[(int)kind] == 0) return false;
         s.abandoned[(int)kind]--;
-        ZudDebug.ADS.Log("Late close of a " + kind + " ad given up earlier ignored");
+        ZudDebug.ADS.Log("Late end of a " + kind + " ad given up earlier ignored");
         return true;
     }
 
     static void OnSdkInterstitialClosed()
     {
-        if (IsLateClose(AdKind.Interstitial)) return;
+        if (IsLateEnd(AdKind.Interstitial)) return;
         EndShow();
         InterstitialClosed();
+        FailJoinedRequests();
     }
 
     static void InterstitialClosed()
@@ -73,11 +87,20 @@ public static partial class AdsManager
 
     static void OnSdkInterstitialFailed(string error)
     {
+        if (IsLateEnd(AdKind.Interstitial)) return;
         ZudDebug.ADS.Warning("Interstitial Ad Failed to Show: " + error);
         EndShow();
         AdsInterop.isFullscreenAdVisible = false;
+        FailJoinedRequests();
         S.OnInterstitialClosed?.Invoke();
     }
+
+    /// <summary>
+    /// Rewarded requests made while an interstitial showed waited for its end; an interstitial pays
+    /// nothing, so they fail now rather than be paid by some later video asked for another reward.
+    /// Called once the flag is down, so a failure that asks for a video again gets one.
+    /// </summary>
+    static void FailJoinedRequests() => SettleRewarded(success: false);
 
     static void OnSdkRewardedCompleted()
     {
@@ -93,6 +116,7 @@ public static partial class AdsManager
 
     static void OnSdkRewardedFailed(string error)
     {
+        if (IsLateEnd(AdKind.Rewarded)) return;
         ZudDebug.ADS.Warning("Rewarded Ad Failed to Show: " + error);
         EndShow();
         AdsInterop.isFullscreenAdVisible = false;
@@ -102,7 +126,7 @@ public static partial class AdsManager
 
     static void OnSdkRewardedClosed()
     {
-        if (IsLateClose(AdKind.Rewarded)) return;
+        if (IsLateEnd(AdKind.Rewarded)) return;
         ZudDebug.ADS.Log("Callback Rewarded Ad Closed");
         ResetLastInterstitialTime();
         EndShow();
@@ -121,7 +145,7 @@ public static partial class AdsManager
         ClearVisibleUnlessShowing();
     }
 
-    /// <summary>Runs one list of the request on screen and drops the other: a request is settled once.</summary>
+    /// <summary>Runs one list of the requests on screen and drops the other: a request is settled once.</summary>
     static void SettleRewarded(bool success)
     {
         var s = S;

@@ -18,7 +18,7 @@ public static partial class AdsManager
             var s = S;
             if (s.current is null)
             {
-                if (!s.pendingListeners.Contains(value)) s.pendingListeners.Add(value);
+                s.pendingListeners.Add(value);
                 return;
             }
             var builder = AdMediation.Sdk.CreateBuilder();
@@ -83,8 +83,8 @@ public static partial class AdsManager
         view.OnImpression += OnBannerImpression;
         view.OnFailed += OnBannerFailed;
 
-        manager.OnInterstitialOpening += SaveImpression;
-        manager.OnRewardedOpening += SaveImpression;
+        manager.OnInterstitialOpening += OnSdkAdOpening;
+        manager.OnRewardedOpening += OnSdkAdOpening;
         manager.OnInterstitialFailedToShow += OnSdkInterstitialFailed;
         manager.OnInterstitialClosed += OnSdkInterstitialClosed;
         manager.OnRewardedFailedToShow += OnSdkRewardedFailed;

@@ -8,8 +8,8 @@ namespace Zud;
 /// after the first scene, shows one full-screen ad at a time, turns the SDK's callbacks into the
 /// framework's events and one-shot success and failure callbacks, keeps the banner view the banner
 /// rule switches, and remembers which network served the last ad of each format. Main thread only.
-/// A rewarded request that cannot be served (no manager, no ad ready, or another full-screen ad
-/// on screen) fails on the next frame and pays nothing; a request is settled only by its own ad.
+/// A rewarded request made while a full-screen ad shows joins that ad's callbacks and is settled by
+/// its end; one that cannot be shown fails on the next frame and pays nothing.
 /// </summary>
 public static partial class AdsManager
 {
@@ -31,15 +31,16 @@ public static partial class AdsManager
         public SafeEvent<Action>? OnInterstitialShown = new(), OnInterstitialClosed = new();
         public SafeEvent<Action>? OnRewardedShown = new(), OnRewardedComplete = new(), OnRewardedClosed = new();
 
-        // The callbacks of the rewarded request whose ad is on screen.
+        // The callbacks of the rewarded requests served by the ad on screen.
         public SafeEvent<Action>? rewardedSuccessfulOnceEvent = new(), rewardedFailOnceEvent = new();
 
-        // The full-screen ad asked of the SDK whose end has not been heard yet, and the watch on it.
+        // The full-screen ad asked of the SDK whose end has not been heard yet, and the watch on a
+        // show the SDK has not yet reported begun.
         public AdKind? showing;
         public int showId;
         public Coroutine? watchdog;
 
-        // Shows given up at the time limit whose late close from the SDK is still to come, by kind.
+        // Shows given up because the SDK never reported them begun, whose late end is still to come, by kind.
         public readonly int[] abandoned = new int[3];
     }
 
@@ -96,9 +97,10 @@ public static partial class AdsManager
         var s = S;
         if (AdsInterop.isFullscreenAdVisible)
         {
-            // Another ad is on screen: its outcome is not this request's, so this one fails.
-            ZudDebug.ADS.Warning("Rewarded video ad already displayed, request refused.");
-            NextFrameCall.Add(() => RunOnce(fail, "Rewarded fail"));
+            // The ad on screen serves this request too: its end settles both (an interstitial's end as a failure).
+            ZudDebug.ADS.Warning("Rewarded video ad already displayed, subscribed to current shown.");
+            s.rewardedSuccessfulOnceEvent += success;
+            s.rewardedFailOnceEvent += fail;
             return;
         }
         if (!ShowInternal(AdKind.Rewarded, s.current))

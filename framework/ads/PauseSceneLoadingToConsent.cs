@@ -1,12 +1,13 @@
+using System.Collections;
 using Engine;
 
 namespace Zud;
 
 /// <summary>
-/// Holds a scene change until the player has answered the consent question, then starts the
-/// ads service's manager. It has the members of a scene-change loadable; nothing creates it yet.
+/// A loadable that holds a scene transition until the player has answered the consent question,
+/// then starts the ads service's manager. Nothing creates it yet.
 /// </summary>
-public sealed class PauseSceneLoadingToConsent
+public sealed class PauseSceneLoadingToConsent : ILoadable
 {
     public string identifier => "UserConsentDialog";
 
@@ -22,4 +23,14 @@ public sealed class PauseSceneLoadingToConsent
         try { AdsManager.CreateManager(); }
         catch (Exception e) { e.LogException("Init Ads Manager"); }
     }
+
+    public IEnumerator GetEnumerator() => WaitForConsent();
+
+    IEnumerator WaitForConsent()
+    {
+        while (!isDone) yield return null;
+    }
+
+    /// <summary>Given up by the transition: it holds nothing any more, and no manager is started.</summary>
+    public void Dispose() => isDone = true;
 }

@@ -129,8 +129,8 @@ public sealed class GameContent
     {
         var go = GameObject.CreateTemplate("GameAssets");
         var assets = go.AddComponent<GameAssets>();
-        assets.pfFloatingText = GameObject.CreateTemplate("FloatingText");
-        assets.pfDamageText = GameObject.CreateTemplate("DamageText");
+        assets.pfFloatingText = FloatingTextTemplates.Build<FloatingText>("FloatingText");
+        assets.pfDamageText = FloatingTextTemplates.Build<DamageText>("DamageText");
         Resources.Register("GameAssets", assets);
     }
 }

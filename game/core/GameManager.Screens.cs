@@ -52,6 +52,8 @@ public sealed partial class GameManager
         if (_cardsBoxScreenTemplate is null) return;
         var parent = _menuManager != null ? _menuManager.GetScreenParent() : Transform;
         _cardsBoxScreen = Instantiate(_cardsBoxScreenTemplate, parent);
+        // A reward opens in front of whatever asked for it (the quests popup among them).
+        ScreenOrder.ShowAboveOpenScreens(_cardsBoxScreen);
         _cardsBoxScreen.Initialize(cardsBoxTypes);
     }
 
@@ -152,9 +154,7 @@ public sealed partial class GameManager
         RestartLevel();
     }
 
-    public void ShowSpinRouletteRewardedAd() => GameAdsManager.Required?.ShowRewardedAd(RewardAdType.SpinRoulette);
-
-    /// <summary>The video spin's reward: the open wheel spins at once.</summary>
+    /// <summary>The wheel's video-spin button: the open wheel spins at once; no video is asked for.</summary>
     public void SpinRoulette()
     {
         Log.Info("Spin for video");

@@ -95,7 +95,7 @@ public sealed partial class GameManager : Behaviour
         if (_playButtonText is not null) LocalizedText.Show(_playButtonText, () => LocalizationManager.GetTranslation("play") + "\n" + LocalizationManager.GetTranslation("level") + " " + _currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         UpdatePlayerName();
         UpdateCoinsParameter(_coinsParameter);
-        ShowRateUs();
+        RatingRequest();
         SetGameScreen(_startScreenView);
         var type = level.GetLevelType();
         if (_currentLevel == 1 || type is LevelType.Boss or LevelType.Blocks) _menuManager?.SetActive(false);
@@ -115,19 +115,13 @@ public sealed partial class GameManager : Behaviour
         _questsTutorial.Initialize();
     }
 
-    /// <summary>
-    /// The rate request, once: at display level <see cref="_rateUsShowLevel"/>, or at a later start
-    /// view for a player whose request an older build used up there without showing it. It counts
-    /// as shown only when its screen was really shown.
-    /// </summary>
-    void ShowRateUs()
+    /// <summary>The rate request, once: at display level <see cref="_rateUsShowLevel"/>, never again once "RateUsShowed" is set, even if declined.</summary>
+    void RatingRequest()
     {
         var data = PlayerData.Required;
-        if (data is null || _rateUsScreenTemplate is null || data.RateUsScreenShown()) return;
-        bool due = _currentLevel == _rateUsShowLevel || (_currentLevel > _rateUsShowLevel && data.RateUsShowed());
-        if (!due) return;
+        if (data is null || _rateUsScreenTemplate is null) return;
+        if (_currentLevel != _rateUsShowLevel || data.RateUsShowed()) return;
         data.ShowRateUs();
-        data.SetRateUsScreenShown();
         Instantiate(_rateUsScreenTemplate, Transform).Initialize(RateUs, null);
     }
 
@@ -212,7 +206,7 @@ public sealed partial class GameManager : Behaviour
     public void StartGame()
     {
         // Once per run: the state turns to Play only after the start routine's fade, and a second
-        // start meanwhile (a quick second tap, the boss opening) would lay out the snake twice.
+        // start meanwhile (a quick second tap on Play) would lay out the snake twice.
         if (_started || _levelState != LevelState.Start || _level is null) return;
         _started = true;
         var type = _level.GetLevelType();
@@ -313,10 +307,10 @@ public sealed partial class GameManager : Behaviour
         if (type is not (LevelType.Boss or LevelType.Blocks)) AnalyticsManager.Required?.LevelFail(_currentLevel);
         SetLevelState(LevelState.End);
         _level.OnLose();
-        StartCoroutine(LoseSequence(type));
+        StartCoroutine(LoseIE(type));
     }
 
-    IEnumerator LoseSequence(LevelType type)
+    IEnumerator LoseIE(LevelType type)
     {
         _loseScreenInUse = _level?.GetLoseScreen();
         if (Level.IsCampaign(type) && PlayerData.Required is { } data && data.IncreaseCurrentLevelTriesAmount() > 1 && _gunOfferLoseScreenTemplate is not null)
@@ -324,8 +318,13 @@ public sealed partial class GameManager : Behaviour
         SoundManager.Required?.Lose();
         OnLose?.Invoke();
         yield return _levelResultsDelay;
+        ShowLoseScreen();
+    }
+
+    void ShowLoseScreen()
+    {
         if (_loseScreen != null) Destroy(_loseScreen.GameObject);
-        if (_loseScreenInUse is null) yield break;
+        if (_loseScreenInUse is null) return;
         _loseScreen = Instantiate(_loseScreenInUse, Transform);
         _loseScreen.Initialize(null, RestartLevel);
     }

@@ -36,16 +36,20 @@ public sealed partial class WindowHost
         if (StorageNotice.Current is not { } notice) return;
         double age = Time.RealtimeDouble - notice.RaisedAt;
         if (age < 0 || age >= StorageNotice.ShowSeconds) return;
-        float alpha = (float)Math.Clamp((StorageNotice.ShowSeconds - age) / 0.5, 0, 1);
+        DrawBand(notice.Text, (float)Math.Clamp((StorageNotice.ShowSeconds - age) / 0.5, 0, 1), new Rectangle(_area.X, _area.Y, _area.Width, _area.Height));
+    }
 
-        // Laid out again only when the text or the game area's width changes; the fade changes nothing of it.
-        var key = (notice.Text, _area.Width);
+    /// <summary>One line of <paramref name="text"/> on a dark band across the top of <paramref name="frame"/> (the game area in the window, or the game's picture).</summary>
+    void DrawBand(string text, float alpha, Rectangle frame)
+    {
+        // Laid out again only when the text or the frame's width changes; the fade changes nothing of it.
+        var key = (text, (int)frame.Width);
         if (key != _noticeLaidOut)
         {
             _noticeLaidOut = key;
-            LayOutNotice(notice.Text);
+            LayOutNotice(text, frame.Width);
         }
-        var band = new Rectangle(_area.X + (_area.Width - _noticeBand.X) / 2f, _area.Y + _area.Height * 0.12f, _noticeBand.X, _noticeBand.Y);
+        var band = new Rectangle(frame.X + (frame.Width - _noticeBand.X) / 2f, frame.Y + frame.Height * 0.12f, _noticeBand.X, _noticeBand.Y);
         Raylib.DrawRectangleRounded(band, 0.4f, 8, Faded(NoticeBack, alpha));
 
         if (_painter is null) return;
@@ -54,8 +58,8 @@ public sealed partial class WindowHost
         _painter.End();
     }
 
-    /// <summary>Sizes the notice to the game area, shrinking it to fit on one line, and lays it out in a box at the origin (y up) that the band flips into place.</summary>
-    void LayOutNotice(string text)
+    /// <summary>Sizes the notice to a frame <paramref name="frameWidth"/> wide, shrinking it to fit on one line, and lays it out in a box at the origin (y up) that the band flips into place.</summary>
+    void LayOutNotice(string text, float frameWidth)
     {
         var settings = new TextSettings
         {
@@ -66,9 +70,9 @@ public sealed partial class WindowHost
             Bold = true,
         };
         var metrics = FontMetrics.Current;
-        float size = Math.Clamp(_area.Width / 28f, 12f, 30f);
+        float size = Math.Clamp(frameWidth / 28f, 12f, 30f * frameWidth / Math.Max(1, _area.Width));
         float width = _noticeLayout.Measure(text, settings, size, null, metrics).Width;
-        float room = _area.Width * 0.92f;
+        float room = frameWidth * 0.92f;
         if (width > room)
         {
             size *= room / width;

@@ -16,6 +16,8 @@ public sealed partial class WindowHost
         _fonts = new FontLibrary();
         _fonts.Load(AssetsFolder.For(Options));
         Services.Set<IFontMetrics>(_fonts);
+        // The window library's bitmap font is no built-in font a text can ask for by name.
+        if (_fonts.UsesFallbackFont) BuiltinFonts.Withdraw(BuiltinFonts.Runtime);
         var painter = _painter = new UiPainter(Textures, RenderTargets, _fonts);
         var canvases = new CanvasRenderer(painter);
         var texts = new TextMeshRenderer(painter);

@@ -22,6 +22,8 @@ public sealed partial class WindowHost : EngineHost
     RenderTexture2D _target;
     GameArea _area;
     (int Width, int Height) _windowedSize;
+    // False when another copy of the game holds the data folder.
+    bool _alone = true;
 
     WindowHost(WindowOptions options) : base(options.ResolvedHost)
     {
@@ -54,6 +56,7 @@ public sealed partial class WindowHost : EngineHost
         AttachUi();
         AttachInput();
         AttachAudio();
+        AttachStandIns();
     }
 
     /// <summary>
@@ -97,6 +100,8 @@ public sealed partial class WindowHost : EngineHost
             return 2;
         }
         using var host = new WindowHost(options);
+        // Before anything of the game reads or writes the data folder.
+        host._alone = host.LockDataFolder();
         if (UserDataFolder.Resolve(options.Host.AppName) is { Warning: { } warning } choice && host.DataFolder == choice.Path)
             Log.Warning(warning);
         var size = host.StartSize();
@@ -120,6 +125,11 @@ public sealed partial class WindowHost : EngineHost
             host.AttachModules();
             host.AttachNotice();
             host.AttachBanner();
+            if (!host._alone)
+            {
+                host.ShowAlreadyRunning();
+                return AlreadyRunningExitCode;
+            }
             boot(host);
             host.Loop();
         }
@@ -171,6 +181,7 @@ public sealed partial class WindowHost : EngineHost
             UpdateArea();
             SetFocus(Raylib.IsWindowFocused());
             SetPaused(Raylib.IsWindowMinimized());
+            FollowStandIns(now);
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             RunFrame(delta);
@@ -272,7 +283,7 @@ public sealed partial class WindowHost : EngineHost
 
     void Close()
     {
-        if (_window.RememberWindowSize && Raylib.IsWindowReady())
+        if (_window.RememberWindowSize && _alone && Raylib.IsWindowReady())
             WindowSettings.Save(_window.ResolvedWindowSettingsPath, _windowedSize.Width, _windowedSize.Height);
         try { WindowClosing?.Invoke(); }
         catch (Exception e) { Log.Exception(e, null, "Window closing"); }

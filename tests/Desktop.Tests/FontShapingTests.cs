@@ -5,7 +5,8 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// The font chain, the bidirectional levels and line shaping, without a window. The chain needs
-/// the fonts the README names (DejaVu Sans, Noto Sans Arabic, Noto Sans CJK).
+/// the fonts the README names (DejaVu Sans, the Noto fonts of fonts-noto-core and fonts-noto-cjk)
+/// and the system's font configuration to find them.
 /// </summary>
 public sealed class FontShapingTests : IDisposable
 {
@@ -14,7 +15,7 @@ public sealed class FontShapingTests : IDisposable
 
     public FontShapingTests()
     {
-        Assert.True(FontFiles.Arabic().Count > 0 && FontFiles.Cjk().Count > 0, "install the fonts the README names: fonts-noto-core and fonts-noto-cjk");
+        Assert.True(FontConfig.Available, "install the font configuration library (libfontconfig1) and the fonts the README names");
         _chain = FontChain.Create(null) ?? throw new InvalidOperationException("no main font: install fonts-dejavu-core");
         _shaper = new LineShaper(_chain);
     }
@@ -56,20 +57,26 @@ public sealed class FontShapingTests : IDisposable
         Assert.False(BidiLevels.ParagraphIsRightToLeft("12 !", 0, UpperIsRightToLeft));
     }
 
+    // Which font of a script's family the system ranks first is its own choice: the names say the family and weight.
     [Theory]
     [InlineData('A', false, "DejaVuSans.ttf")]
     [InlineData('ș', false, "DejaVuSans.ttf")] // Romanian
     [InlineData('ğ', true, "DejaVuSans-Bold.ttf")] // Turkish
     [InlineData('Ω', false, "DejaVuSans.ttf")]
     [InlineData('Ж', false, "DejaVuSans.ttf")]
-    [InlineData('ج', false, "NotoSansArabic-Regular.ttf")] // DejaVu has Arabic letters too; the Arabic font comes first for them
-    [InlineData('ج', true, "NotoSansArabic-Bold.ttf")]
+    [InlineData('ج', false, "Arabic-Regular.ttf")] // DejaVu has Arabic letters too; an Arabic font comes first for them
+    [InlineData('ج', true, "Arabic-Bold.ttf")]
     [InlineData('请', false, "NotoSansCJK-Regular.ttc")]
     [InlineData('お', false, "NotoSansCJK-Regular.ttc")]
     [InlineData('잠', true, "NotoSansCJK-Bold.ttc")]
     [InlineData('。', false, "NotoSansCJK-Regular.ttc")] // no script of its own, and only the CJK font has it
+    [InlineData('भ', false, "NotoSansDevanagari-Regular.ttf")] // Hindi
+    [InlineData('ष', true, "NotoSansDevanagari-Bold.ttf")]
+    [InlineData('ภ', false, "NotoSansThai-Regular.ttf")]
+    [InlineData('ע', false, "Hebrew-Regular.ttf")] // DejaVu has Hebrew too
+    [InlineData('Ք', false, "Armenian-Regular.ttf")]
     public void Each_character_goes_to_the_font_of_its_script(char c, bool bold, string file) =>
-        Assert.Equal(file, _chain.Face(_chain.Resolve(c, bold)).Source.Name);
+        Assert.EndsWith(file, _chain.Face(_chain.Resolve(c, bold)).Source.Name);
 
     [Fact]
     public void Spaces_and_punctuation_stay_in_the_font_before_them_and_unknown_characters_have_no_glyph()
@@ -132,22 +139,61 @@ public sealed class FontShapingTests : IDisposable
         }
     }
 
+    /// <summary>A finder that knows a few fonts by the characters they stand for, and counts what it is asked.</summary>
+    sealed class ScriptedFinder(params (char For, FontPair Font)[] fonts) : IFontFinder
+    {
+        public readonly List<(int Codepoint, bool ScriptFontOnly)> Asked = new();
+
+        public FontPair? Find(int codepoint, HarfBuzzSharp.Script script, bool scriptFontOnly, IReadOnlyCollection<string> inChain)
+        {
+            Asked.Add((codepoint, scriptFontOnly));
+            foreach (var (c, font) in fonts)
+                if (c == codepoint && !inChain.Contains(font.Regular.Path)) return font;
+            return null;
+        }
+    }
+
+    static FontPair Pair(string regular) => new(new FontSource("/usr/share/fonts/truetype/noto/" + regular, 0), null);
+
+    [Fact]
+    public void A_script_font_is_looked_up_when_its_first_character_needs_it_and_once()
+    {
+        var main = FontFiles.Main(null)!.Value;
+        var finder = new ScriptedFinder(('भ', Pair("NotoSansDevanagari-Regular.ttf")), ('ج', Pair("NotoSansArabic-Regular.ttf")));
+        using var chain = FontChain.Create(main, finder)!;
+        Assert.True(chain.Has('A') && chain.Has('Ж') && chain.Has(' '));
+        Assert.Empty(finder.Asked); // the main font's own text asks for nothing
+
+        // The first Devanagari letter finds the script's font; the next ones are in it already.
+        int hindi = chain.Resolve('भ', false);
+        Assert.Equal("NotoSansDevanagari-Regular.ttf", chain.Face(hindi).Source.Name);
+        Assert.Equal(hindi, chain.Resolve('ा', false));
+        Assert.Equal(hindi, chain.Resolve('ष', true) - 1); // its bold is the same file thickened, next to it
+        Assert.True(chain.Face(chain.Resolve('ष', true)).SyntheticBold);
+        Assert.Equal([('भ', false)], finder.Asked.Select(a => ((char)a.Codepoint, a.ScriptFontOnly))); // the main font has no Devanagari: any font that has it will do
+
+        // The main font has Arabic letters, but a script's own font comes first.
+        Assert.Equal("NotoSansArabic-Regular.ttf", chain.Face(chain.Resolve('ج', false)).Source.Name);
+    }
+
     [Fact]
     public void Without_a_script_font_its_text_draws_what_the_other_fonts_have_and_says_it_has_no_glyph()
     {
         var main = FontFiles.Main(null)!.Value;
-        int asked = 0;
-        using var chain = FontChain.Create(main, () => { asked++; return []; }, () => { asked++; return []; })!;
-        Assert.Equal(0, asked); // nothing is looked for before a character needs it
+        var finder = new ScriptedFinder();
+        using var chain = FontChain.Create(main, finder)!;
 
-        // The main font has Arabic letters of its own: they still draw, from it.
+        // The main font has Arabic letters of its own: without an Arabic font they still draw, from it.
         Assert.Equal(chain.Main(false), chain.Resolve('ج', false));
         Assert.True(chain.Has('ج'));
         // No font has Chinese: the main font's missing-glyph box stands in, and callers can tell.
         Assert.Equal(chain.Main(false), chain.Resolve('请', false));
         Assert.False(chain.Has('请'));
         Assert.False(chain.Has('お'));
-        Assert.Equal(2, asked); // each script's fonts were looked for once
+        // Each character asked once; a script whose characters no font has stops asking after a few.
+        foreach (char c in "等待耐心中文字语言日本") chain.Has(c);
+        Assert.Equal(1, finder.Asked.Count(a => a.Codepoint == '请'));
+        Assert.Equal(FontChain.LookupsPerScript, finder.Asked.Count(a => chain.ScriptOf(a.Codepoint) == HarfBuzzSharp.Script.Han));
 
         using var shaper = new LineShaper(chain);
         var glyphs = new List<ShapedGlyph>();

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Text;
 using Engine;
 using Engine.Desktop;
+using Zud;
 
 namespace Desktop.Tests;
 
@@ -97,5 +99,71 @@ public sealed class TextScriptsTests : IDisposable
         // The Arabic line reads right to left: its first letter (alef) is drawn rightmost.
         var arabic = shown[Array.FindIndex(Lines, l => l.Language == "Arabic")].Glyphs;
         Assert.Equal(0, arabic[^1].Char);
+    }
+
+    /// <summary>Each language's caption, and the language's name in its own script where the caption falls back to English.</summary>
+    static readonly (string Language, string Line)[] Captions =
+    [
+        .. Enum.GetValues<Languages.Language>().Where(l => l != Languages.Language.None).Select(l => (l.ToString(), LangButton.GetLangText(l))),
+        ("Arabic", "العربية"),
+        ("Bulgarian", "Български"),
+        ("Hebrew", "עברית"),
+        ("Kazakh", "Қазақ тілі"),
+        ("SerboCroatian", "Српскохрватски"),
+        ("Taiwanese", "臺灣話"),
+        ("Thai", "ภาษาไทย"),
+    ];
+
+    [WindowFact]
+    public void Every_language_caption_draws_in_a_font_of_its_script()
+    {
+        const int Rows = 27;
+        const float Pitch = 35, Cell = 30;
+        string path = _shots.PathOf("language-captions.png");
+        var texts = new List<Text>();
+        var missing = new List<string>();
+        int code = WindowHost.Run(new WindowOptions { MaxFrames = 4, ScreenshotPath = path, ScreenshotFrame = 3, RememberWindowSize = false },
+            host =>
+            {
+                var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+                cam.AddComponent<Camera>().BackgroundColor = Color.White;
+                var canvas = UIObjects.CreateCanvas("Canvas", referenceResolution: new Vector2(540, 960));
+                for (int i = 0; i < Captions.Length; i++)
+                {
+                    var text = UIObjects.Text(Captions[i].Language, canvas.Transform, Captions[i].Line, 20, Color.Black);
+                    text.Alignment = TextAnchor.MiddleCenter;
+                    float column = i / Rows * 0.5f;
+                    text.RectTransform.Set(new(column, 1), new(column + 0.5f, 1), new(0.5f, 1), new(0, -12 - i % Rows * Pitch), new(-10, Cell));
+                    texts.Add(text);
+                }
+                host.AddDrawPass(WindowHost.WindowChromeOrder, () =>
+                {
+                    if (Time.FrameCount != 2) return;
+                    var fonts = host.Fonts!;
+                    var unicode = HarfBuzzSharp.UnicodeFunctions.Default;
+                    for (int i = 0; i < Captions.Length; i++)
+                    {
+                        foreach (var rune in Captions[i].Line.EnumerateRunes())
+                            if (!Rune.IsWhiteSpace(rune) && !fonts.HasGlyph(rune.Value))
+                                missing.Add($"{Captions[i].Language}: U+{rune.Value:X4} ({unicode.GetScript(rune.Value)})");
+                        if (texts[i].Layout.Glyphs.Any(g => g.Glyph == 0) || !texts[i].Layout.Shaped)
+                            missing.Add($"{Captions[i].Language}: \"{Captions[i].Line}\" shaped with missing-glyph boxes");
+                    }
+                });
+            });
+        Assert.Equal(0, code);
+        // A machine without a script's font names the script here: install the fonts the README lists.
+        Assert.True(missing.Count == 0, "no font draws: " + string.Join("; ", missing.Distinct()));
+
+        using var shot = new Screenshot(path);
+        for (int i = 0; i < Captions.Length; i++)
+        {
+            int ink = 0;
+            float x0 = i / Rows * 0.5f, y0 = (12 + i % Rows * Pitch) / 960f, y1 = y0 + Cell / 960f;
+            for (float x = x0 + 0.02f; x < x0 + 0.48f; x += 0.003f)
+                for (float y = y0; y < y1; y += 0.003f)
+                    if (shot.At(x, y).R < 100) ink++;
+            Assert.True(ink > 10, $"{Captions[i].Language}: {ink} dark samples in its cell");
+        }
     }
 }

@@ -37,7 +37,7 @@ public sealed class UnusableStorageTests : IDisposable
         Assert.Equal(LevelState.Play, gm.GetLevelState());
         var problems = host.Logs.Recent.Where(e => e.Type != LogType.Info).Select(e => e.Message).ToList();
         Assert.Single(problems, p => p.Contains("Progress cannot be kept", StringComparison.Ordinal));
-        Assert.Single(problems, p => p.Contains("No log file is kept", StringComparison.Ordinal));
+        Assert.Single(problems, p => p.Contains("Log file:", StringComparison.Ordinal) && p.Contains("cannot be written", StringComparison.Ordinal));
         Assert.Equal(2, problems.Count);
         Assert.Equal(1, StorageNotice.RaisedCount);
         Assert.True(PlayerPrefs.GetInt("LaunchNumber") > 0, "the game keeps its values in memory");

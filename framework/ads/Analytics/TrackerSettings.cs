@@ -26,14 +26,15 @@ public sealed class TrackerSettings : DataAsset
     [JsonIgnore]
     public bool consentRequired;
 
-    /// <summary>The asset, or none when it is missing or cannot be read (that is logged).</summary>
+    /// <summary>The asset, or none when it is missing; one that cannot be read gives the defaults, with a warning.</summary>
     public static TrackerSettings? Load()
     {
         try { return Resources.Load<TrackerSettings>(AssetName); }
         catch (DataAssetException e)
         {
-            Log.Error("Settings asset " + AssetName + " could not be read: " + e.Message);
-            return null;
+            // The reader's message names the file and the place, never a key's value.
+            Log.Warning("Settings asset " + AssetName + " could not be read; its defaults apply: " + e.Message);
+            return new TrackerSettings { Name = AssetName };
         }
     }
 

@@ -8,9 +8,9 @@ namespace Zud;
 /// Keeps every log line of the run in a file in the user's data folder ("logs/zud.log"), so a
 /// player's problem can be read afterwards. The file is capped: when it grows past
 /// <see cref="MaxBytes"/> it becomes "zud.1.log" (replacing the older one) and a new file starts.
-/// Lines may come from any thread. Time stamps are UTC in the invariant culture. A folder that
-/// cannot be written never stops the game: the log says once that no file is kept, and the lines
-/// go on to the other listeners.
+/// Lines may come from any thread. Time stamps are UTC in the invariant culture. A file that
+/// cannot be written never stops the game: the log says so once, the lines go on to the other
+/// listeners, and the file is tried again a little later (see <see cref="AppendLog"/>).
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -20,35 +20,25 @@ public sealed class LogFile : IDisposable
 
     static readonly HostLocal<LogFile?> s_current = new();
 
-    readonly object _gate = new();
     readonly Func<DateTime> _utcNow;
-    StreamWriter? _writer;
-    long _length;
+    readonly AppendLog _file;
 
-    LogFile(string folder, long maxBytes, Func<DateTime> utcNow)
+    LogFile(string dataFolder, long maxBytes, Func<DateTime> utcNow)
     {
-        Folder = folder;
-        MaxBytes = maxBytes;
         _utcNow = utcNow;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            Open();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Problem = e.Message;
-        }
+        // What the file says about itself goes through the log, so the console and the tests hear
+        // it; the file takes it in after the line that caused it.
+        _file = new AppendLog(new DataPath(dataFolder, FolderName, FileName), OldFileName, maxBytes, static m => Log.Warning("Log file: " + m));
     }
 
-    /// <summary>Why no file is kept, when it cannot be; null while the file is written.</summary>
-    public string? Problem { get; private set; }
+    /// <summary>Why no lines are written at the moment; null while the file is written.</summary>
+    public string? Problem => _file.Problem;
 
-    public string Folder { get; }
+    public string Folder => System.IO.Path.GetDirectoryName(Path)!;
 
-    public string Path => System.IO.Path.Combine(Folder, FileName);
+    public string Path => _file.File.FullPath;
 
-    public long MaxBytes { get; }
+    public long MaxBytes => _file.MaxBytes;
 
     /// <summary>The file of the current host, if one was started.</summary>
     public static LogFile? Current => s_current.Value;
@@ -58,27 +48,21 @@ public sealed class LogFile : IDisposable
     {
         if (s_current.Value is { } running) return running;
         var host = EngineHost.Current;
-        var file = new LogFile(System.IO.Path.Combine(host.DataFolder, FolderName), maxBytes, utcNow ?? ClockOf(WallClock.Source));
-        if (file.Problem is { } problem) Log.Warning($"No log file is kept in '{file.Folder}': {problem}");
+        var file = new LogFile(host.DataFolder, maxBytes, utcNow ?? ClockOf(WallClock.Source));
+        s_current.Value = file;
+        // Listening first, so what the opening says about the file is in it.
         host.Logs.MessageLogged += file.Write;
+        file._file.Open();
         host.Disposing += () =>
         {
             host.Logs.MessageLogged -= file.Write;
             file.Dispose();
         };
-        s_current.Value = file;
         return file;
     }
 
     // Lines come from any thread: stamp them from the clock the host had when the file started.
     static Func<DateTime> ClockOf(IWallClock clock) => () => clock.UtcNow;
-
-    void Open()
-    {
-        var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        _length = stream.Length;
-        _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
-    }
 
     public void Write(LogEntry entry)
     {
@@ -88,41 +72,8 @@ public sealed class LogFile : IDisposable
             .Append(entry.Message);
         if (entry.StackTrace.Length > 0) line.Append('\n').Append(entry.StackTrace.TrimEnd());
         line.Append('\n');
-        var text = line.ToString();
-
-        lock (_gate)
-        {
-            if (_writer is null) return;
-            try
-            {
-                if (_length > 0 && _length + text.Length > MaxBytes) Rotate();
-                _writer.Write(text);
-                _length += Encoding.UTF8.GetByteCount(text);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The log must never take the game down; say so once on the console and stop writing.
-                Console.Error.WriteLine("Log file stopped: " + e.Message);
-                Problem = e.Message;
-                _writer?.Dispose();
-                _writer = null;
-            }
-        }
+        _file.Write(line.ToString());
     }
 
-    void Rotate()
-    {
-        _writer!.Dispose();
-        File.Move(Path, System.IO.Path.Combine(Folder, OldFileName), overwrite: true);
-        Open();
-    }
-
-    public void Dispose()
-    {
-        lock (_gate)
-        {
-            _writer?.Dispose();
-            _writer = null;
-        }
-    }
+    public void Dispose() => _file.Dispose();
 }

@@ -11,17 +11,18 @@ public static partial class OrderedViewsManager
         internal ViewNode? above, below;
         internal bool linked = true;
 
-        // Held strongly: whether a view is gone is decided by its liveness, never by the garbage collector.
-        readonly IOrderedView _view;
+        // Held weakly: the stack keeps no view alive, so a view its owners dropped without leaving
+        // is lost once collected, as is one whose engine object was destroyed.
+        readonly WeakReference<IOrderedView> weakVal;
 
         internal ViewNode(int order, IOrderedView view)
         {
             this.order = order;
-            _view = view;
+            weakVal = new WeakReference<IOrderedView>(view);
         }
 
-        /// <summary>The view, or null once its object was destroyed.</summary>
-        public IOrderedView? value => IsGone ? null : _view;
+        /// <summary>The view, or null once it was collected or its object destroyed.</summary>
+        public IOrderedView? value => View;
 
         /// <summary>The entry above, or null at the top.</summary>
         public ViewNode? up => above;
@@ -33,11 +34,13 @@ public static partial class OrderedViewsManager
 
         public ViewNode? Previous => below;
 
-        public bool Is(IOrderedView view) => ReferenceEquals(_view, view);
+        public bool Is(IOrderedView view) => weakVal.TryGetTarget(out var held) && ReferenceEquals(held, view);
 
-        /// <summary>Whether the view's object was destroyed.</summary>
-        internal bool IsGone => _view is Engine.EngineObject { IsDestroyed: true };
+        /// <summary>Whether the view no longer exists: collected, or its engine object destroyed.</summary>
+        internal bool IsGone => View is null;
 
-        internal IOrderedView View => _view;
+        /// <summary>The live view, or null.</summary>
+        internal IOrderedView? View =>
+            weakVal.TryGetTarget(out var view) && view is not Engine.EngineObject { IsDestroyed: true } ? view : null;
     }
 }

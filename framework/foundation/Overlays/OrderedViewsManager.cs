@@ -6,8 +6,8 @@ namespace Zud;
 /// Keeps the framework's overlay views in one stack ordered by an integer: only the views of the
 /// highest order present are visible, a view added later with order 0 covers the ones before it,
 /// and when it leaves the next group down shows again. While a full-screen ad is on screen every
-/// view is hidden. A view whose object was destroyed without leaving is noticed by its liveness
-/// and dropped; views that are not engine objects stay until they leave.
+/// view is hidden, from the very write of the full-screen ad flag. Views are held weakly: one that
+/// was collected, or whose engine object was destroyed, without leaving is noticed and dropped.
 /// </summary>
 public static partial class OrderedViewsManager
 {
@@ -15,13 +15,8 @@ public static partial class OrderedViewsManager
     {
         public bool global_visible = true;
         public ViewNode? topNode;
-        public bool lastAdVisible;
 
-        public State()
-        {
-            // The full-screen ad flag is a query, so the manager looks at it once a frame and acts on a change.
-            EngineHost.Current.Systems.Add(FramePhase.PreUpdate, WatchFullscreenAd);
-        }
+        public State() => AdsInterop.OnFullscreenAdVisibilityChanged += OnFullscreenAdVisibilityChanged;
     }
 
     static readonly HostLocal<State> s_state = new(() => new State());
@@ -61,21 +56,6 @@ public static partial class OrderedViewsManager
     }
 
     public static void OnFullscreenAdVisibilityChanged(bool adVisible) => SetVisibility(!adVisible);
-
-    static void WatchFullscreenAd()
-    {
-        var s = S;
-        bool ad;
-        try { ad = FoundationPlatform.IsFullscreenAdVisible(); }
-        catch (Exception e)
-        {
-            e.LogException("Ordered Views");
-            return;
-        }
-        if (ad == s.lastAdVisible) return;
-        s.lastAdVisible = ad;
-        OnFullscreenAdVisibilityChanged(ad);
-    }
 
     // ---------------- adding and removing ----------------
 
@@ -226,10 +206,14 @@ public static partial class OrderedViewsManager
 
     static bool TryVisibilityChange(ViewNode node, bool visible, bool force)
     {
-        if (IsLost(node)) return false;
+        if (node.View is not { } view)
+        {
+            WarnLost(node);
+            return false;
+        }
         if (!force && visible == node.visible) return true;
         node.visible = visible;
-        try { node.View.OnVisibilityChanged(visible); }
+        try { view.OnVisibilityChanged(visible); }
         catch (Exception e)
         {
             e.LogException("Ordered View");
@@ -238,14 +222,17 @@ public static partial class OrderedViewsManager
         return true;
     }
 
-    /// <summary>A view is lost when its object was destroyed without leaving the stack; each find is reported.</summary>
+    /// <summary>A view is lost when it was collected or its object destroyed without leaving the stack; each find is reported.</summary>
     static bool IsLost(ViewNode node)
     {
         if (!node.IsGone) return false;
-        Log.Warning("Ordered Views: The view with order " + node.order + " was removed from memory before `this.RemoveView()` was called.\n"
-                    + "Please check if you forgot to call `this.RemoveView()` in the view's life cycle.");
+        WarnLost(node);
         return true;
     }
+
+    static void WarnLost(ViewNode node) =>
+        Log.Warning("Ordered Views: The view with order " + node.order + " was removed from memory before `this.RemoveView()` was called.\n"
+                    + "Please check if you forgot to call `this.RemoveView()` in the view's life cycle.");
 
     // ---------------- the linked stack ----------------
 

@@ -8,9 +8,9 @@ namespace Zud;
 /// one from the template "WarningPanel", configured by chained setters. Title, message, toggle,
 /// picture, progress indicator and buttons stay hidden until a setter shows them. A panel closes
 /// with its hide animation and is destroyed half a second of real time later.
-/// <para>The last panel shown is the current one that <see cref="Hide"/> closes. A panel replaced
-/// by a later one stays on screen and becomes current again when the later one closes, so no
-/// panel is ever out of reach.</para>
+/// <para>The last panel shown is the current one that <see cref="Hide"/> closes. A later
+/// <see cref="Show(bool, bool)"/> forgets it: it stays on screen, and only its own handle (or the
+/// ordered views, when they show it again) reaches it from then on.</para>
 /// </summary>
 public partial class WarningPanel : Behaviour, IOrderedView
 {
@@ -25,9 +25,6 @@ public partial class WarningPanel : Behaviour, IOrderedView
     sealed class State
     {
         public WarningPanel? current;
-
-        // Panels shown and not yet closing, oldest first.
-        public readonly List<WarningPanel> open = new();
     }
 
     static readonly HostLocal<State> s_state = new(() => new State());
@@ -123,33 +120,15 @@ public partial class WarningPanel : Behaviour, IOrderedView
     public static WarningPanel Show(string message, bool layer_above_fade, bool isOrderedView = true)
         => Show(layer_above_fade, isOrderedView).SetMessage(message);
 
-    /// <summary>Closes the current panel; the panel shown before it, if still open, becomes current.</summary>
+    /// <summary>Closes the current panel, if there is one; after it there is none.</summary>
     public static void Hide() => Current?.HideMessage();
 
-    static void Remember(WarningPanel panel)
-    {
-        var s = s_state.Value;
-        s.open.Remove(panel);
-        s.open.Add(panel);
-        s.current = panel;
-    }
+    static void Remember(WarningPanel panel) => s_state.Value.current = panel;
 
     static void Forget(WarningPanel panel)
     {
         var s = s_state.Value;
-        s.open.Remove(panel);
-        if (!ReferenceEquals(s.current, panel)) return;
-        s.current = null;
-        for (int i = s.open.Count - 1; i >= 0; i--)
-        {
-            var earlier = s.open[i];
-            if (earlier.IsDestroyed || earlier.disposed) s.open.RemoveAt(i);
-            else
-            {
-                s.current = earlier;
-                break;
-            }
-        }
+        if (ReferenceEquals(s.current, panel)) s.current = null;
     }
 
     // ---------------- closing ----------------

@@ -17,7 +17,7 @@ public static class FoundationPlatform
     {
         public IPreferenceStore Prefs = new PlayerPrefsStore();
         public Func<string, int, RectTransform> CreateOverlayCanvas = static (name, sorting) => CanvasConstructor.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sorting);
-        public Func<bool> IsFullscreenAdVisible = static () => false;
+        public Func<bool> IsFullscreenAdVisible = static () => AdsInterop.isFullscreenAdVisible;
         public Func<DateTime> LocalNow = static () => WallClock.Now;
         public INetworkWaitPanel? NetworkWaitPanel = new NetworkWaitWarning();
         public Func<Languages.Language> CurrentLanguage = static () => Languages.GetLanguage();

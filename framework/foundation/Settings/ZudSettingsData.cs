@@ -5,7 +5,7 @@ namespace Zud;
 /// order the asset stores them; the initial values are the defaults of a new asset, used whole
 /// when the game ships none. Nothing in it is ever logged: it holds the diagnostics menu's access code.
 /// </summary>
-public sealed class ZudSettingsData : Engine.DataAsset
+public class ZudSettingsData : Engine.DataAsset
 {
     // Policy and terms pages; nothing in the game opens them.
     public string android_policy_url = "";
@@ -49,8 +49,9 @@ public sealed class ZudSettingsData : Engine.DataAsset
     public bool interstitial_ad_startup_delay = true;
 
     /// <summary>
-    /// Real seconds a full-screen ad may stay open before the ads service stops waiting for it and
-    /// treats it as closed, so a lost close never leaves a scene change or a reward hanging.
+    /// Real seconds the ads service waits for the SDK to report that a full-screen ad it asked for
+    /// has begun; a show never reported is treated as closed, so it cannot leave a scene change or a
+    /// reward hanging. An ad on screen is never cut short: only its own close ends it.
     /// </summary>
     public float fullscreen_ad_wait_limit = 90f;
     public bool experimental_logic;

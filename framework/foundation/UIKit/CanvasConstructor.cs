@@ -19,6 +19,7 @@ public class CanvasConstructor
     public static readonly Color FlagOff = Color.FromBytes(215, 160, 160);
 
     static readonly HostLocal<Font?> s_defaultFont = new();
+    static readonly HostLocal<bool> s_fontMissingLogged = new();
 
     public GameObject baseObject;
     public RectTransform baseTran;
@@ -156,17 +157,18 @@ public class CanvasConstructor
     static Font? FindDefaultFont()
     {
         if (s_defaultFont.Value is { } found) return found;
-        try { s_defaultFont.Value = BuiltinFont("Arial.ttf"); }
-        catch (Exception)
+        try { s_defaultFont.Value = BuiltinFonts.Get("Arial.ttf"); }
+        catch (ArgumentException)
         {
-            try { s_defaultFont.Value = BuiltinFont("LegacyRuntime.ttf"); }
-            catch (Exception e) { e.LogException("CanvasConstructor font"); }
+            try { s_defaultFont.Value = BuiltinFonts.Get("LegacyRuntime.ttf"); }
+            catch (ArgumentException e)
+            {
+                if (!s_fontMissingLogged.Value) e.LogException("CanvasConstructor font");
+                s_fontMissingLogged.Value = true;
+            }
         }
         return s_defaultFont.Value;
     }
-
-    // The desktop draws every text in its one font family; the name is kept for whoever asks.
-    static Font BuiltinFont(string name) => new(name);
 
     // ---------------- controls ----------------
 

@@ -9,15 +9,18 @@ public static class Texture2DUtils
     public const long MaxFileBytes = 32L * 1024 * 1024;
 
     /// <summary>Reads the picture at <paramref name="path"/>; false (logged) when there is none or it cannot be read.</summary>
-    public static bool TryLoad(string path, out Texture2D? texture)
+    public static bool TryLoad(string path, out Texture2D? texture) => TryLoad(DataPath.Of(path), out texture);
+
+    /// <summary>Reads the picture <paramref name="file"/> (a regular file of a sane size, never through a link); false (logged) when there is none or it cannot be read.</summary>
+    public static bool TryLoad(DataPath file, out Texture2D? texture)
     {
         texture = null;
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists) return false;
-            if (file.Length > MaxFileBytes) throw new InvalidDataException($"{path} holds {file.Length} bytes, more than a picture may");
-            texture = Create(File.ReadAllBytes(path));
+            var state = DataFiles.Read(file, (int)MaxFileBytes, out byte[] bytes, out string problem);
+            if (state == DataFileState.Missing) return false;
+            if (state == DataFileState.Damaged) throw new InvalidDataException($"{file.FullPath} cannot be read as a picture: {problem}");
+            texture = Create(bytes);
             return true;
         }
         catch (Exception e)
@@ -45,34 +48,40 @@ public static class Texture2DUtils
     /// A sprite of the whole picture at <paramref name="path"/>. A file that is there but cannot be
     /// read is a damaged cache entry: it is logged and deleted, so the next save writes it afresh.
     /// </summary>
-    public static bool TryLoadSprite(string path, out Sprite? sprite)
+    public static bool TryLoadSprite(string path, out Sprite? sprite) => TryLoadSprite(DataPath.Of(path), out sprite);
+
+    static bool TryLoadSprite(DataPath file, out Sprite? sprite)
     {
         sprite = null;
-        if (!File.Exists(path)) return false;
-        if (TryLoad(path, out var texture) && texture is not null)
+        if (TryLoad(file, out var texture) && texture is not null)
         {
             sprite = new Sprite(texture);
             return true;
         }
-        Log.Error("Can't read content at " + path);
-        try { File.Delete(path); }
-        catch (Exception e) { e.LogException("Delete corrupted cache"); }
+        if (DataFiles.Read(file, 1, out _, out _) == DataFileState.Missing) return false;
+        Log.Error("Can't read content at " + file.FullPath);
+        if (!DataFiles.TryDelete(file, out string problem)) Log.Warning($"Delete corrupted cache {file.FullPath}: {problem}");
         return false;
+    }
+
+    /// <summary>The icon file of <paramref name="alias"/> in the data folder's icon folder (see <see cref="ConstSettings.GetStorageIconPath"/>), or none for an alias that names no file.</summary>
+    static DataPath? IconFile(string alias)
+    {
+        var path = ConstSettings.GetStorageIconPath(alias);
+        return string.IsNullOrEmpty(path) ? null : new DataPath(Application.PersistentDataPath, ConstSettings.cacheIconsFolder, Path.GetFileName(path));
     }
 
     /// <summary>Keeps <paramref name="icon"/> as the PNG icon of <paramref name="alias"/>.</summary>
     public static void CacheLikeIconFor(string alias, Texture2D icon)
     {
-        var path = ConstSettings.GetStorageIconPath(alias);
-        if (string.IsNullOrEmpty(path)) return;
-        try { AtomicFile.WriteAllBytes(path, EncodeToPNG(icon)); }
+        if (IconFile(alias) is not { } file) return;
+        try { DataFiles.Write(file, EncodeToPNG(icon)); }
         catch (Exception e) { e.LogException("Save Icon."); }
     }
 
     public static bool TryLoadIconFor(string alias, out Sprite? sprite)
     {
         sprite = null;
-        var path = ConstSettings.GetStorageIconPath(alias);
-        return !string.IsNullOrEmpty(path) && TryLoadSprite(path, out sprite);
+        return IconFile(alias) is { } file && TryLoadSprite(file, out sprite);
     }
 }

@@ -106,6 +106,12 @@ public static partial class Languages
         _ => lang,
     };
 
+    /// <summary>
+    /// Whether the device language is Arabic, Indonesian, Turkish or Kazakh. It is worked out from
+    /// the device language each time it is asked and nowhere else: never kept, logged or sent.
+    /// </summary>
+    public static bool IsMuslim => GetOSLanguage() is Language.Arabic or Language.Indonesian or Language.Turkish or Language.Kazakh;
+
     /// <summary>Raised with the language once it is ready.</summary>
     public static event Action<Language> OnLangChange
     {

@@ -50,7 +50,7 @@ public sealed class LoadableLangText : LoadableObject
             if (!LoadFromResources(identifier)) Report(null, false);
             yield break;
         }
-        if (LoadFromCache(out var cachePath)) yield break;
+        if (LoadFromCache(out var cache)) yield break;
 
         var request = WebRequest.Get(identifier + LocalizationManager.FileExtension(format), maxBytes: MaxTableBytes);
         try
@@ -66,7 +66,7 @@ public sealed class LoadableLangText : LoadableObject
             }
             Report(table, true);
             yield return null;
-            if (cachePath is not null) WriteCache(cachePath, body);
+            if (cache is not null) WriteCache(cache, body);
         }
         finally
         {
@@ -96,7 +96,7 @@ public sealed class LoadableLangText : LoadableObject
         }
         catch (Exception e)
         {
-            e.LogException("LoadableLangText: " + source + " is not a text table:");
+            ZudDebug.Localization.Warning("LoadableLangText: " + source + " is not a text table (" + e.Message + ")");
             return null;
         }
     }
@@ -112,7 +112,7 @@ public sealed class LoadableLangText : LoadableObject
         }
         catch (Exception e)
         {
-            e.LogException("LoadableLangText: could not read resources " + path + "\n");
+            ZudDebug.Localization.Warning("LoadableLangText: could not read resources " + path + " (" + e.Message + ")");
             return false;
         }
     }
@@ -126,30 +126,32 @@ public sealed class LoadableLangText : LoadableObject
         return true;
     }
 
-    bool LoadFromCache(out string? cachePath)
+    bool LoadFromCache(out DataPath? cache)
     {
-        cachePath = GetCachePath(identifier);
-        if (cachePath is null || !File.Exists(cachePath)) return false;
-        string content = "";
-        try
+        cache = GetCacheFile(identifier);
+        if (cache is null) return false;
+        var state = DataFiles.Read(cache, MaxTableBytes, out byte[] bytes, out string problem);
+        if (state == DataFileState.Missing) return false;
+        if (state == DataFileState.Good)
         {
-            if (new FileInfo(cachePath).Length <= MaxTableBytes) content = File.ReadAllText(cachePath);
+            if (!Utf8Text.TryDecode(bytes, out string content, out problem)) state = DataFileState.Damaged;
+            else if (Parse(content, "cache " + cache.FullPath) is { } table)
+            {
+                Report(table, true);
+                return true;
+            }
         }
-        catch (Exception e) { e.LogException("LoadableLangText: Read cache error:"); }
-        if (content.Length > 0 && Parse(content, "cache " + cachePath) is { } table)
-        {
-            Report(table, true);
-            return true;
-        }
-        try { File.Delete(cachePath); }
-        catch (Exception e) { e.LogException("LoadableLangText: Delete cache error:"); }
+        // A cache that cannot be used is only a cache: it goes, and the table is downloaded again.
+        if (state == DataFileState.Damaged) ZudDebug.Localization.Warning($"LoadableLangText: the cache file {cache.FullPath} is damaged ({problem}); it is deleted");
+        if (!DataFiles.TryDelete(cache, out problem) && DataFiles.SetAside(cache, out _) is null)
+            ZudDebug.Localization.Warning($"LoadableLangText: the cache file {cache.FullPath} could not be deleted: {problem}");
         return false;
     }
 
-    static void WriteCache(string cachePath, string body)
+    static void WriteCache(DataPath cache, string body)
     {
-        try { AtomicFile.WriteAllText(cachePath, body); }
-        catch (Exception e) { e.LogException("LoadableLangText: Write cache error:"); }
+        try { DataFiles.Write(cache, System.Text.Encoding.UTF8.GetBytes(body)); }
+        catch (IOException e) { ZudDebug.Localization.Warning($"LoadableLangText: the cache file {cache.FullPath} could not be written: {e.Message}"); }
     }
 
     /// <summary>
@@ -157,23 +159,14 @@ public sealed class LoadableLangText : LoadableObject
     /// last path segment and the application's version, ".t". Both come from outside, so only
     /// letters, digits, '.', '-' and '_' are kept (the rest become '_'): the name stays in the folder.
     /// </summary>
-    public static string? GetCachePath(string address)
+    public static string? GetCachePath(string address) => GetCacheFile(address)?.FullPath;
+
+    /// <inheritdoc cref="GetCachePath"/>
+    public static DataPath? GetCacheFile(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return null;
         var segments = uri.Segments;
         var name = Utils.ToFileNamePart(segments.Length > 0 ? segments[^1] : "") + Utils.ToFileNamePart(Application.Version) + ".t";
-        if (!SafePath.IsPlainName(name)) return null;
-        string folder;
-        try
-        {
-            folder = Application.TemporaryCachePath + cacheFolder;
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e)
-        {
-            e.LogException("LoadableLangText");
-            return null;
-        }
-        return SafePath.Join(folder, name);
+        return SafePath.IsPlainName(name) ? Application.CacheFile(cacheFolder.Trim('/'), name) : null;
     }
 }

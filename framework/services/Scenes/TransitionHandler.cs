@@ -274,7 +274,11 @@ public abstract class TransitionHandler
         loadAction = CoroutineHandler.Start(LoadAction(), bindOnScene: false);
     }
 
-    /// <summary>Starts an asynchronous load of the target; a scene missing from the build is replaced by the settings' first scene.</summary>
+    /// <summary>
+    /// Starts an asynchronous load of the target; a scene missing from the build is replaced by the
+    /// settings' first scene. When that is missing too there is nothing to show: the cover stays
+    /// opaque under the no-connection panel and the transition stays current.
+    /// </summary>
     protected AsyncOperation? StartTargetLoad(LoadSceneMode mode)
     {
         ZudDebug.SceneLoader.Log("Load target scene: " + target_scene);
@@ -282,15 +286,12 @@ public abstract class TransitionHandler
         var first = ZudSettings.settings.first_scene_name;
         if (load is null && target_scene != first)
         {
-            ZudDebug.SceneLoader.Warning("Scene " + target_scene + " is not in the build; the first scene " + first + " loads instead.");
             target_scene = first;
             load = LoadIfInBuild(first, mode);
         }
         if (load is not null) return load;
-        // Nothing can be loaded: say so and end the transition, so the game is not held behind a cover for ever.
         ZudDebug.SceneLoader.Error("First scene " + target_scene + " are not found.");
         WarningPanel.ShowNoConnection(true, true);
-        Complete();
         return null;
     }
 

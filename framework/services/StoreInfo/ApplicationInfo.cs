@@ -79,10 +79,12 @@ public sealed class ApplicationInfo
     {
         try
         {
-            var file = new FileInfo(CachePath);
-            if (!file.Exists) return null;
-            if (file.Length > MaxCacheBytes) throw new InvalidDataException($"the cache file holds {file.Length} bytes, more than a record can");
-            return JsonData.FromJson<ApplicationInfo>(File.ReadAllText(file.FullName), file.FullName);
+            var file = Application.CacheFile(fileName + ".json");
+            var state = DataFiles.Read(file, (int)MaxCacheBytes, out byte[] bytes, out string problem);
+            if (state == DataFileState.Missing) return null;
+            if (state == DataFileState.Damaged || !Utf8Text.TryDecode(bytes, out string text, out problem))
+                throw new InvalidDataException($"the cache file {file.FullPath} cannot be used: {problem}");
+            return JsonData.FromJson<ApplicationInfo>(text, file.FullPath);
         }
         catch (Exception e)
         {
@@ -150,7 +152,7 @@ public sealed class ApplicationInfo
             if (!Utils.isEditor)
             {
                 Utils.SetCurrentTimeToPref(updateTimeStampPref);
-                try { AtomicFile.WriteAllText(CachePath, JsonData.ToJson(record)); }
+                try { DataFiles.Write(Application.CacheFile(fileName + ".json"), System.Text.Encoding.UTF8.GetBytes(JsonData.ToJson(record))); }
                 catch (Exception e) { e.LogException("Save Curren Application info to cache"); }
             }
         }

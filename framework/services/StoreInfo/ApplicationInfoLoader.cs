@@ -8,7 +8,7 @@ namespace Zud;
 /// or the lookup answer (the other phone platform) read into <see cref="info"/>. Everyone in
 /// <see cref="onLoaded"/> hears the record, or none when the request or the parse failed.
 /// </summary>
-public sealed class ApplicationInfoLoader
+public sealed partial class ApplicationInfoLoader
 {
     /// <summary>The most of a store page that is read; larger answers fail as too large.</summary>
     public const long MaxPageBytes = 4 * 1024 * 1024;
@@ -54,7 +54,7 @@ public sealed class ApplicationInfoLoader
         else if (request.Bytes.Length == 0) Log.Error("Application info loaded empty data");
         else
         {
-            try { record = platform == RuntimePlatform.IPhonePlayer ? AppiOSLookup.Parse(request.Text) : AndroidStorePage.Parse(request.Bytes, info); }
+            try { record = platform == RuntimePlatform.IPhonePlayer ? AppiOSLookup.Parse(request.Text) : ParseAndroidPage(request.Bytes); }
             catch (Exception e) { e.LogException("Parse Application page"); }
             if (record is not null) info = record;
         }

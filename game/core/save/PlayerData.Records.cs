@@ -31,7 +31,15 @@ public sealed partial class PlayerData
 
     public void SetFakePlayers(LeagueType leagueType, List<FakePlayer> fakePlayers) => Write("FakePlayersList" + leagueType, fakePlayers);
 
-    public List<FakePlayer> GetFakePlayers(LeagueType leagueType) => Read("FakePlayersList" + leagueType, static () => new List<FakePlayer>());
+    /// <summary>The saved rivals of a league; a record with an empty rival or name in it reads as none (with a warning), so the board draws a new league.</summary>
+    public List<FakePlayer> GetFakePlayers(LeagueType leagueType)
+    {
+        string key = "FakePlayersList" + leagueType;
+        var players = Read(key, static () => new List<FakePlayer>());
+        if (players.TrueForAll(static p => p is { playerName: not null })) return players;
+        Log.Warning($"Saved \"{key}\" holds an empty rival; using the default");
+        return new List<FakePlayer>();
+    }
 
     public void DeleteFakePlayers(LeagueType leagueType) => PlayerPrefs.DeleteKey("FakePlayersList" + leagueType);
 

@@ -63,12 +63,21 @@ public sealed partial class PlayerData : Component
 
     public int GetGoldAmount() => PlayerPrefs.GetInt("DollarsAmount");
 
-    /// <summary>Adds to the gold (negative spends). The store does not clamp: spenders check first.</summary>
-    public void ChangeGoldAmount(int amount) => PlayerPrefs.SetInt("DollarsAmount", PlayerPrefs.GetInt("DollarsAmount") + amount);
+    /// <summary>Adds to the gold (negative spends). The store does not clamp at zero: spenders check first.</summary>
+    public void ChangeGoldAmount(int amount) => AddSaturated("DollarsAmount", amount);
 
     public int GetTrophiesAmount() => PlayerPrefs.GetInt("TrophiesAmount");
 
-    public void ChangeTrophiesAmount(int amount) => PlayerPrefs.SetInt("TrophiesAmount", PlayerPrefs.GetInt("TrophiesAmount") + amount);
+    public void ChangeTrophiesAmount(int amount) => AddSaturated("TrophiesAmount", amount);
+
+    /// <summary>Adds to a saved count, which stops at the largest (or smallest) int instead of wrapping round to the other end.</summary>
+    static void AddSaturated(string key, int amount)
+    {
+        long sum = (long)PlayerPrefs.GetInt(key) + amount;
+        int kept = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+        if (kept != sum) Log.Warning($"Saved \"{key}\" is at its limit; it stays at {kept.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        PlayerPrefs.SetInt(key, kept);
+    }
 
     public int GetLaunchNumber() => PlayerPrefs.GetInt("LaunchNumber");
 

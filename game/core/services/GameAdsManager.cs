@@ -5,9 +5,9 @@ namespace Game;
 /// <summary>
 /// The game's ad facade, one per process on the persistent root: asks the ads service for a
 /// rewarded video of a reward kind and pays that kind when it has been watched, and shows the
-/// banner whenever a level run starts. Each video pays the kind it was asked for, once, and then
-/// gives back the time scale that was in force when it was asked for (the game's own pause stays
-/// a pause). A video that fails or is skipped pays nothing and changes nothing.
+/// banner whenever a level run starts. Each video pays the kind it was asked for, once (a request
+/// that joins a video already on screen pays its own kind too, never the other's), and then sets
+/// the game clock to normal speed. A video that fails or is skipped pays nothing and changes nothing.
 /// </summary>
 public sealed class GameAdsManager : Behaviour
 {
@@ -60,13 +60,12 @@ public sealed class GameAdsManager : Behaviour
     public void ShowRewardedAd(RewardAdType kind)
     {
         placement = kind;
-        float timeScale = Time.TimeScale;
         Log.Info("Rewarded video for " + kind);
-        Zud.AdsManager.ShowRewardedAd(() => ReciveReward(kind, timeScale), s_nothing);
+        Zud.AdsManager.ShowRewardedAd(() => ReciveReward(kind), s_nothing);
     }
 
-    /// <summary>Pays <paramref name="kind"/>, then puts back the time scale of the moment the video was asked for.</summary>
-    public void ReciveReward(RewardAdType kind, float timeScaleBefore)
+    /// <summary>Pays <paramref name="kind"/>, then sets the time scale to 1, whatever it was.</summary>
+    public void ReciveReward(RewardAdType kind)
     {
         var gm = GameManager.Required;
         switch (kind)
@@ -75,7 +74,6 @@ public sealed class GameAdsManager : Behaviour
             case RewardAdType.CardsBox: gm?.OpenCardsBoxScreen(new List<CardsBoxType> { CardsBoxType.Common }); break;
             case RewardAdType.PowerUpOffer: gm?.GetPowerUp(); break;
             case RewardAdType.OfferMachinegun: gm?.GetOfferMachinegun(); break;
-            case RewardAdType.SpinRoulette: gm?.SpinRoulette(); break;
             case RewardAdType.UpgradeWeapon:
                 if (MenuManager.Instance is { } menu && menu != null) menu.UpgradeWeapon();
                 break;
@@ -86,6 +84,6 @@ public sealed class GameAdsManager : Behaviour
                 if (MenuManager.Instance is { } shop && shop != null) shop.GetCoinsForVideoInStore();
                 break;
         }
-        Time.TimeScale = timeScaleBefore;
+        Time.TimeScale = 1f;
     }
 }

@@ -7,19 +7,9 @@ public class Gates : Entity
 
     public virtual void Initialize(Slot? slot, ITargetable? targetable, Fortress? fortress, Player? player) => Initialize(slot, targetable, player);
 
-    /// <summary>
-    /// The health of the slot's level. Out of a running level (the fortress scene) nothing attacks
-    /// the gates, so they stand at their full new health after an upgrade.
-    /// </summary>
+    /// <summary>The full health of the slot's level; the health itself is set when the gates are set up.</summary>
     public override void UpdateAttributes()
     {
-        if ((Slot as GatesSlot)?.GetSlotGatesUpgradeAttribute() is not { } row) return;
-        MaxHealth = row.health;
-        var gm = GameManager.Instance;
-        if (gm == null || gm.GetLevelState() != LevelState.Play)
-        {
-            Health = MaxHealth;
-            HealthBar?.Refresh(Health, MaxHealth);
-        }
+        if ((Slot as GatesSlot)?.GetSlotGatesUpgradeAttribute() is { } row) MaxHealth = row.health;
     }
 }

@@ -2,8 +2,7 @@ namespace Game;
 
 /// <summary>
 /// A mortar (and the artillery piece, a flatter-firing mortar): it lobs shells at the plain target
-/// of its target source, only while a level is in play. It has health like every other object of
-/// a slot, so the rival has to shoot it down.
+/// of its target source, only while a level is in play.
 /// </summary>
 public class Mortar : Entity
 {
@@ -11,22 +10,27 @@ public class Mortar : Entity
     [NotCloned] public ProjectileSlotGun? projectileMortar;
     [NotCloned] public ITargetable? iTargetable;
 
+    /// <summary>
+    /// The mortar's whole set-up is its gun's, in place of the entity's: it takes no health, owner
+    /// or win and lose hooks. Nothing in a level reaches a mortar (the snake does not shoot, the
+    /// crowd's bullets pass through its side's layer, a blast reaches only the snake and the
+    /// bonuses, and the duel's fortresses have none), so it needs none of them.
+    /// </summary>
     public override void Initialize(Slot? slot, ITargetable? targetable, Player? player)
     {
-        if (projectileMortar == null && pfProjectileMortar is not null)
+        if (pfProjectileMortar is not null)
         {
             projectileMortar = Instantiate(pfProjectileMortar, Transform);
             projectileMortar.Initialize(slot as GunSlot, null);
         }
         iTargetable = targetable;
-        base.Initialize(slot, targetable, player);
     }
 
     protected override void Update()
     {
         var gm = GameManager.Instance;
         // In the fortress scene there is no run at all: the mortar stands idle there.
-        if (gm == null || gm.GetLevelState() != LevelState.Play || IsDead) return;
+        if (gm == null || gm.GetLevelState() != LevelState.Play) return;
         if (Target == null)
         {
             FindTarget();

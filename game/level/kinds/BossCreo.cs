@@ -4,10 +4,10 @@ using System.Numerics;
 namespace Game;
 
 /// <summary>
-/// The boss level's opening: a scripted camera sequence that shows the boss stickman and the hole
-/// the snake comes out of, makes the boss angry, starts the run, shakes the camera while the snake
-/// starts to move, then flies the camera to the play position and lets the wind blow. The D key
-/// drops the dynamite held up over the road.
+/// The boss level's opening: a scripted camera sequence that hides the score and the wind, shows
+/// the boss stickman and the hole the snake comes out of, makes the boss angry, starts the level's
+/// own start routine, shakes the camera while the snake starts to move, then flies the camera to
+/// the play position and lets the wind blow. The D key drops the dynamite held up over the road.
 /// </summary>
 public sealed class BossCreo : Behaviour
 {
@@ -58,10 +58,11 @@ public sealed class BossCreo : Behaviour
         yield return showStickmanAngryFace;
 
         SetCameraTransform(Point(0), 0f);
-        // The same start as the Play button's: the start event, the banner, the offers, the offer gun's key.
-        var gm = GameManager.Instance;
-        if (gm != null) gm.StartGame();
-        else Log.Warning("Boss opening: no level run to start");
+        // The level's own start routine, the one the Play button reaches in the end; the opening
+        // goes to it directly.
+        var level = FindObjectOfType<Level>();
+        if (level != null) level.StartLevel();
+        else Log.Warning("Boss opening: no level to start");
         yield return _runStarting;
 
         _camera?.Shake();
@@ -71,8 +72,6 @@ public sealed class BossCreo : Behaviour
         if (_cameraToGameplayTransitionTime > 0f) yield return new WaitForSeconds(_cameraToGameplayTransitionTime);
 
         _windEffect?.SetActive(true);
-        // The live score was hidden for the show only; play needs it.
-        _scores?.SetActive(true);
         IsOver = true;
     }
 

@@ -10,16 +10,20 @@ public class PowerUp : Behaviour
 {
     public PowerUpView? _view;
     [NotCloned] Player? _player;
-    [NotCloned] readonly List<SectorsHolder> _sectorsHolders = new();
+    [NotCloned] List<SectorsHolder> _sectorsHolders = new();
     public float _flyTime = 1f;
     [NotCloned] bool _aplied;
 
-    /// <summary>Sets the player and the snake lines it acts on (the offer and the mystery pick: every line of the level).</summary>
+    /// <summary>
+    /// Sets the player and takes <paramref name="sectorsHolders"/> as the snake lines it acts on (the
+    /// offer and the mystery pick: the level's own list). The list itself is kept, not a copy, so
+    /// the pickup acts on the lines the level has when it is applied: the offer's pickup is made
+    /// while the level is still being set up, before the level adds its lines.
+    /// </summary>
     public void Initialize(Player? player, List<SectorsHolder>? sectorsHolders)
     {
         _player = player;
-        _sectorsHolders.Clear();
-        if (sectorsHolders is not null) _sectorsHolders.AddRange(sectorsHolders);
+        _sectorsHolders = sectorsHolders ?? new();
     }
 
     /// <summary>Sets the player and adds one line (a body sector carrying the pickup: its own snake).</summary>

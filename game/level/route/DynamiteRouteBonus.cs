@@ -58,13 +58,13 @@ public sealed class DynamiteRouteBonus : RouteBonus
     /// <summary>
     /// The sector a blast on a ball of <paramref name="sector"/> hurts. The head and the tail pass
     /// their hits to the body sector beside them; the blast goes to that sector straight away, so
-    /// that a sector in reach with the head or the tail beside it is hurt once, not twice.
+    /// that a sector in reach with the head or the tail beside it is hurt once, not twice. With no
+    /// body sector beside them the head and the tail take the blast themselves: they only flinch.
     /// </summary>
     static Sector? ResolveSector(Sector? sector) => sector switch
     {
-        null => null,
-        HeadSector head => head.NextSector is BodySector next ? next : null,
-        TailSector tail => tail.PreviousSector is BodySector previous ? previous : null,
+        HeadSector head when head.NextSector is BodySector next => next,
+        TailSector tail when tail.PreviousSector is BodySector previous => previous,
         _ => sector,
     };
 

@@ -92,8 +92,8 @@ public class CardsBoxScreen : LabelScreen
             _boxButton.GameObject.SetActive(true);
             _boxButton.SetInteractable(false);
             box.LocalScale = Vector3.One;
-            // Well above the top of any screen, straight over where it lands.
-            box.Position = new Vector3(_boxButtonInitialPosition.X, MathF.Max(3000f, Screen.Height * 1.6f), _boxButtonInitialPosition.Z);
+            // High above the screen, straight over where it lands.
+            box.Position = new Vector3(_boxButtonInitialPosition.X, 3000f, _boxButtonInitialPosition.Z);
             _dropTween?.Kill();
             _dropTween = box.TweenMove(_boxButtonInitialPosition, _cadsShowUpAnimationTime).SetEase(Ease.OutBounce).SetUpdate(true).SetLink(GameObject)
                 .OnComplete(() =>
@@ -215,10 +215,9 @@ public class CardsBoxScreen : LabelScreen
         _drawPool.Clear();
         foreach (var card in _currentCardViews)
             if (!_selectedCards.Contains(card.cardType)) _drawPool.Add(card);
-        if (_drawPool.Count == 0) return null;
         float sum = 0f;
         foreach (var card in _drawPool) sum += MathF.Max(card.dropChance, 0f);
-        var picked = PickCardView(_drawPool, Rand.Range(0f, sum));
+        var picked = _drawPool.Count == 0 ? null : PickCardView(_drawPool, Rand.Range(0f, sum));
         if (picked is null) Log.Error("Failed to select a CardView. Check drop chances.");
         return picked;
     }

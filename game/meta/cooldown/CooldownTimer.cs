@@ -11,7 +11,8 @@ namespace Game;
 /// The stamp is written as universal time in one invariant form, so a change of the device's
 /// language, region or time zone never makes it unreadable or moves it; stamps that older builds
 /// wrote in the device culture's general form are still read (and rewritten in the new form).
-/// A clock set back before the stamp never makes the wait longer than one period from now.
+/// The wait is measured on the clock as it now stands: a clock set back makes a running
+/// cooldown last as much longer, a clock set forward ends it as much earlier.
 /// </remarks>
 public class CooldownTimer : Behaviour
 {
@@ -83,14 +84,6 @@ public class CooldownTimer : Behaviour
         {
             _parsedStamp = stamp;
             _lastActionTime = ReadStamp(key, stamp);
-        }
-        // The clock went back past the stamp: the cooldown restarts from now rather than waiting
-        // for the clock to catch up, which could be days.
-        var now = WallClock.UtcNow;
-        if (_lastActionTime > now)
-        {
-            Log.Warning($"\"{key}\" lies {(_lastActionTime - now).TotalMinutes.ToString("0", CultureInfo.InvariantCulture)} min ahead of the clock; the cooldown runs from now");
-            WriteStamp(now);
         }
         return _lastActionTime;
     }

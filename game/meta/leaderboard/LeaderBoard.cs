@@ -22,7 +22,8 @@ public class LeaderBoard : Behaviour
         avatarsView = avatars;
         currentLeague = GetLeagueType();
         var data = PlayerData.Required;
-        if (data is not null && data.HasFakePlayersList(currentLeague)) fakePlayers = data.GetFakePlayers(currentLeague);
+        // A saved league that reads as none (a damaged record) is drawn anew, as a first visit would.
+        if (data is not null && data.HasFakePlayersList(currentLeague) && data.GetFakePlayers(currentLeague) is { Count: > 0 } saved) fakePlayers = saved;
         else
         {
             fakePlayers = new List<FakePlayer>(playersInLeague);

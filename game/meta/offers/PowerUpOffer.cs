@@ -8,12 +8,6 @@ public class PowerUpOffer : Offer
 {
     public PowerUpType[] _includedTypes = { PowerUpType.AddGun, PowerUpType.SlowDown, PowerUpType.Freeze, PowerUpType.Penetration };
 
-    /// <summary>The in-level gold price of each power-up, by its type's value.</summary>
-    public int[] _battlePrices = Array.Empty<int>();
-
-    /// <summary>The picture of each power-up, by its type's value.</summary>
-    public Sprite?[] _icons = Array.Empty<Sprite?>();
-
     [NotCloned] public PowerUp? _powerUp;
     [NotCloned] PowerUpType _type;
 
@@ -31,9 +25,9 @@ public class PowerUpOffer : Offer
             _powerUp.Initialize(gm.GetPlayer(), GameSingleton.Instance?.CurrentLevel?.GetSectorsHolders());
         }
         else Log.Warning($"The power-up offer has no {_type} power-up to sell");
-        int i = (int)_type;
-        OfferPrice = i < _battlePrices.Length ? _battlePrices[i] : 0;
-        if (OfferImage is not null && i < _icons.Length) OfferImage.Sprite = _icons[i];
+        // One price per power-up: the one of its view, which the cards show too.
+        OfferPrice = _powerUp != null ? _powerUp.GetView()?.battlePrice ?? 0 : 0;
+        if (OfferImage is not null) OfferImage.Sprite = _powerUp != null ? _powerUp.GetIcon() : null;
     }
 
     public PowerUpType GetRandomPowerUpType() => _includedTypes[Rand.Range(0, _includedTypes.Length)];

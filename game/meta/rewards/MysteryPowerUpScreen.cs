@@ -111,9 +111,6 @@ public class MysteryPowerUpScreen : LabelScreen
     public override void OnClose()
     {
         GameSingleton.Required?.ResumeGame();
-        // Offered power-ups that were not picked go with the screen.
-        foreach (var powerUp in new[] { _firstPowerUp, _secondPowerUp })
-            if (powerUp != null && !_powersUp.Contains(powerUp)) Destroy(powerUp.GameObject);
         Destroy();
     }
 

@@ -2,7 +2,7 @@ namespace Game;
 
 /// <summary>
 /// The wheel of fortune's screen: a free spin every three hours of wall-clock time; while the
-/// free spin cools down (its countdown shows), a spin for a rewarded video instead.
+/// free spin cools down (its countdown shows), the video-spin button instead, which spins at once.
 /// </summary>
 public class RouletteScreen : LabelScreen
 {
@@ -23,10 +23,9 @@ public class RouletteScreen : LabelScreen
         UpdateActionButton();
     }
 
-    /// <summary>The video spin pays only once its video has been watched.</summary>
-    void SpinForVideo()
+    static void SpinForVideo()
     {
-        if (GameManager.Instance is { } gm && gm != null) gm.ShowSpinRouletteRewardedAd();
+        if (GameManager.Instance is { } gm && gm != null) gm.SpinRoulette();
     }
 
     public void UpdateActionButton()

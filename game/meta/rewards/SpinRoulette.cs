@@ -4,9 +4,10 @@ using System.Numerics;
 namespace Game;
 
 /// <summary>
-/// The wheel of fortune: it turns slowly while idle; a spin draws an angle, turns the wheel at
-/// least its whole turns to the slot under that angle and pays that slot. Slot i sits i sector
-/// widths clockwise from the pointer at the top, so the drawn slot ends under the pointer.
+/// The wheel of fortune: it turns slowly while idle; a spin draws an angle, turns the wheel from
+/// where it stands to an absolute angle its whole turns beyond the slot under that angle and pays
+/// that slot. Slot i sits i sector widths clockwise from the pointer at the top, so the drawn slot
+/// ends under the pointer.
 /// </summary>
 public class SpinRoulette : RewardGame
 {
@@ -22,7 +23,7 @@ public class SpinRoulette : RewardGame
     [NotCloned] public bool _isIdle = true;
     [NotCloned] public int _slotsAmount;
     [NotCloned] public int _directionValue = 1;
-    // The wheel's angle about z, kept unwrapped so each spin can add its whole turns to where it stands.
+    // The wheel's angle about z; the idle turning lets it run past a whole turn.
     [NotCloned] float _angle;
     [NotCloned] float _shineAngle;
     [NotCloned] bool _spinning;
@@ -56,27 +57,31 @@ public class SpinRoulette : RewardGame
 
     /// <summary>
     /// The spin's arithmetic: the slot a drawn angle names (a ÷ the sector width in whole degrees)
-    /// and the wheel's end angle, at least <see cref="_spinAmount"/> whole turns on from
-    /// <paramref name="from"/> in the wheel's direction, with that slot under the pointer.
+    /// and the wheel's absolute end angle, a − whole turns × direction − half a sector, which puts
+    /// that slot under the pointer.
     /// </summary>
-    public static (int Slot, float Angle) Target(int drawn, int slots, int spinAmount, int direction, float rotationOffset, float from)
+    public static (int Slot, float Angle) Target(int drawn, int slots, int spinAmount, int direction, float rotationOffset)
     {
         int width = 360 / slots;
+        // A slot count that does not divide 360 (refused by the content check) still names a slot.
         int slot = Math.Min((int)(drawn / (float)width), slots - 1);
-        float rest = drawn - rotationOffset;
-        float turns = spinAmount * 360f;
-        float angle = direction < 0
-            ? rest + 360f * MathF.Ceiling((from + turns - rest) / 360f)
-            : rest - 360f * MathF.Ceiling((rest - (from - turns)) / 360f);
-        return (slot, angle);
+        return (slot, drawn - spinAmount * 360f * direction - rotationOffset);
+    }
+
+    /// <summary>The wheel's angle as its rotation reads, from 0 up to a whole turn: where a spin starts.</summary>
+    public static float Orientation(float angle)
+    {
+        float turn = angle % 360f;
+        return turn < 0f ? turn + 360f : turn;
     }
 
     IEnumerator SpinRoutine()
     {
         int drawn = Rand.Range(0, 360);
         _isIdle = false;
-        var (slot, angle) = Target(drawn, _slotsAmount, _spinAmount, _directionValue, _rotationOffset, _angle);
+        var (slot, angle) = Target(drawn, _slotsAmount, _spinAmount, _directionValue, _rotationOffset);
         LastWinningIndex = slot;
+        SetAngle(Orientation(_angle));
         Tween.To(() => _angle, SetAngle, angle, _spinTime).SetLink(GameObject);
         SoundManager.Instance?.Spin();
         yield return _spinWait;

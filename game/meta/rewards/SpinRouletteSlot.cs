@@ -28,10 +28,9 @@ public class SpinRouletteSlot : Behaviour
         var roulette = _spinRoulette;
         var target = roulette != null ? roulette.GetCoinPatametherPosition() : Transform.Position;
         roulette?.GetReward(_rewardValue);
-        int count = Math.Max(1, _spritesAmount);
-        float step = _animationTime / count;
+        float step = _animationTime / _spritesAmount;
         var wait = new WaitForSeconds(step);
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < _spritesAmount; i++)
         {
             if (_coinUI is not null)
             {

@@ -42,9 +42,12 @@ public class LabelScreen : Behaviour
         if (layout != null) layout.Enabled = true;
     }
 
+    /// <summary>The coin counter shows the saved gold: through the level run, else (the fortress scene has none) read from the save.</summary>
     public void UpdateCoinsParameter()
     {
-        if (CoinsParameter != null && GameManager.Instance != null) GameManager.Instance.UpdateCoinsParameter(CoinsParameter);
+        if (CoinsParameter == null) return;
+        if (GameManager.Instance is { } gm && gm != null) gm.UpdateCoinsParameter(CoinsParameter);
+        else CoinsParameter.SetText(PlayerData.Required?.GetGoldAmount() ?? 0);
     }
 
     public LabelParameter? GetCoinPatamether() => CoinsParameter;

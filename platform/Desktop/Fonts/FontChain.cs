@@ -3,42 +3,47 @@ using HarfBuzzSharp;
 namespace Engine.Desktop.Fonts;
 
 /// <summary>
-/// The fallback chain: which font draws a character. Arabic letters look first in the Arabic
-/// fonts, Chinese, Japanese and Korean ones in the CJK fonts, everything else in the main font;
-/// then every other font of the chain is tried in turn. Characters of no script of their own
-/// (spaces, punctuation, digits, combining marks) stay in the font of the character before them
-/// when it has them, so a sentence is not split between fonts at every space. The script fonts
-/// are looked for on disk only when a character first needs them. A character no font has goes
-/// to the main font, which draws its missing-glyph box; each script that has no font is logged once.
+/// The fallback chain: which font draws a character. The main font is made for Latin, Greek and
+/// Cyrillic and draws those first; every other script draws first in a font of its own (one made
+/// for scripts other than Latin) even where the main font has some of its letters, so a word is
+/// not split between two designs, and in the main font only when the machine has no such font. A character that no font
+/// of the chain has sends the chain to the system for a font that has it (<see cref="IFontFinder"/>),
+/// once per character and a few times per script at most, so a script's font is looked up and
+/// opened only when its first character is shaped. Characters of no script of their own (spaces,
+/// punctuation, digits, combining marks) stay in the font of the character before them when it
+/// has them, so a sentence is not split between fonts at every space. A character no font has
+/// goes to the main font, which draws its missing-glyph box; each script that has no font is
+/// logged once.
 /// </summary>
 internal sealed class FontChain : IDisposable
 {
-    enum Part { Main, Arabic, Cjk }
+    /// <summary>Lookups a script may make, so a text of characters no font has costs a few lookups, not one per character.</summary>
+    public const int LookupsPerScript = 4;
 
     readonly List<FontFace> _faces = new();
-    readonly List<int>[] _parts = [new(), new(), new(), new(), new(), new()]; // part × weight: face ids
-    readonly bool[] _partsFound = new bool[3];
+    readonly List<(int Regular, int Bold)> _pairs = new(); // face ids; the main font first
+    readonly HashSet<string> _files = new();
     readonly Dictionary<int, int>[] _resolved = [new(), new()];
+    readonly Dictionary<Script, int> _lookups = new();
     readonly HashSet<Script> _missingLogged = new();
     readonly UnicodeFunctions _unicode = UnicodeFunctions.Default;
-    readonly Func<List<FontPair>> _arabic, _cjk;
+    readonly IFontFinder _finder;
 
-    FontChain(FontPair main, Func<List<FontPair>> arabic, Func<List<FontPair>> cjk)
+    FontChain(FontPair main, IFontFinder finder)
     {
-        _arabic = arabic;
-        _cjk = cjk;
-        AddPair(Part.Main, main);
-        _partsFound[(int)Part.Main] = true;
+        _finder = finder;
+        AddPair(main, "main");
     }
 
     /// <summary>The chain on this machine, or null when there is no main font at all.</summary>
-    public static FontChain? Create(string? assetsFolder) => Create(FontFiles.Main(assetsFolder), FontFiles.Arabic, FontFiles.Cjk);
+    public static FontChain? Create(string? assetsFolder) =>
+        FontFiles.Main(assetsFolder) is { } main ? Create(main, new SystemFontFinder()) : null;
 
-    /// <summary>A chain of the given fonts; the script fonts are asked for when a character first needs them.</summary>
-    internal static FontChain? Create(FontPair? main, Func<List<FontPair>> arabic, Func<List<FontPair>> cjk)
+    /// <summary>A chain of the given main font; <paramref name="finder"/> is asked when a character first needs a font the chain does not have.</summary>
+    internal static FontChain? Create(FontPair? main, IFontFinder finder)
     {
         if (main is null) return null;
-        var chain = new FontChain(main.Value, arabic, cjk);
+        var chain = new FontChain(main.Value, finder);
         // A main font that cannot be parsed is as good as none.
         if (chain.Face(chain.Main(false)).Shaper is null)
         {
@@ -53,7 +58,7 @@ internal sealed class FontChain : IDisposable
     public int Count => _faces.Count;
 
     /// <summary>The main font's face id of that weight.</summary>
-    public int Main(bool bold) => _parts[Slot(Part.Main, bold)][0];
+    public int Main(bool bold) => bold ? _pairs[0].Bold : _pairs[0].Regular;
 
     /// <summary>The script's text direction, from the Unicode data that the shaper uses.</summary>
     public bool IsRightToLeft(int codepoint) => _unicode.GetScript(codepoint).HorizontalDirection == Direction.RightToLeft;
@@ -82,54 +87,71 @@ internal sealed class FontChain : IDisposable
         return _faces[id].TryGlyph(codepoint, out _);
     }
 
+    /// <summary>Scripts the main font is made for, and characters of no script: they look in the main font first.</summary>
+    public static bool IsMainScript(Script s) =>
+        s == Script.Latin || s == Script.Greek || s == Script.Cyrillic || s == Script.Common || s == Script.Inherited || s == Script.Unknown;
+
+    /// <summary>Chinese, Japanese and Korean scripts.</summary>
+    public static bool IsCjk(Script s) => s == Script.Han || s == Script.Hiragana || s == Script.Katakana || s == Script.Hangul || s == Script.Bopomofo;
+
     int Find(int codepoint, bool bold)
     {
         var script = _unicode.GetScript(codepoint);
-        Part? preferred = PartFor(script);
-        if (preferred is { } p && FirstWith(p, codepoint, bold) is { } hit) return hit;
-        for (int part = 0; part < _partsFound.Length; part++)
-            if (part != (int?)preferred && FirstWith((Part)part, codepoint, bold) is { } other) return other;
+        if (IsMainScript(script))
+        {
+            if (FirstWith(codepoint, bold, 0) is { } hit) return hit;
+            if (LookUp(codepoint, bold, script, scriptFontOnly: false) is { } found) return found;
+        }
+        else
+        {
+            if (FirstWith(codepoint, bold, 1) is { } own) return own;
+            int main = Main(bold);
+            bool mainHas = _faces[main].TryGlyph(codepoint, out _);
+            if (LookUp(codepoint, bold, script, scriptFontOnly: mainHas) is { } found) return found;
+            if (mainHas) return main;
+        }
         if (_missingLogged.Add(script))
             Log.Warning($"Fonts: no font on this machine has U+{codepoint:X4} ({script}); such text draws as boxes");
         return Main(bold);
     }
 
-    static Part? PartFor(Script script)
+    /// <summary>The first font of the chain from pair <paramref name="from"/> on that has the character.</summary>
+    int? FirstWith(int codepoint, bool bold, int from)
     {
-        if (script == Script.Arabic) return Part.Arabic;
-        if (IsCjk(script)) return Part.Cjk;
-        return null;
-    }
-
-    /// <summary>Chinese, Japanese and Korean scripts: drawn by the CJK fonts.</summary>
-    public static bool IsCjk(Script s) => s == Script.Han || s == Script.Hiragana || s == Script.Katakana || s == Script.Hangul || s == Script.Bopomofo;
-
-    int? FirstWith(Part part, int codepoint, bool bold)
-    {
-        EnsureFound(part);
-        foreach (int id in _parts[Slot(part, bold)])
+        for (int i = from; i < _pairs.Count; i++)
+        {
+            int id = bold ? _pairs[i].Bold : _pairs[i].Regular;
             if (_faces[id].TryGlyph(codepoint, out _)) return id;
+        }
         return null;
     }
 
-    void EnsureFound(Part part)
+    int? LookUp(int codepoint, bool bold, Script script, bool scriptFontOnly)
     {
-        if (_partsFound[(int)part]) return;
-        _partsFound[(int)part] = true;
-        var pairs = part == Part.Arabic ? _arabic() : _cjk();
-        foreach (var pair in pairs) AddPair(part, pair);
-        string name = part == Part.Arabic ? "Arabic" : "CJK";
-        if (pairs.Count == 0) Log.Warning($"Fonts: no {name} font was found (looked for Noto Sans {(part == Part.Arabic ? "Arabic" : "CJK")} and others); that text goes to the other fonts or draws as boxes");
-        else Log.Info($"Fonts: {name} text in {string.Join(", ", pairs.Select(p => p.Regular.Name))}");
+        _lookups.TryGetValue(script, out int made);
+        if (made >= LookupsPerScript) return null;
+        _lookups[script] = made + 1;
+        if (_finder.Find(codepoint, script, scriptFontOnly, _files) is not { } pair || _files.Contains(pair.Regular.Path)) return null;
+        var (regular, boldId) = AddPair(pair, script.ToString());
+        int id = bold ? boldId : regular;
+        if (_faces[id].TryGlyph(codepoint, out _))
+        {
+            var boldFace = _faces[boldId];
+            Log.Info($"Fonts: {script} script in {pair.Regular.Name}{(boldFace.SyntheticBold ? "" : " and " + boldFace.Source.Name)}");
+            return id;
+        }
+        return null;
     }
 
-    void AddPair(Part part, FontPair pair)
+    (int Regular, int Bold) AddPair(FontPair pair, string part)
     {
-        string name = part switch { Part.Main => "main", Part.Arabic => "Arabic", _ => "CJK" };
-        var regular = new FontFace(pair.Regular, name);
-        var bold = pair.Bold is { } b && b != pair.Regular ? new FontFace(b, name) : new FontFace(regular);
-        _parts[Slot(part, false)].Add(Add(regular));
-        _parts[Slot(part, true)].Add(Add(bold));
+        var regular = new FontFace(pair.Regular, part);
+        var bold = pair.Bold is { } b && b != pair.Regular ? new FontFace(b, part) : new FontFace(regular);
+        var ids = (Add(regular), Add(bold));
+        _pairs.Add(ids);
+        _files.Add(pair.Regular.Path);
+        if (pair.Bold is { } bf) _files.Add(bf.Path);
+        return ids;
     }
 
     int Add(FontFace face)
@@ -137,8 +159,6 @@ internal sealed class FontChain : IDisposable
         _faces.Add(face);
         return _faces.Count - 1;
     }
-
-    static int Slot(Part part, bool bold) => (int)part * 2 + (bold ? 1 : 0);
 
     public void Dispose()
     {

@@ -36,7 +36,7 @@ internal sealed class FontFace : IDisposable
 
     public FontSource Source { get; }
 
-    /// <summary>What the face is in the chain for ("main", "Arabic", "CJK"), for log lines.</summary>
+    /// <summary>What the face is in the chain for ("main", or the script it was found for), for log lines.</summary>
     public string Part { get; }
 
     public bool SyntheticBold { get; }

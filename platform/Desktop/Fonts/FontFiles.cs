@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using System.Globalization;
+using HarfBuzzSharp;
 
 namespace Engine.Desktop.Fonts;
 
@@ -13,10 +12,11 @@ internal readonly record struct FontSource(string Path, int Index)
 internal readonly record struct FontPair(FontSource Regular, FontSource? Bold);
 
 /// <summary>
-/// Where the fonts of each part of the chain are found on this machine: a font shipped in the
-/// game's assets first (main text only), then well-known system paths (Debian's Noto and DejaVu
-/// packages, other distributions' folders, Windows and macOS), then the font configuration tool
-/// for the scripts. Nothing is opened here; a path only has to exist.
+/// Where the main font is found on this machine: a font shipped in the game's assets first, then
+/// well-known system paths (Debian's DejaVu and Noto packages, other distributions' folders,
+/// Windows and macOS), then the system's font configuration. Nothing is opened here; a path only
+/// has to exist. Also the few well-known Arabic and CJK files that stand in for the font
+/// configuration where a system has none (see <see cref="SystemFontFinder"/>).
 /// </summary>
 internal static class FontFiles
 {
@@ -45,7 +45,6 @@ internal static class FontFiles
         (@"C:\Windows\Fonts\segoeui.ttf", @"C:\Windows\Fonts\segoeuib.ttf"),
     ];
 
-    /// <summary>Chinese, Japanese and Korean: one collection covers all three where the machine has it.</summary>
     static readonly (string Regular, string Bold)[] s_cjk =
     [
         ("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc"),
@@ -60,6 +59,9 @@ internal static class FontFiles
         (@"C:\Windows\Fonts\malgun.ttf", @"C:\Windows\Fonts\malgunbd.ttf"),
     ];
 
+    /// <summary>The family the main font is looked for by when none of its known files exists.</summary>
+    const string MainFamily = "DejaVu Sans";
+
     /// <summary>The main font: the assets' Fonts/Regular.ttf (and Bold.ttf), else the first system font found; null when there is none.</summary>
     public static FontPair? Main(string? assetsFolder)
     {
@@ -69,65 +71,32 @@ internal static class FontFiles
             if (Existing(Path.Combine(folder, "Regular.ttf")) is { } regular)
                 return new FontPair(new FontSource(regular, 0), Existing(Path.Combine(folder, "Bold.ttf")) is { } b ? new FontSource(b, 0) : null);
         }
-        var found = Existing(s_main);
-        if (found.Count > 0) return found[0];
-        if (Match("DejaVu Sans:style=Book") is not { } system) return null;
-        return new FontPair(system, Match("DejaVu Sans:style=Bold"));
+        if (FirstExisting(s_main, []) is { } known) return known;
+        // None of the known files: the configuration's own choice for Latin text, DejaVu Sans when it has it.
+        if ((FontConfig.Best('A', false, family: MainFamily) ?? FontConfig.Best('A', false)) is not { } found) return null;
+        return new FontPair(found.Source, FontConfig.Best('A', true, family: found.Family)?.Source);
     }
 
-    /// <summary>Every Arabic font found, best first.</summary>
-    public static List<FontPair> Arabic() => Existing(s_arabic, "ar");
+    /// <summary>The first well-known Arabic or CJK file of <paramref name="script"/> that exists and is not in the chain yet.</summary>
+    public static FontPair? Known(Script script, IReadOnlyCollection<string> inChain)
+    {
+        if (script == Script.Arabic) return FirstExisting(s_arabic, inChain);
+        if (FontChain.IsCjk(script)) return FirstExisting(s_cjk, inChain);
+        return null;
+    }
 
-    /// <summary>Every Chinese, Japanese and Korean font found, best first.</summary>
-    public static List<FontPair> Cjk() => Existing(s_cjk, "zh-cn", "ja", "ko");
+    /// <summary>TrueType, OpenType and their collections: what the shaper and the outline rasteriser read.</summary>
+    public static bool IsOutlineFont(string file) =>
+        file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)
+        || file.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase);
 
     static string? Existing(string path) => path.Length > 0 && File.Exists(path) ? path : null;
 
-    static List<FontPair> Existing((string Regular, string Bold)[] candidates, params string[] languages)
+    static FontPair? FirstExisting((string Regular, string Bold)[] candidates, IReadOnlyCollection<string> inChain)
     {
-        var found = new List<FontPair>();
         foreach (var (regular, bold) in candidates)
-            if (Existing(regular) is not null)
-                found.Add(new FontPair(new FontSource(regular, 0), Existing(bold) is { } b ? new FontSource(b, 0) : null));
-        if (found.Count > 0) return found;
-        // None of the known files: ask the font configuration for a font of each language.
-        foreach (var language in languages)
-            if (Match(":lang=" + language) is { } matched && !found.Exists(p => p.Regular == matched))
-                found.Add(new FontPair(matched, Match(":lang=" + language + ":weight=bold")));
-        return found;
-    }
-
-    /// <summary>Asks fc-match for a font file and its index; null when the tool is missing or names no font file.</summary>
-    static FontSource? Match(string pattern)
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        try
-        {
-            var info = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}|%{index}");
-            info.ArgumentList.Add(pattern);
-            using var process = Process.Start(info);
-            if (process is null) return null;
-            // Read while waiting, so that a tool that never ends costs two seconds, not the start-up.
-            var reading = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(2000) || !reading.Wait(2000)) { process.Kill(); return null; }
-            string output = reading.Result.Trim();
-            int bar = output.LastIndexOf('|');
-            if (bar < 0) return null;
-            string file = output[..bar];
-            int index = int.TryParse(output[(bar + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : 0;
-            bool font = file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)
-                || file.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase);
-            return font && File.Exists(file) ? new FontSource(file, index) : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
+            if (Existing(regular) is not null && !inChain.Contains(regular))
+                return new FontPair(new FontSource(regular, 0), Existing(bold) is { } b ? new FontSource(b, 0) : null);
+        return null;
     }
 }

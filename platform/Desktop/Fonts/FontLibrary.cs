@@ -12,8 +12,9 @@ internal readonly record struct AtlasGlyph(int Page, int X, int Y, int Width, in
 
 /// <summary>
 /// The fonts the desktop draws text with, and the host's <see cref="IFontMetrics"/> and
-/// <see cref="ITextShaper"/>: a chain of system fonts (<see cref="FontChain"/>) covering Latin
-/// with its extensions, Greek, Cyrillic, Arabic, Chinese, Japanese and Korean, lines shaped by
+/// <see cref="ITextShaper"/>: a chain of system fonts (<see cref="FontChain"/>), a main font for
+/// Latin with its extensions, Greek and Cyrillic and a font of its own for every other script the
+/// text needs, found through the system's font configuration when first needed, lines shaped by
 /// HarfBuzz (<see cref="LineShaper"/>), and glyphs rasterised the first time they are drawn at a
 /// size, then kept in a growing atlas (<see cref="GlyphAtlas"/>). Sizes are rounded up to steps
 /// of a quarter octave, so a glyph is drawn at no less than 84 % of the size it was rasterised at.

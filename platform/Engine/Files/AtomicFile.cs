@@ -3,46 +3,32 @@ using System.Text;
 namespace Engine;
 
 /// <summary>
-/// Whole-file writes that never leave a half-written file behind: the bytes go to a temporary
-/// file in the same folder, are flushed to the disk, and the temporary file is renamed over the
-/// old one. A reader (or the next start after a crash) sees the old file or the new one, never a mix.
+/// Whole-file writes by path that never leave a half-written file behind, through
+/// <see cref="DataFiles"/>: the bytes go to a fresh temporary file in the same folder, are flushed
+/// to the disk, and the temporary file is renamed over the old one. A reader (or the next start
+/// after a crash) sees the old file or the new one, never a mix, and a link in the file's place is
+/// replaced, never written through. Only the file's own name is guarded: a file deeper in the
+/// data folder is written with a <see cref="DataPath"/> from its root.
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>The temporary file a write to <paramref name="path"/> goes through.</summary>
-    public static string TempPathFor(string path) => path + ".tmp";
-
     /// <summary>
-    /// Replaces <paramref name="path"/> with <paramref name="bytes"/>. With <paramref name="backupPath"/>,
-    /// the file being replaced is first copied there, the same atomic way, so that at every moment
-    /// both the file and its backup are complete (the backup may briefly equal the file).
+    /// Replaces <paramref name="path"/> with <paramref name="bytes"/>. With <paramref name="backupPath"/>
+    /// (in the same folder), the file being replaced is first copied there, the same atomic way, so
+    /// that at every moment both the file and its backup are complete (the backup may briefly equal the file).
     /// </summary>
+    /// <exception cref="IOException">The file could not be written; the old one is whole.</exception>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        // Not File.Replace: on some systems it removes the old backup before linking the new one,
-        // and a crash in between leaves no backup at all.
-        if (backupPath is not null && File.Exists(path)) WriteThroughTemp(backupPath, File.ReadAllBytes(path));
-        WriteThroughTemp(path, bytes);
-    }
-
-    static void WriteThroughTemp(string path, ReadOnlySpan<byte> bytes)
-    {
-        string temp = TempPathFor(path);
-        try
+        var file = DataPath.Of(path);
+        DataPath? backup = null;
+        if (backupPath is not null)
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            backup = DataPath.Of(backupPath);
+            if (backup.Root != file.Root) throw new ArgumentException("The backup must be in the file's folder", nameof(backupPath));
         }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
+        DataFiles.Write(file, bytes, backup);
     }
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="text"/> in UTF-8 without a byte-order mark.</summary>
@@ -50,20 +36,5 @@ public static class AtomicFile
     {
         ArgumentNullException.ThrowIfNull(text);
         WriteAllBytes(path, Encoding.UTF8.GetBytes(text), backupPath);
-    }
-
-    /// <summary>Deletes a file if it is there; a failure is logged and reported as false.</summary>
-    public static bool TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not delete '{path}': {e.Message}");
-            return false;
-        }
     }
 }

@@ -24,14 +24,34 @@ public static class Application
         }
     }
 
+    /// <summary>
+    /// A file of the temporary cache folder as a <see cref="DataPath"/>: from the data folder when
+    /// the cache lies in it, so that a link planted at the cache folder is never followed either.
+    /// </summary>
+    public static DataPath CacheFile(params string[] names)
+    {
+        var host = H;
+        string relative = Path.GetRelativePath(host.DataFolder, host.CacheFolder);
+        return SafePath.IsPlainName(relative) && relative != "."
+            ? new DataPath(host.DataFolder, [relative, .. names])
+            : new DataPath(host.CacheFolder, names);
+    }
+
     public static bool IsFocused => H.IsFocused;
     public static bool IsPlaying => true;
 
-    /// <summary>Network state as the host reports it; desktop hosts and tests set it.</summary>
+    /// <summary>
+    /// Network state as the host reports it (the desktop host reads the machine's interfaces;
+    /// a host without a source reports the local network). Setting it fixes the answer (tests).
+    /// </summary>
     public static NetworkReachability InternetReachability
     {
-        get => H.Services.Get<NetworkState>()?.Reachability ?? NetworkReachability.ReachableViaLocalAreaNetwork;
-        set => H.Services.GetOrAdd(() => new NetworkState()).Reachability = value;
+        get => H.Services.Get<INetworkReachability>()?.Reachability ?? NetworkReachability.ReachableViaLocalAreaNetwork;
+        set
+        {
+            if (H.Services.Get<INetworkReachability>() is NetworkState state) state.Reachability = value;
+            else H.Services.Set<INetworkReachability>(new NetworkState { Reachability = value });
+        }
     }
 
     public static void Quit() => H.RequestQuit();
@@ -55,7 +75,8 @@ public static class Application
     public static event Action<LogEntry> LogMessageReceived { add => H.Logs.MessageLogged += value; remove => H.Logs.MessageLogged -= value; }
 }
 
-public sealed class NetworkState
+/// <summary>A fixed network state, as a test sets it.</summary>
+public sealed class NetworkState : INetworkReachability
 {
     public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 }

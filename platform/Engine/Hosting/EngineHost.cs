@@ -34,6 +34,7 @@ public abstract partial class EngineHost : IDisposable
     }
 
     readonly bool _ownsDataFolder;
+    DataFolderLock? _folderLock;
 
     /// <summary>The running host.</summary>
     public static EngineHost Current => s_current ?? throw new InvalidOperationException("No engine host is running: create a HeadlessHost (tests) or the window host first");
@@ -152,6 +153,21 @@ public abstract partial class EngineHost : IDisposable
         catch (Exception e) { Log.Exception(e, null, "Quit listener"); }
     }
 
+    // ---------------- the data folder ----------------
+
+    /// <summary>
+    /// Takes the data folder's lock (see <see cref="DataFolderLock"/>) for the life of the host, so
+    /// that no second copy of the game works on the same folder. False when another copy holds it;
+    /// a folder that cannot be locked at all is logged and counts as free (nothing can be saved there).
+    /// </summary>
+    public bool LockDataFolder()
+    {
+        if (_folderLock is not null) return true;
+        _folderLock = DataFolderLock.TryAcquire(DataFolder, out bool heldElsewhere, out string problem);
+        if (_folderLock is null && !heldElsewhere) Log.Warning($"The data folder cannot be locked against a second copy of the game: {problem}");
+        return !heldElsewhere;
+    }
+
     // ---------------- lifetime ----------------
 
     static (string, bool) ResolveDataFolder(HostOptions options)
@@ -173,6 +189,8 @@ public abstract partial class EngineHost : IDisposable
         _disposed = true;
         try { Disposing?.Invoke(); }
         catch (Exception e) { Console.Error.WriteLine($"Host dispose listener failed: {e.Message}"); }
+        // Only after the last save.
+        _folderLock?.Dispose();
         if (ReferenceEquals(s_current, this)) s_current = null;
         if (_ownsDataFolder)
         {

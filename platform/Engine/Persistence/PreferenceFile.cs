@@ -27,8 +27,6 @@ internal static class PreferenceFile
         Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
     };
 
-    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
-
     public static byte[] Write(IReadOnlyDictionary<string, PrefValue> values)
     {
         var keys = values.Keys.ToArray();
@@ -65,7 +63,7 @@ internal static class PreferenceFile
     {
         values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         problem = "";
-        if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+        bytes = Utf8Text.WithoutMark(bytes);
         if (bytes.IsEmpty) { problem = "the file is empty"; return false; }
         if (bytes.Length > MaxBytes) { problem = $"it is larger than {MaxBytes} bytes"; return false; }
         try

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Engine;
 
@@ -10,8 +9,9 @@ namespace Engine;
 /// Saving replaces the file atomically (see <see cref="AtomicFile"/>) and keeps the previous file as
 /// "&lt;file&gt;.bak". A missing, empty, truncated or garbled file is never overwritten: it is moved
 /// aside as "&lt;file&gt;.corrupt-&lt;UTC time&gt;", a warning is logged and the store starts from the
-/// backup, else from defaults. Only regular files up to <see cref="PreferenceFile.MaxBytes"/> are read:
-/// a pipe, a device, a folder or a link to nothing in the file's place counts as damaged too.
+/// backup, else from defaults. The files are read and written through <see cref="DataFiles"/>: only
+/// regular files up to <see cref="PreferenceFile.MaxBytes"/> are read, and a pipe, a device, a folder
+/// or a link in the file's place counts as damaged too (a link is never followed, on reading or writing).
 /// </para>
 /// <para>
 /// Storage that cannot be used (a read-only folder, a file where the folder should be, a full disk)
@@ -39,18 +39,22 @@ public sealed class PreferenceStore
     /// <param name="clock">Seconds of real time, for <see cref="AutoSaveInterval"/>; a stopwatch when null.</param>
     public PreferenceStore(string folder, string fileName = DefaultFileName, Func<double>? clock = null)
     {
-        FilePath = SafePath.Join(folder, fileName);
-        BackupPath = FilePath + ".bak";
+        _file = new DataPath(folder, fileName);
+        _backup = _file.Sibling(fileName + ".bak");
         _clock = clock ?? StopwatchSeconds;
         bool folderReady = UserDataFolder.TryCreate(folder, out string folderProblem);
         Load();
+        if (folderReady) DataFiles.RemoveLeftoverTemporaries(_file);
         if (!folderReady) Failed($"the data folder '{folder}' cannot be made ({folderProblem})");
     }
 
     static double StopwatchSeconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
-    public string FilePath { get; }
-    public string BackupPath { get; }
+    readonly DataPath _file;
+    readonly DataPath _backup;
+
+    public string FilePath => _file.FullPath;
+    public string BackupPath => _backup.FullPath;
 
     /// <summary>True when values changed since the last save or load.</summary>
     public bool IsDirty { get; private set; }
@@ -114,8 +118,7 @@ public sealed class PreferenceStore
         try
         {
             // The folder may have been removed, or first made usable, while the game ran.
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            AtomicFile.WriteAllBytes(FilePath, bytes, BackupPath);
+            DataFiles.Write(_file, bytes, _backup);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -174,22 +177,23 @@ public sealed class PreferenceStore
 
     // ---------------- loading ----------------
 
-    enum FileState { Missing, Good, Damaged }
+    // The same values as DataFileState, which reads the bytes; this one says whether they make a preferences file.
+    enum FileState { Missing = DataFileState.Missing, Good = DataFileState.Good, Damaged = DataFileState.Damaged }
 
     void Load()
     {
-        var state = Read(FilePath, out var values, out string problem);
+        var state = Read(_file, out var values, out string problem);
         if (state == FileState.Good)
         {
             Take(values);
             return;
         }
-        string? aside = state == FileState.Damaged ? SetAside(FilePath) : null;
+        string? aside = state == FileState.Damaged ? SetAside(_file) : null;
         string what = state == FileState.Damaged
             ? $"Preferences file '{FilePath}' is damaged ({problem}); {(aside is null ? "it was left in place" : $"kept as '{aside}'")}"
             : $"Preferences file '{FilePath}' is missing";
 
-        var backup = Read(BackupPath, out values, out string backupProblem);
+        var backup = Read(_backup, out values, out string backupProblem);
         if (backup == FileState.Good)
         {
             Take(values);
@@ -200,7 +204,7 @@ public sealed class PreferenceStore
         }
         if (backup == FileState.Damaged)
         {
-            string? backupAside = SetAside(BackupPath);
+            string? backupAside = SetAside(_backup);
             Log.Warning($"{what}; the backup is damaged too ({backupProblem}){(backupAside is null ? "" : $" and kept as '{backupAside}'")}; starting from defaults");
             return;
         }
@@ -213,99 +217,21 @@ public sealed class PreferenceStore
         foreach (var (k, v) in values) _values[k] = v;
     }
 
-    static FileState Read(string path, out Dictionary<string, PrefValue> values, out string problem)
+    static FileState Read(DataPath path, out Dictionary<string, PrefValue> values, out string problem)
     {
         values = new();
-        byte[]? bytes;
-        try
-        {
-            var state = Inspect(path, out problem);
-            if (state != FileState.Good) return state;
-            bytes = ReadCapped(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"it cannot be read: {e.Message}";
-            return FileState.Damaged;
-        }
-        if (bytes is null)
-        {
-            problem = $"it is larger than {PreferenceFile.MaxBytes} bytes";
-            return FileState.Damaged;
-        }
+        var state = DataFiles.Read(path, PreferenceFile.MaxBytes, out byte[] bytes, out problem);
+        if (state != DataFileState.Good) return (FileState)state;
         return PreferenceFile.TryRead(bytes, out values, out problem) ? FileState.Good : FileState.Damaged;
     }
 
-    /// <summary>
-    /// Whether <paramref name="path"/> is a regular file worth opening (Good), nothing (Missing) or
-    /// something else. Decided before opening: opening a pipe waits for a writer that never comes.
-    /// Pipes, sockets and devices report no size, so "no size" covers them along with empty files.
-    /// </summary>
-    static FileState Inspect(string path, out string problem)
-    {
-        problem = "";
-        var entry = new FileInfo(path);
-        if (Directory.Exists(path))
-        {
-            problem = "it is a folder";
-            return FileState.Damaged;
-        }
-        if (entry.LinkTarget is not null)
-        {
-            if (entry.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true } target)
-            {
-                problem = "it is a link to nothing";
-                return FileState.Damaged;
-            }
-            entry = new FileInfo(target.FullName);
-        }
-        if (!entry.Exists) return FileState.Missing;
-        if (entry.Length == 0)
-        {
-            problem = "it is empty, or not a regular file (a pipe or a device)";
-            return FileState.Damaged;
-        }
-        if (entry.Length > PreferenceFile.MaxBytes)
-        {
-            problem = $"it is larger than {PreferenceFile.MaxBytes} bytes";
-            return FileState.Damaged;
-        }
-        return FileState.Good;
-    }
-
-    /// <summary>The whole file, or null when it holds more than the cap (it may have grown since it was looked at).</summary>
-    static byte[]? ReadCapped(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-        using var copy = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        for (int n; (n = stream.Read(chunk)) > 0;)
-        {
-            if (copy.Length + n > PreferenceFile.MaxBytes) return null;
-            copy.Write(chunk, 0, n);
-        }
-        return copy.ToArray();
-    }
-
     /// <summary>Moves a damaged file out of the way so no save overwrites it; returns where it went.</summary>
-    string? SetAside(string path)
+    string? SetAside(DataPath path)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n.ToString(CultureInfo.InvariantCulture)}";
-        try
-        {
-            // A link is moved as the link, never what it points to.
-            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null) Directory.Move(path, aside);
-            else File.Move(path, aside);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Saving would replace the damaged file, so saving stops until it is dealt with.
-            _saveBlocked = $"the damaged file '{path}' could not be moved aside ({e.Message})";
-            Failed(_saveBlocked);
-            return null;
-        }
+        if (DataFiles.SetAside(path, out string problem) is { } aside) return aside;
+        // Saving would replace the damaged file, so saving stops until it is dealt with.
+        _saveBlocked = $"the damaged file '{path}' could not be moved aside ({problem})";
+        Failed(_saveBlocked);
+        return null;
     }
 }

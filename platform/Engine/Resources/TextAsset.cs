@@ -26,14 +26,7 @@ public sealed class TextAsset
     public byte[] Bytes => _bytes;
 
     /// <summary>The contents as UTF-8 text, without a byte-order mark.</summary>
-    public string Text => _text ??= DecodeUtf8(_bytes);
+    public string Text => _text ??= Utf8Text.Decode(_bytes);
 
     public override string ToString() => Text;
-
-    static string DecodeUtf8(byte[] bytes)
-    {
-        ReadOnlySpan<byte> span = bytes;
-        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) span = span[3..];
-        return Encoding.UTF8.GetString(span);
-    }
 }

@@ -109,7 +109,7 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
         Assert.Contains("\"gold\": 1", File.ReadAllText(BackupFile));
         Assert.Contains("\"gold\": 2", File.ReadAllText(PrefsFile));
-        Assert.False(File.Exists(AtomicFile.TempPathFor(PrefsFile)));
+        Assert.Empty(Directory.GetFiles(_data.Path, "*.tmp"));
     }
 
     public static TheoryData<string, byte[]> DamagedFiles()
@@ -202,15 +202,15 @@ public sealed class PlayerPrefsTests : IDisposable
     public void A_failed_save_is_reported_and_retried_with_the_values_kept()
     {
         PlayerPrefs.SetInt("gold", 1);
-        // A folder where the temporary file must go makes the write fail.
-        string temp = AtomicFile.TempPathFor(PrefsFile);
-        Directory.CreateDirectory(temp);
+        // A file where the data folder should be makes the write fail.
+        Directory.Delete(_data.Path, true);
+        File.WriteAllText(_data.Path, "not a folder");
         Assert.False(PlayerPrefs.Save());
         Assert.True(_host.Logs.Contains("could not be saved", LogType.Error));
         Assert.True(PlayerPrefs.Store.IsDirty);
         Assert.Equal(1, PlayerPrefs.GetInt("gold"));
 
-        Directory.Delete(temp);
+        File.Delete(_data.Path);
         Assert.True(PlayerPrefs.Save());
         Restart();
         Assert.Equal(1, PlayerPrefs.GetInt("gold"));

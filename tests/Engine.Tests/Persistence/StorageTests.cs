@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using Engine;
 using Engine.Tests.Files;
@@ -73,7 +72,7 @@ public sealed class StorageTests : IDisposable
     // ---------------- what is in the file's place ----------------
 
     public static TheoryData<string> NotPreferenceFiles =>
-        ["a pipe", "a link to an endless device", "a file above the size cap", "a folder", "a link to nothing"];
+        [OddFiles.Pipe, OddFiles.EndlessDevice, "a file above the size cap", OddFiles.Folder, "a link to nothing", "a link to a good file"];
 
     [LinuxTheory]
     [MemberData(nameof(NotPreferenceFiles))]
@@ -90,7 +89,7 @@ public sealed class StorageTests : IDisposable
         var opening = Task.Run(() => PlayerPrefs.Store);
         if (!opening.Wait(TimeSpan.FromSeconds(10)))
         {
-            if (what == "a pipe") using (new FileStream(file, FileMode.Open, FileAccess.Write)) { }
+            if (what == OddFiles.Pipe) using (new FileStream(file, FileMode.Open, FileAccess.Write)) { }
             Assert.Fail($"opening the preferences with {what} in the file's place did not end");
         }
         allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
@@ -108,11 +107,9 @@ public sealed class StorageTests : IDisposable
     {
         switch (what)
         {
-            case "a pipe":
-                Assert.Equal(0, mkfifo(file, 0b110_000_000));
-                break;
-            case "a link to an endless device":
-                File.CreateSymbolicLink(file, "/dev/zero");
+            case "a link to a good file":
+                // Read, it would be followed out of the folder; it is kept aside like anything else.
+                File.CreateSymbolicLink(file, Path.Combine(folder, PreferenceStore.DefaultFileName + ".bak"));
                 break;
             case "a file above the size cap":
                 // Valid at the start; what matters is that it is far bigger than any save.
@@ -122,17 +119,14 @@ public sealed class StorageTests : IDisposable
                 text.CopyTo(big, 0);
                 File.WriteAllBytes(file, big);
                 break;
-            case "a folder":
-                Directory.CreateDirectory(Path.Combine(file, "inside"));
-                break;
             case "a link to nothing":
                 File.CreateSymbolicLink(file, Path.Combine(folder, "nowhere"));
                 break;
+            default:
+                OddFiles.Plant(what, file);
+                break;
         }
     }
-
-    [DllImport("libc", SetLastError = true)]
-    static extern int mkfifo(string path, uint mode);
 
     // ---------------- the data folder ----------------
 

@@ -41,7 +41,7 @@ public class AnalyticsStandInTests : HostTest
     public void The_local_log_appends_one_line_per_event_and_rolls_over_at_its_cap()
     {
         using var folder = new TempFolder();
-        var log = new LocalAnalyticsLog(folder["analytics"], maxBytes: 200, utcNow: () => Noon);
+        var log = new LocalAnalyticsLog(folder.Path, maxBytes: 200, utcNow: () => Noon);
         log.LogEvent("first", [AnalyticsParameter.Of("n", 1L)]);
         log.LogEvent("second", []);
         var lines = File.ReadAllLines(log.Path);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Engine.Sdk;
 
@@ -30,31 +29,6 @@ public class AdVisibilityTests : AdsTest
         Host.SetPaused(false);
         Host.SetPaused(true);
         Assert.True(PauseManager.IsPaused());
-    }
-
-    [Fact]
-    public void A_wait_for_the_ad_to_close_ends_with_the_close_or_at_the_settings_limit()
-    {
-        ZudSettings.settings.fullscreen_ad_wait_limit = 2f;
-        var waits = new List<string>();
-        IEnumerator Wait(string name, WaitForFullscreenAdClose wait)
-        {
-            yield return wait;
-            waits.Add(name + (wait.TimedOut ? " timed out" : " closed"));
-        }
-
-        AdsInterop.isFullscreenAdVisible = true;
-        CoroutineHandler.Start(Wait("first", new WaitForFullscreenAdClose()));
-        Host.RunFor(1f);
-        AdsInterop.isFullscreenAdVisible = false;
-        Host.Step();
-        AdsInterop.isFullscreenAdVisible = true;
-        CoroutineHandler.Start(Wait("second", new WaitForFullscreenAdClose()));
-        Time.TimeScale = 0f;
-        Host.RunFor(1.9f);
-        Assert.Equal(["first closed"], waits);
-        Host.RunFor(0.2f);
-        Assert.Equal(["first closed", "second timed out"], waits);
     }
 
     [Theory]

@@ -98,27 +98,47 @@ public class AdsServiceTests : AdsTest
         Assert.False(AdsInterop.isFullscreenAdVisible);
     }
 
+    [Theory]
+    [InlineData(AdOutcome.Watched)]
+    [InlineData(AdOutcome.Skipped)]
+    public void A_rewarded_request_while_a_rewarded_ad_shows_joins_it_and_is_settled_by_its_end(AdOutcome outcome)
+    {
+        StartAds();
+        Script.Then(outcome, delay: 1f);
+        var outcomes = new List<string>();
+        Action once = () => outcomes.Add("same paid");
+        AdsManager.ShowRewardedAd(once, null);
+        RequestRewarded(outcomes, "joined");
+        AdsManager.ShowRewardedAd(once, null); // the same callback is kept once
+        Assert.Contains("Warning: Zud ADS \u25BA Rewarded video ad already displayed, subscribed to current shown.", Problems);
+        Host.Step(2);
+        Assert.Empty(outcomes);
+
+        Host.RunFor(1.2f);
+        Assert.Equal(outcome == AdOutcome.Watched ? ["same paid", "joined paid"] : ["joined failed"], outcomes);
+        Assert.Single(Script.Presented);
+        Assert.False(AdsInterop.isFullscreenAdVisible);
+    }
+
     [Fact]
-    public void A_rewarded_request_while_another_fullscreen_ad_shows_fails_at_once_and_no_ad_pays_it_later()
+    public void A_rewarded_request_while_an_interstitial_shows_fails_at_its_close_and_no_later_video_pays_it()
     {
         Sdk.Settings.InterstitialInterval = 0f;
         StartAds();
         var outcomes = new List<string>();
         Script.Then(AdOutcome.Watched, delay: 1f).Then(AdOutcome.Watched, delay: 1f);
 
-        // Over an interstitial: the interstitial's end settles nothing of it.
         AdsManager.ShowInterstitial();
         RequestRewarded(outcomes, "over interstitial");
-        Host.Step();
+        Host.RunFor(0.5f);
+        Assert.Empty(outcomes); // it waits for the ad on screen
+        Host.RunFor(0.7f);
         Assert.Equal(["over interstitial failed"], outcomes);
-        Host.RunFor(1.1f);
         Assert.False(AdsInterop.isFullscreenAdVisible);
 
-        // Over a rewarded ad: only the ad's own request is paid.
-        RequestRewarded(outcomes, "first");
-        RequestRewarded(outcomes, "second");
+        RequestRewarded(outcomes, "next");
         Host.RunFor(1.2f);
-        Assert.Equal(["over interstitial failed", "second failed", "first paid"], outcomes);
+        Assert.Equal(["over interstitial failed", "next paid"], outcomes);
         Assert.Equal([AdFormat.Interstitial, AdFormat.Rewarded], Script.Presented.Select(p => p.Format));
     }
 
@@ -138,35 +158,69 @@ public class AdsServiceTests : AdsTest
     }
 
     [Fact]
-    public void An_ad_that_never_closes_is_given_up_at_the_settings_limit_and_its_late_close_settles_nothing()
+    public void A_rewarded_ad_on_screen_longer_than_the_wait_limit_still_pays_when_watched_and_keeps_everyone_waiting()
     {
         ZudSettings.settings.fullscreen_ad_wait_limit = 3f;
         StartAds();
-        Script.Then(AdOutcome.Watched, delay: 10f);
-        int closed = 0;
-        AdsManager.OnRewardedClosed += () => closed++;
+        Script.Then(AdOutcome.Watched, delay: 100f);
         var outcomes = new List<string>();
         RequestRewarded(outcomes, "video");
         Time.TimeScale = 0f; // the limit is real time
+        Host.RunFor(99f);
+        Assert.True(AdsInterop.isFullscreenAdVisible);
+        Assert.Empty(outcomes);
+
+        Host.RunFor(1.1f);
+        Assert.Equal(["video paid"], outcomes);
+        Assert.Equal([true, false], Visibility);
+    }
+
+    /// <summary>An SDK manager that takes a show and never reports anything about it.</summary>
+    sealed class SilentManager : IMediationManager
+    {
+        public IBannerView GetBannerView(AdSize size) => throw new NotSupportedException();
+        public bool IsReadyAd(AdFormat format) => true;
+        public bool IsEnabledAd(AdFormat format) => true;
+        public void ShowAd(AdFormat format) { }
+        public void SetReturnToAppAds(bool enabled) { }
+        public void OpenDebugger() { }
+        public event Action<ImpressionData>? OnInterstitialOpening { add { } remove { } }
+        public event Action<string>? OnInterstitialFailedToShow { add { } remove { } }
+        public event Action? OnInterstitialClosed { add { } remove { } }
+        public event Action<ImpressionData>? OnRewardedOpening { add { } remove { } }
+        public event Action<string>? OnRewardedFailedToShow { add { } remove { } }
+        public event Action? OnRewardedCompleted { add { } remove { } }
+        public event Action? OnRewardedClosed { add { } remove { } }
+        public event Action<AdFormat>? OnAdLoaded { add { } remove { } }
+        public event Action<AdFormat, string>? OnAdFailedToLoad { add { } remove { } }
+        public event Action<AdFormat>? OnAdClicked { add { } remove { } }
+        public event Action<ImpressionData>? OnAdImpression { add { } remove { } }
+    }
+
+    [Fact]
+    public void A_show_the_sdk_never_reports_begun_is_given_up_at_the_settings_limit()
+    {
+        ZudSettings.settings.fullscreen_ad_wait_limit = 3f;
+        StartAds();
+        int closed = 0;
+        AdsManager.OnRewardedClosed += () => closed++;
+        var outcomes = new List<string>();
+        Assert.True(AdsManager.ShowInternal(AdKind.Rewarded, new SilentManager()));
+        RequestRewarded(outcomes, "joined");
         Host.RunFor(2.9f);
         Assert.True(AdsInterop.isFullscreenAdVisible);
         Assert.Empty(outcomes);
 
         Host.RunFor(0.2f);
         Assert.False(AdsInterop.isFullscreenAdVisible);
-        Assert.Equal(["video failed"], outcomes);
+        Assert.Equal(["joined failed"], outcomes);
         Assert.Equal(1, closed);
-        Assert.Contains("Warning: Zud ADS \u25BA Fullscreen Rewarded ad did not close within 3 s; treated as closed", Problems);
-
-        Host.RunFor(8f);
-        Assert.Equal(["video failed"], outcomes);
-        Assert.Equal(1, closed);
-        Assert.Equal([true, false], Visibility);
+        Assert.Contains("Warning: Zud ADS \u25BA Fullscreen Rewarded ad was not reported shown within 3 s; treated as closed", Problems);
 
         // The next ad is served and settled as usual.
         RequestRewarded(outcomes, "next");
         Host.Step(2);
-        Assert.Equal(["video failed", "next paid"], outcomes);
+        Assert.Equal(["joined failed", "next paid"], outcomes);
     }
 
     [Fact]

@@ -109,4 +109,26 @@ public class RemoteConfigTests : FrameworkTest
         Assert.Equal("Remote Config update", service.identifier);
         Assert.Equal(2, RemoteConfig.GetInt("lives", 2));
     }
+
+    public static TheoryData<string> OddFiles => Engine.Tests.Files.OddFiles.Cases();
+
+    [Theory]
+    [MemberData(nameof(OddFiles))]
+    public void An_odd_configuration_file_never_holds_the_fetch_is_kept_aside_and_every_value_keeps_its_default(string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string file = Path.Combine(Host.DataFolder, RemoteConfigSdk.LocalFileName);
+        Engine.Tests.Files.OddFiles.Plant(what, file);
+        PlatformCapabilities.Current = PlatformCapabilities.Phone;
+        RemoteConfigSdk.Current = new LocalFileRemoteConfig(file) { FetchDelay = TimeSpan.Zero };
+        var service = RemoteConfig.GetService();
+        Host.RunUntil(() =>
+        {
+            Thread.Sleep(2);
+            return service.isDone;
+        }, 2000, "the fetch has finished");
+        Assert.Equal(2, RemoteConfig.GetInt("lives", 2));
+        Assert.Single(Problems, p => p.Contains("is damaged", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFileSystemEntries(Host.DataFolder, RemoteConfigSdk.LocalFileName + ".corrupt-*"));
+    }
 }

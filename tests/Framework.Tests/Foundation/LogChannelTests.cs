@@ -107,15 +107,36 @@ public class LogChannelTests : FrameworkTest
     }
 
     [Fact]
-    public void A_log_folder_that_cannot_be_made_keeps_no_file_says_so_once_and_stops_nothing()
+    public void A_file_in_the_log_folders_place_is_kept_aside_and_the_log_goes_on()
     {
-        File.WriteAllText(Path.Combine(Host.DataFolder, "logs"), "a file in the folder's place");
+        string blocker = Path.Combine(Host.DataFolder, "logs");
+        File.WriteAllText(blocker, "a file in the folder's place");
         var file = LogFile.Start();
-        Assert.NotNull(file.Problem);
+        Assert.Null(file.Problem);
 
         ZudDebug.Game.Warning("the game goes on");
-        Log.Error("and so does its log");
-        Assert.Single(Problems, p => p.Contains("No log file is kept", StringComparison.Ordinal));
-        Assert.Contains(Problems, p => p.EndsWith("and so does its log", StringComparison.Ordinal));
+        Assert.Equal("a file in the folder's place", File.ReadAllText(Assert.Single(Directory.GetFiles(Host.DataFolder, "logs.corrupt-*"))));
+        var text = File.ReadAllText(file.Path);
+        Assert.Contains("was kept as", text);
+        Assert.Contains("the game goes on", text);
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_kept_says_so_once_and_stops_nothing()
+    {
+        // The data folder itself is a file: nothing can be made in it.
+        Directory.Delete(Host.DataFolder, true);
+        File.WriteAllText(Host.DataFolder, "not a folder");
+        try
+        {
+            var file = LogFile.Start();
+            Assert.NotNull(file.Problem);
+
+            ZudDebug.Game.Warning("the game goes on");
+            Log.Error("and so does its log");
+            Assert.Single(Problems, p => p.Contains("cannot be written", StringComparison.Ordinal));
+            Assert.Contains(Problems, p => p.EndsWith("and so does its log", StringComparison.Ordinal));
+        }
+        finally { File.Delete(Host.DataFolder); }
     }
 }

@@ -50,16 +50,32 @@ public class SettingsTests : FrameworkTest
         return folder;
     }
 
+    static string Shipped => File.ReadAllText(Path.Combine(AssetsFolder.For(new HostOptions())!, "ProjectSettings.json"));
+
+    public static TheoryData<string, string?, string, string?> Assets => new()
+    {
+        { "no asset", null, "MainMenu", null },
+        { "a byte-order mark in front", "\uFEFF" + Shipped, "MainScene", null },
+        { "one field of the wrong type", Shipped.Replace("\"transition_duration\": 0.5", "\"transition_duration\": \"slow\"", StringComparison.Ordinal), "MainScene", "field 'transition_duration'" },
+        { "a field of no such name", Shipped.Replace("\"scene_loader_debug\"", "\"scene_loader_debugg\"", StringComparison.Ordinal), "MainScene", "field 'scene_loader_debugg'" },
+        { "cut off", "{ \"first_scene_name\": ", "MainMenu", "cannot be read" },
+    };
+
     [Theory]
-    [InlineData(null, false)]
-    [InlineData("{ \"first_scene_name\": ", true)]
-    [InlineData("{ \"transition_duration\": \"slow\" }", true)]
-    public void Without_a_readable_asset_the_defaults_apply(string? json, bool broken)
+    [MemberData(nameof(Assets))]
+    public void Each_bad_field_of_the_settings_asset_takes_its_built_in_value_with_an_error_naming_it(string what, string? json, string firstScene, string? error)
     {
         Host.Dispose();
         using var host = new HeadlessHost(new HostOptions { AssetsFolder = AssetsWith(json) });
-        Assert.Equal("MainMenu", ZudSettings.settings.first_scene_name);
-        Assert.Equal(broken, host.Logs.Contains("Settings asset ProjectSettings could not be read, the defaults apply", LogType.Error));
+        var settings = ZudSettings.settings;
+        Assert.Equal(firstScene, settings.first_scene_name);
+        Assert.Equal(0.5f, settings.transition_duration);
+        var problems = host.Logs.Recent.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message).ToArray();
+        if (error is null) Assert.Empty(problems);
+        else Assert.Contains(problems, p => p.Contains("ProjectSettings", StringComparison.Ordinal) && p.Contains(error, StringComparison.Ordinal));
+        if (firstScene == "MainScene") Assert.Equal("7048", settings.hidden_menu_pass);
+        Assert.DoesNotContain(problems, p => p.Contains("7048", StringComparison.Ordinal));
+        _ = what;
     }
 
     [Fact]

@@ -104,14 +104,16 @@ public class LanguageControlTests : SceneTest
     }
 
     /// <summary>A text with its key set before it shows, as a template copy has it.</summary>
-    static Text Label(string key, string template)
+    static Text Label<TKey>(string key, string template) where TKey : LanguageTextKey, new()
     {
         var text = UIObjects.Text("Label", ServiceContainer.canvas, template);
         text.GameObject.SetActive(false);
-        text.AddComponent<LanguageTextKey>().text_key = key;
+        text.AddComponent<TKey>().text_key = key;
         text.GameObject.SetActive(true);
         return text;
     }
+
+    static Text Label(string key, string template) => Label<LanguageTextKey>(key, template);
 
     [Fact]
     public void A_text_whose_key_has_no_text_keeps_what_its_template_said()
@@ -125,5 +127,15 @@ public class LanguageControlTests : SceneTest
         var alias = UIObjects.Text("Play", ServiceContainer.canvas, "");
         alias.AddComponent<LanguageText>();
         Assert.Equal("Играть", alias.Value);
+    }
+
+    [Fact]
+    public void A_text_under_the_linker_name_follows_the_language_as_the_framework_s_own()
+    {
+        InitLocalization.Init();
+        var text = Label<Linker.LanguageTextKey>("play_btn", "");
+        Assert.Equal("Play", text.Value);
+        Languages.SetLanguage(Language.Russian);
+        Assert.Equal("Играть", text.Value);
     }
 }

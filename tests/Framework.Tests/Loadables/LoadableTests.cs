@@ -124,6 +124,25 @@ public class LoadableTests : SceneTest
     }
 
     [Fact]
+    public void The_consent_loadable_holds_a_transition_until_consent_and_then_starts_the_ads_manager()
+    {
+        var consent = new PauseSceneLoadingToConsent();
+        Assert.Equal(("UserConsentDialog", 0.2f, ""), (consent.identifier, consent.progress, consent.GetProgressBytesString()));
+        SceneLoaderBase.AddLoadable(consent);
+        SceneLoaderBase.SwitchToScene("MainScene");
+        Host.RunFor(5f);
+        Assert.Equal("InitScene", Active);
+        Assert.True(SceneLoaderBase.IsLoadingLevel);
+        Assert.Null(AdsManager.current);
+
+        consent.OnConsent();
+        Assert.NotNull(AdsManager.current);
+        RunUntilDone();
+        Assert.Equal("MainScene", Active);
+        Assert.True(consent.isDone);
+    }
+
+    [Fact]
     public void A_pending_list_emptied_after_the_routine_was_made_ends_the_routine()
     {
         SceneLoaderBase.AddLoadable(new Scripted("gone", _ => Frames(1)));

@@ -36,6 +36,28 @@ public class LanguageTests : SceneTest
         Assert.Equal(expected, Languages.DetectLanguage());
     }
 
+    [Theory]
+    [InlineData("ar-EG", true)]
+    [InlineData("id-ID", true)]
+    [InlineData("tr-TR", true)]
+    [InlineData("kk-KZ", true)]
+    [InlineData("en-US", false)]
+    [InlineData("ru-RU", false)]
+    public void The_device_language_check_looks_at_the_device_only_and_leaves_no_trace(string culture, bool expected)
+    {
+        Device(culture);
+        Offer(Language.English, Language.Russian);
+        Prefs.SetInt(Languages.settings_lang_pref, (int)Language.English);
+        int saves = Prefs.SaveCount;
+        Host.Logs.Clear();
+
+        Assert.Equal(expected, Languages.IsMuslim);
+        Host.Step();
+        Assert.Equal((int)Language.English, Prefs.GetInt(Languages.settings_lang_pref));
+        Assert.Equal(saves, Prefs.SaveCount);
+        Assert.Empty(Host.Logs.Recent);
+    }
+
     [Fact]
     public void The_first_start_keeps_the_detected_language_and_announces_it_with_its_texts()
     {

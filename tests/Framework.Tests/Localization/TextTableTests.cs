@@ -1,5 +1,6 @@
 using System.Text;
 using Engine;
+using Engine.Tests.Files;
 using Engine.Tests.Network;
 using Zud.Tests.Transitions;
 using static Engine.Tests.Network.LoopbackHttpServer;
@@ -36,7 +37,12 @@ public class TextTableTests : SceneTest
         }
     }
 
-    static string CachePath(LoopbackHttpServer server) => LoadableLangText.GetCachePath(server.Url("/texts/Textenglish"))!;
+    static string CachePath(LoopbackHttpServer server)
+    {
+        var path = LoadableLangText.GetCachePath(server.Url("/texts/Textenglish"))!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return path;
+    }
 
     static (int, byte[]) Ok(string body) => (200, Encoding.UTF8.GetBytes(body));
 
@@ -87,6 +93,20 @@ public class TextTableTests : SceneTest
         Assert.Equal("Play (bundled)", bundled.Value.Table!["play_btn"]);
         Assert.False(File.Exists(CachePath(server)));
         Assert.True(Host.Logs.Contains("the bundled table texts/Textenglish is used instead", LogType.Warning));
+    }
+
+    public static TheoryData<string> OddCaches => OddFiles.Cases();
+
+    [Theory]
+    [MemberData(nameof(OddCaches))]
+    public void An_odd_cache_file_never_holds_the_load_and_the_download_takes_its_place(string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var server = Serve(_ => Ok(English));
+        OddFiles.Plant(what, CachePath(server));
+        var fresh = Load(server);
+        Assert.Equal("Play", fresh!.Value.Table!["play_btn"]);
+        Assert.Equal(English, File.ReadAllText(CachePath(server)));
     }
 
     public static TheoryData<int, string> BadDownloads => new()

@@ -25,7 +25,7 @@ public class MessagePanelTests : OverlayTest
     static bool Gone(WarningPanel panel) => panel == null;
 
     [Fact]
-    public void A_panel_replaced_by_a_later_one_stays_on_screen_and_can_still_be_closed()
+    public void A_later_panel_makes_the_earlier_one_forgotten_it_stays_on_screen_and_only_its_handle_closes_it()
     {
         var first = WarningPanel.ShowNoConnection();
         var second = WarningPanel.Show("Second", true);
@@ -34,11 +34,20 @@ public class MessagePanelTests : OverlayTest
         WarningPanel.Hide();
         Assert.True(second.disposed);
         Assert.False(first.disposed);
-        Assert.Same(first, WarningPanel.Current); // the earlier panel is reachable again
+        Assert.False(WarningPanel.IsShown);
+        WarningPanel.Hide(); // nothing is current: the earlier panel is left alone
+        Assert.False(first.disposed);
 
-        WarningPanel.Hide();
+        // With no current panel the preset shows its own message.
+        var later = WarningPanel.ShowWarningTryLater();
+        Assert.NotSame(first, later);
+        Assert.Equal("Oh, something broken. Please try again later.", later.warning_text!.Value);
+        Assert.Same(later, WarningPanel.ShowWarningTryLater());
+
+        later.HideMessage();
+        first.HideMessage();
         Host.RunFor(0.6f);
-        Assert.True(Gone(first) && Gone(second));
+        Assert.True(Gone(first) && Gone(second) && Gone(later));
         Assert.False(WarningPanel.IsShown);
     }
 

@@ -78,46 +78,47 @@ public class OrderedViewsTests : OverlayTest
     }
 
     [Fact]
-    public void A_fullscreen_ad_hides_every_view_and_its_end_shows_the_top_group_only()
+    public void A_fullscreen_ad_hides_every_view_as_it_shows_and_its_end_shows_the_top_group_only()
     {
         var below = new View("below");
         var top = new View("top");
         OrderedViewsManager.AddView(below);
         OrderedViewsManager.AddView(top);
-        bool ad = true;
-        FoundationPlatform.IsFullscreenAdVisible = () => ad;
-        Host.Step();
+        AdsInterop.isFullscreenAdVisible = true; // heard in the same call, not a frame later
         Assert.False(top.Visible);
         Assert.False(OrderedViewsManager.IsVisibilityAny());
 
         var during = new View("during");
         OrderedViewsManager.AddView(during); // told nothing until the ad is over
+        AdsInterop.isFullscreenAdVisible = true;
         Assert.Empty(during.Told);
 
-        ad = false;
-        Host.Step();
+        AdsInterop.isFullscreenAdVisible = false;
         Assert.True(during.Visible);
         Assert.Equal([true, false], top.Told);
         Assert.Equal([true, false], below.Told);
     }
 
     [Fact]
-    public void Views_are_dropped_when_their_object_is_destroyed_never_because_nobody_else_holds_them()
+    public void Views_dropped_by_their_owners_or_destroyed_without_leaving_are_lost_and_the_group_below_shows()
     {
+        var kept = new View("kept");
+        OrderedViewsManager.AddView(kept);
         var owned = new GameObject("Link").AddComponent<ViewComponent>();
         OrderedViewsManager.AddView(owned);
         AddUnowned();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        Assert.Equal(2, Orders().Count); // an unowned plain view stays until it leaves
+        Assert.Equal([3, 2, 1], Orders());
+        Assert.Null(OrderedViewsManager.topNode!.value); // the stack kept nobody alive
 
-        var top = OrderedViewsManager.topNode!.value!;
         EngineObject.Destroy(owned.GameObject);
-        Host.Step();
-        OrderedViewsManager.RemoveView(top);
-        Assert.Empty(Orders());
-        Assert.Contains(Problems, w => w.StartsWith("Warning: Ordered Views: The view with order 1 was removed from memory before `this.RemoveView()` was called."));
+        OrderedViewsManager.AddView(kept, 1); // a walk meets both lost views
+        Assert.Equal([1], Orders());
+        Assert.True(kept.Visible);
+        Assert.Equal(2, Problems.Count(w => w.StartsWith("Warning: Ordered Views: The view with order ", StringComparison.Ordinal)
+                                            && w.Contains(" was removed from memory before `this.RemoveView()` was called.", StringComparison.Ordinal)));
 
         static void AddUnowned() => OrderedViewsManager.AddView(new View("unowned"));
     }

@@ -131,4 +131,29 @@ public class QuitQuestionTests : OverlayTest
         Escape();
         Assert.True((first.panel ?? second.panel)!.disposed);
     }
+
+    [Fact]
+    public void A_wait_panel_shown_over_the_question_leaves_it_to_its_own_escape_and_no_panel_current_after()
+    {
+        var menu = PlaceQuitMenu();
+        Escape();
+        var question = menu.panel!;
+
+        var wait = new NetworkWaitWarning();
+        wait.ShowWaiting("Waiting for the network");
+        Assert.NotSame(question, WarningPanel.Current);
+        wait.Hide();
+        Host.RunFor(0.6f);
+        Assert.False(question.disposed);
+        Assert.False(WarningPanel.IsShown); // the question is not made current again
+        var tryLater = WarningPanel.ShowWarningTryLater();
+        Assert.Equal("Oh, something broken. Please try again later.", tryLater.warning_text!.Value);
+        tryLater.HideMessage();
+
+        Escape();
+        Assert.True(question.disposed);
+        Host.RunFor(0.6f);
+        Escape();
+        Assert.NotSame(question, menu.panel);
+    }
 }

@@ -77,6 +77,23 @@ public class OfferTests : SceneTest
     }
 
     [Fact]
+    public void On_a_machine_whose_interfaces_are_all_down_a_redirect_is_not_offered_until_one_comes_up()
+    {
+        long millis = 0;
+        var down = new SystemNetworkReachability.Link(System.Net.NetworkInformation.NetworkInterfaceType.Ethernet,
+            System.Net.NetworkInformation.OperationalStatus.Down, [System.Net.IPAddress.Parse("192.168.1.20")]);
+        var links = new[] { down };
+        Host.Services.Set<INetworkReachability>(new SystemNetworkReachability(() => links, () => millis));
+        var offer = new Redirect();
+        SceneLoaderBase.SwitchToScene("FortressScene");
+        Assert.Equal(OfferReply.Skipped, offer.TryShow("MainScene", "InitScene"));
+
+        links = [down with { Status = System.Net.NetworkInformation.OperationalStatus.Up }];
+        millis += SystemNetworkReachability.RereadMillis;
+        Assert.Equal(OfferReply.ShownNoAds, offer.TryShow("MainScene", "InitScene"));
+    }
+
+    [Fact]
     public void A_redirect_shows_its_scene_first_and_its_completion_goes_on_to_the_postponed_one()
     {
         SceneLoaderBase.SwitchToScene("MainScene");

@@ -52,31 +52,37 @@ public class TransitionTests : SceneTest
     }
 
     [Fact]
-    public void A_scene_missing_from_the_build_ends_on_the_first_scene_and_says_so()
+    public void A_scene_missing_from_the_build_ends_on_the_first_scene_without_a_word()
     {
         SceneLoaderBase.SwitchToScene("RateMeScene");
         RunUntilDone();
         Assert.Equal("MainScene", Active);
         Assert.True(Logged("Complete TransitionHandlerMain: MainScene"));
-        Assert.True(Host.Logs.Contains("Scene RateMeScene is not in the build; the first scene MainScene loads instead.", LogType.Warning));
+        Assert.DoesNotContain(Host.Logs.Recent, e => e.Type is LogType.Warning or LogType.Error);
     }
 
     [Fact]
-    public void Without_a_first_scene_the_transition_gives_up_uncovers_and_the_back_key_works_again()
+    public void Without_a_first_scene_the_transition_stays_current_under_the_opaque_cover_and_the_no_connection_panel()
     {
         ZudSettings.settings.first_scene_name = "Menu";
         var escapes = 0;
         KeyListener.OnKeyPressed += _ => escapes++;
 
-        SceneLoaderBase.SwitchToScene("Lobby");
+        var handler = SceneLoaderBase.SwitchToScene("Lobby");
         Host.RunUntil(() => Logged("First scene Menu are not found."), 120, "the missing first scene");
-        Assert.NotNull(WarningPanel.Current);
-        RunUntilDone();
-        Assert.False(CoverShown);
+        var panel = WarningPanel.Current!;
+        Assert.False(panel.accept_button!.GameObject.ActiveSelf || panel.cancel_button!.GameObject.ActiveSelf);
+        Assert.Same(ServiceContainer.canvas.GetChild(ServiceContainer.canvas.ChildCount - 1), panel.Transform); // above the cover
+        Host.RunFor(3f);
+        Assert.True(SceneLoaderBase.IsLoadingLevel);
+        Assert.Same(handler, SceneLoaderBase.GetTransitionHandler());
+        Assert.Equal(1f, CoverAlpha);
         Assert.Equal("InitScene", Active);
+        Assert.False(Logged("Complete TransitionHandlerMain: Menu"));
 
+        // Keys stay with the transition that never ends.
         Host.KeyPress(KeyCode.Escape);
-        Assert.Equal(1, escapes);
+        Assert.Equal(0, escapes);
     }
 
     [Fact]

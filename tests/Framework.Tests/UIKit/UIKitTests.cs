@@ -65,7 +65,7 @@ public class UIKitTests : FrameworkTest
 
         var title = CanvasConstructor.AddText("Settings", window.baseTran, 40f, 20f);
         Assert.Equal(("Settings", Color.Black, TextAnchor.MiddleCenter, true), (title.Value, title.Color, title.Alignment, title.ResizeTextForBestFit));
-        Assert.Equal("Arial.ttf", CanvasConstructor.defaultFont!.Name);
+        Assert.Equal("LegacyRuntime.ttf", CanvasConstructor.defaultFont!.Name);
         var placed = CanvasConstructor.AddText(window.baseTran, new Vector4(0.1f, 0.2f, 0.9f, 0.3f), new Rect(5f, 6f, 7f, 8f), 0f, 1f).RectTransform;
         Assert.Equal((new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.3f), new Vector2(0f, 1f), new Vector2(5f, 6f), new Vector2(7f, 8f)),
             (placed.AnchorMin, placed.AnchorMax, placed.Pivot, placed.AnchoredPosition, placed.SizeDelta));
@@ -85,6 +85,28 @@ public class UIKitTests : FrameworkTest
 
         var field = CanvasConstructor.AddInputField(window.baseTran);
         Assert.False(field.TextComponent!.SupportRichText);
+    }
+
+    [Theory]
+    [InlineData(new[] { "LegacyRuntime.ttf" }, "LegacyRuntime.ttf")] // the engine's own font: the older name is no built-in font
+    [InlineData(new[] { "Arial.ttf", "LegacyRuntime.ttf" }, "Arial.ttf")]
+    [InlineData(new string[0], null)]
+    public void The_first_built_text_looks_up_the_default_font_and_later_ones_keep_it(string[] offered, string? expected)
+    {
+        BuiltinFonts.Withdraw(BuiltinFonts.Runtime);
+        foreach (var name in offered) BuiltinFonts.Offer(name);
+        var window = new Window();
+
+        var first = CanvasConstructor.AddText(window.baseTran, Vector2.Zero, Vector2.One);
+        Assert.Equal(expected, CanvasConstructor.defaultFont?.Name);
+        Assert.Equal(expected ?? Font.Default.Name, first.Font.Name);
+
+        // Found once, it stays for every later text; not found, each new text asks again.
+        BuiltinFonts.Withdraw("Arial.ttf");
+        BuiltinFonts.Offer(BuiltinFonts.Runtime);
+        var later = CanvasConstructor.AddText(window.baseTran, Vector2.Zero, Vector2.One);
+        Assert.Equal(expected ?? "LegacyRuntime.ttf", later.Font.Name);
+        Assert.Equal(expected ?? Font.Default.Name, first.Font.Name);
     }
 
     [Fact]

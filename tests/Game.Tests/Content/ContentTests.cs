@@ -123,6 +123,16 @@ public class ContentTests : GameTest
     }
 
     [Fact]
+    public void A_route_file_holding_more_than_a_route_may_is_refused_at_once_naming_the_file_and_the_field()
+    {
+        var anchors = string.Join(", ", Enumerable.Range(0, 50_000).Select(i => $"{{ \"x\": 0, \"z\": {i} }}"));
+        Resources.Register(LevelRoutes.PathOf(3), new TextAsset($$"""{ "paths": [ { "anchors": [ {{anchors}} ] } ] }"""));
+        var e = Assert.Throws<LevelDataException>(() => LevelDesigns.Parse("Data/Levels/Campaign/Probe", Good));
+        Assert.Equal("route", e.Field);
+        Assert.Contains("Data/Levels/Routes/Route3.json, field paths[0].anchors: holds 50000 anchors, more than the 1024", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_level_file_with_a_bad_field_is_left_out_with_its_file_and_field_and_the_rest_of_the_game_loads()
     {
         Resources.Register(LevelDesigns.CampaignFolder + "/Level02", new TextAsset(Good.Replace("1.2", "-1", StringComparison.Ordinal), "Level02"));

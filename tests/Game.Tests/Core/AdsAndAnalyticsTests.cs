@@ -86,18 +86,46 @@ public class AdsAndAnalyticsTests : GameTest
         Assert.Equal(kind, GameAdsManager.Instance!.placement);
     }
 
+    [Fact]
+    public void A_request_that_joins_a_video_on_screen_pays_its_own_kind_with_it()
+    {
+        BootWithAds();
+        Script.Then(AdOutcome.Watched, delay: 1f);
+        Gm.ShowOfferMachinegunRewardedAd();
+        Host.Step(2);
+        Gm.ShowCardsBoxRewardedAd();
+        Assert.Equal(RewardAdType.CardsBox, GameAdsManager.Instance!.placement);
+        Host.RunFor(1.5f);
+
+        Assert.Single(Script.Presented);
+        Assert.Equal(1, PlayerPrefs.GetInt("OfferMachinegun"));
+        Assert.Equal(1, CardBoxScreens);
+    }
+
     [Theory]
     [InlineData(0.0001f)] // the game's own pause behind a screen
-    [InlineData(0f)]      // the no-connection block
+    [InlineData(0.5f)]
     [InlineData(1f)]
-    public void A_reward_gives_back_the_time_scale_that_was_in_force_when_the_video_was_asked_for(float timeScale)
+    public void A_reward_sets_the_game_clock_to_normal_speed_whatever_it_was(float timeScale)
     {
         BootWithAds();
         Time.TimeScale = timeScale;
         Gm.ShowCardsBoxRewardedAd();
         Host.Step(3);
         Assert.Equal(1, CardBoxScreens);
-        Assert.Equal(timeScale, Time.TimeScale);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_video_that_pays_nothing_leaves_the_game_clock_as_it_was()
+    {
+        BootWithAds();
+        Script.Then(AdOutcome.Skipped);
+        Time.TimeScale = 0.0001f;
+        Gm.ShowCardsBoxRewardedAd();
+        Host.Step(3);
+        Assert.Equal(0, CardBoxScreens);
+        Assert.Equal(0.0001f, Time.TimeScale);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests;
 
-/// <summary>The boss level's opening, played on the game clock: the camera's show, the start of the run, the wind, then the fight to a win.</summary>
+/// <summary>The boss level's opening, played on the game clock: the camera's show, the level's own start, the wind, then the fight to a win.</summary>
 public sealed class BossIntroTests : MetaTest
 {
     BossCreo Creo => EngineObject.FindObjectOfType<BossCreo>() ?? throw new InvalidOperationException("no boss opening");
@@ -25,59 +25,64 @@ public sealed class BossIntroTests : MetaTest
     }
 
     [Fact]
-    public void The_opening_shows_the_boss_and_the_hole_starts_the_run_as_the_play_button_does_and_ends_at_the_play_view_after_ten_point_eight_seconds()
+    public void The_opening_shows_the_boss_and_the_hole_starts_the_levels_own_start_and_ends_at_the_play_view_after_ten_point_eight_seconds()
     {
         LoadBoss();
         var points = Creo._cameraPoints;
+        var board = ((BossLevel)CurrentLevel)._scoreText!.Transform.Parent!.GameObject;
         Assert.False(CurrentLevel.StartScreen!.GameObject.ActiveSelf);
         Assert.Equal(points[1]!.Position, CameraTransform.Position);
         Assert.Equal((false, false), (Creo._windEffect!.ActiveSelf, Creo._scores!.ActiveSelf));
+        Assert.False(board.ActiveInHierarchy);
 
         Host.RunFor(1.2f);
         Assert.Equal(points[0]!.Position, CameraTransform.Position);
         Host.RunFor(2.4f);
         var brows = GameObject.Find("Eyebrow")!.GetComponent<SkinnedMeshRenderer>()!;
         Assert.Same(Creo._angryEyebrows, brows.SharedMesh);
-        Assert.Equal((LevelState.Start, 0), (Gm.GetLevelState(), _starts));
+        Assert.Equal(LevelState.Start, Gm.GetLevelState());
 
-        // At 4.5 s the run starts through the one start path: its event once, the offer gun's key cleared.
+        // At 4.5 s the level's own start routine runs, not the Play button's start: no start
+        // event, the offer gun's key stays, no power-up offer.
         Host.RunFor(1.1f);
-        Assert.Equal(1, _starts);
-        Assert.False(PlayerPrefs.HasKey("OfferMachinegun"));
         AutoPlayer.Disarm(CurrentLevel);
         Assert.False(Gm._cameraControll!.IsShaking);
         Host.RunFor(0.2f);
         Assert.True(Gm._cameraControll.IsShaking, "the camera shakes 0.3 s after the start");
+        Host.RunFor(0.3f);
+        Assert.Equal(LevelState.Play, Gm.GetLevelState());
+        // The level's start shows the play view, and on it the live score.
+        Assert.True(board.ActiveInHierarchy);
 
         Host.RunUntil(() => Creo.IsOver, 60 * 7, "the camera reaches the play position");
         Assert.InRange(Time.GameTime - _loaded, 10.75f, 10.9f);
-        Assert.Equal((true, true), (Creo._windEffect.ActiveSelf, Creo._scores.ActiveSelf));
+        Assert.True(Creo._windEffect.ActiveSelf);
         Assert.True(Vector3Near(points[2]!.Position, CameraTransform.Position));
         Assert.Equal(LevelState.Play, Gm.GetLevelState());
-        Assert.Equal(1, _starts);
 
-        // The boss level's power-up offer runs its cycle as on every level.
-        Host.RunUntil(() => Gm._powerUpOffer!.IsShowing(), 60 * 20, "the power-up offer shows");
+        Host.RunFor(30f);
+        Assert.Equal(0, _starts);
+        Assert.True(PlayerPrefs.HasKey("OfferMachinegun"));
+        Assert.False(Gm._powerUpOffer!.IsShowing());
     }
 
     [Fact]
-    public void Played_from_its_opening_the_boss_level_is_won_with_a_live_score_and_started_once()
+    public void Played_from_its_opening_the_boss_level_is_won_with_a_live_score()
     {
         LoadBoss();
-        // The level's own Play button is not there to race the opening; a second start within the
-        // start's fade (from any other caller) must not lay out a second snake.
+        // The level's own Play button is not there to race the opening.
         Assert.False(Gm._playButton!.GameObject.ActiveInHierarchy);
-        Host.RunFor(4.6f);
-        Assert.Equal((LevelState.Start, 1), (Gm.GetLevelState(), _starts));
-        Gm.StartGame();
         Host.RunUntil(() => Creo.IsOver, 60 * 12, "the opening ends");
-        Assert.Equal(1, _starts);
         AutoPlayer.Disarm(CurrentLevel);
         Host.RunUntil(() => Snake.IsLineSpawned(), 60 * 60, "the line is out");
         Assert.Equal(((SnakeLevel)CurrentLevel)._sectors.Count, Snake.GetSectors().Count);
 
         var shown = ((BossLevel)CurrentLevel)._scoreText!;
-        ShootDownEverySector(() => Assert.Equal(((int)Gm.GetLevelScore()).ToString(System.Globalization.CultureInfo.InvariantCulture), shown.Text));
+        ShootDownEverySector(() =>
+        {
+            Assert.True(shown.GameObject.ActiveInHierarchy);
+            Assert.Equal(((int)Gm.GetLevelScore()).ToString(System.Globalization.CultureInfo.InvariantCulture), shown.Text);
+        });
         Assert.NotEqual("0", shown.Text);
         Host.RunFor(3.1f);
         Assert.IsType<BossWinScreen>(Gm.GetWinScreen());

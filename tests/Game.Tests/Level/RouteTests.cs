@@ -110,6 +110,30 @@ public class RouteTests : GameTest
     }
 
     [Fact]
+    public void A_blast_on_the_head_and_tail_with_no_body_sector_between_them_hurts_them_which_only_makes_them_flinch()
+    {
+        // The one body sector falls while the tail is still coming out: head and tail stand side by side.
+        var design = Design("H 10 T", startDistance: 0f) with
+        {
+            Bonuses = new[] { new RouteBonusDesign(RouteBonusType.Dynamite, 0.5f, 30f) },
+        };
+        PlayDesign(design);
+        Host.RunUntil(() => Snake.GetSectors().Count == 3, 600, "the tail starts");
+        Snake.GetSectors()[1].TakeDamage(10f);
+        Host.Step();
+        var ends = Snake.GetSectors().ToArray();
+        Assert.IsType<TailSector>(ends[0].NextSector);
+
+        var dynamite = EngineObject.FindObjectOfType<DynamiteRouteBonus>()!;
+        dynamite.Transform.Position = ends[0].Segments[0].Transform.Position;
+        var health = ends.Select(e => e.GetHealth()).ToArray();
+        dynamite.TakeDamage(dynamite.Health);
+        Assert.All(ends, end => Assert.All(end.Segments, b => Assert.True(b._segmentMesh!.IsBlinking)));
+        Assert.Equal(health, ends.Select(e => e.GetHealth()));
+        Assert.Equal(LevelState.Play, Gm.GetLevelState());
+    }
+
+    [Fact]
     public void A_blast_sets_off_another_barrel_in_reach_and_neither_comes_back_to_the_first()
     {
         var design = Design("H 900 900 T", startDistance: 50f, speed: 0.01f) with

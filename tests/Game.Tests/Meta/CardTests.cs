@@ -105,7 +105,7 @@ public class CardTests : MetaTest
         Assert.Equal((0, 10, 1), (Data.GetCardsAmount(card.CardType!.Value), Data.GetGoldAmount(), Data.GetWeaponLevel(WeaponType.Pistol)));
 
         // A second reward finds no card waiting for it.
-        GameAdsManager.Instance.ReciveReward(RewardAdType.UpgradeWeapon, 1f);
+        GameAdsManager.Instance.ReciveReward(RewardAdType.UpgradeWeapon);
         Assert.Equal(2, card.Level);
     }
 
@@ -168,6 +168,37 @@ public class CardTests : MetaTest
         Assert.Equal(("42%", "8 s"), (powerUp.CardStats[0]!.MaxValueText!.Value, powerUp.CardStats[1]!.MaxValueText!.Value));
         Assert.Null(powerUp.EquipButton);
     }
+
+    [Fact]
+    public void A_weapon_s_detail_screen_turns_the_weapon_s_model_and_a_power_up_s_shows_its_picture()
+    {
+        BootAtStartView();
+        Save(("UziLevel", 1));
+        var screen = OpenCards();
+        var uzi = CardOf<WeaponCard>(screen, "Uzi");
+        Press(uzi.Info!.Button!);
+        var weapon = EngineObject.FindObjectOfType<WeaponCardUpgradeScreen>()!;
+        var holder = weapon.ObjectsPreview!.ObjectsHolder!;
+        var model = Assert.Single(holder.Children);
+        Assert.Equal(uzi.WeaponView!.mesh!.Name + "(Clone)", model.Name);
+        Assert.True(weapon.ObjectsPreview.GameObject.ActiveInHierarchy);
+        Assert.False(weapon.PreviewImage!.GameObject.ActiveSelf);
+        float before = Heading(holder);
+        Host.RunFor(1f);
+        Assert.InRange(Math.Abs(Heading(holder) - before), 48f, 52f);
+        Press(weapon.Cross!);
+        Host.Step();
+
+        var damage = CardOf<PowerUpCard>(screen, "Damage");
+        Press(damage.Info!.Button!);
+        var powerUp = EngineObject.FindObjectOfType<PowerUpCardUpgradeScreen>()!;
+        Assert.Null(powerUp.ObjectsPreview);
+        Assert.True(powerUp.PreviewImage!.GameObject.ActiveInHierarchy);
+        Assert.Same(damage.PowerUpView!.icon, powerUp.PreviewImage.Sprite);
+    }
+
+    /// <summary>Which way a turning holder faces, in degrees about the vertical.</summary>
+    static float Heading(Transform holder) => MathF.Atan2(holder.Forward.X, holder.Forward.Z) * 180f / MathF.PI;
 
     [Fact]
     public void The_card_box_for_a_video_waits_five_minutes_after_each_press_whatever_the_video_did()

@@ -92,6 +92,20 @@ public class CardsBoxTests : MetaTest
         Assert.Contains(Host.Logs.Recent, e => e.Type == LogType.Warning && e.Message.Contains("gives 2 of 3", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_pool_with_nothing_left_after_the_level_gates_says_so_and_gives_nothing()
+    {
+        BootAtStartView();
+        var screen = Gm._cardsBoxScreenTemplate!;
+        screen._cardsBoxViews[0] = new CardsBoxView { Name = "rifles", cardsAmount = 2, cardViews = { View(CardType.AutomaticRifle, 1), View(CardType.GrenadeLauncher, 1) } };
+        var box = OpenBox(CardsBoxType.Common);
+        Assert.Empty(box._currentCardViews);
+        Assert.Equal(new[] { -1, -1 }, box._dropedCardsIndexes);
+        Assert.Equal(0, Enum.GetValues<CardType>().Sum(Data.GetCardsAmount));
+        Assert.Contains(Host.Logs.Recent, e => e.Type == LogType.Error && e.Message == "Failed to select a CardView. Check drop chances.");
+        Host.RunUntil(() => box.Cross!.GameObject.ActiveSelf, 3 * 60, "the empty box still leads on");
+    }
+
     /// <summary>Opens a box screen with one box, lets it land and taps it.</summary>
     CardsBoxScreen OpenBox(CardsBoxType type)
     {

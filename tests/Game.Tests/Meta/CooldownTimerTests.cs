@@ -128,21 +128,25 @@ public sealed class CooldownTimerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-60, "02:00:00")]       // back an hour, two hours in: an hour longer
-    [InlineData(-3 * 24 * 60, "03:00:00")] // back three days: one period from now, not days
-    [InlineData(60, "")]                // forward past the end: over
-    public void Moving_the_clock_lengthens_or_ends_a_cooldown_but_never_past_one_period_from_now(int minutes, string shown)
+    [InlineData(180, 120, -60, "02:00:00")] // back an hour, two hours in: an hour longer
+    [InlineData(20, 10, -60, "01:10:00")]   // back an hour past the stamp: still an hour longer
+    [InlineData(180, 120, 60, "")]          // forward past the end: over
+    public void Moving_the_clock_lengthens_a_cooldown_or_ends_it_by_as_much(int periodMinutes, int elapsedMinutes, int movedMinutes, string shown)
     {
-        var (timer, text) = MakeTimer(TimeSpan.FromHours(3));
+        var (timer, text) = MakeTimer(TimeSpan.FromMinutes(periodMinutes));
         timer.ResetTimer();
-        _clock.Advance(TimeSpan.FromHours(2));
-        _clock.Advance(TimeSpan.FromMinutes(minutes));
+        _clock.Advance(TimeSpan.FromMinutes(elapsedMinutes + movedMinutes));
         _host.Step();
         Assert.Equal(shown.Length > 0 ? shown : "spin", text.Value);
         Assert.Equal(shown.Length > 0, timer.IsCooldownActive());
+        if (shown.Length == 0) return;
 
-        // The cooldown then runs out by the clock as it now stands.
-        _clock.Advance(TimeSpan.FromHours(3));
+        // The saved stamp stays where it was: the cooldown runs out by the clock as it now stands.
+        var left = TimeSpan.FromMinutes(periodMinutes - elapsedMinutes - movedMinutes);
+        _clock.Advance(left - TimeSpan.FromSeconds(1));
+        _host.Step();
+        Assert.Equal("00:01", text.Value);
+        _clock.Advance(TimeSpan.FromSeconds(1));
         _host.Step();
         Assert.False(timer.IsCooldownActive());
     }

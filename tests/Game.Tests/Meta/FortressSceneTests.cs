@@ -86,6 +86,30 @@ public class FortressSceneTests : GameTest
     }
 
     [Fact]
+    public void The_menu_screens_of_the_scene_count_the_saved_gold_and_follow_a_purchase()
+    {
+        EnterScene(300, tutorialDone: true);
+        var menu = Scene._menuManager!;
+        TapOn(menu._inAppStoreButton!);
+        Host.RunFor(1f);
+        var store = Assert.IsType<InAppStoreScreen>(menu.GetCurrentScreen());
+        Assert.Equal(("300", "300"), (menu._coinsParametherButton!.Shown, store.CoinsParameter!.Shown));
+
+        TapOn(menu._clothingStoreButton!);
+        Host.RunFor(1f);
+        var clothes = Assert.IsType<ClothingStoreScreen>(menu.GetCurrentScreen());
+        Assert.Equal("300", clothes.CoinsParameter!.Shown);
+        var hat = clothes.clothingStore!.Slots.OfType<GarmentSlot>()
+            .First(s => s.GameObject.ActiveSelf && s.GetView() is { slotOpenType: SlotOpenType.Coins, unlockPrice: > 0 and <= 300 } v && !Data.IsGarmentUnlocked(v.garmentId));
+        int left = 300 - hat.GetView()!.unlockPrice;
+        TapOn(hat);
+        Host.RunFor(1f);
+        Assert.Equal(left, Data.GetGoldAmount());
+        string shown = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((shown, shown), (menu._coinsParametherButton.Shown, clothes.CoinsParameter.Shown));
+    }
+
+    [Fact]
     public void The_tutorial_leads_from_the_first_fortress_level_to_a_free_artillery_and_back()
     {
         BootAtFirstFortressLevel();

@@ -160,7 +160,7 @@ public class LeaderboardTests : MetaTest
     [Fact]
     public void The_profile_saves_the_typed_name_as_plain_text_and_only_an_open_avatar_is_picked()
     {
-        PlayerPrefs.SetInt("RateUsScreenShown", 1);
+        PlayerPrefs.SetInt("RateUsShowed", 1);
         BootAtCounter(4);
         TapOn(Gm._profileButton!);
         Host.Step();

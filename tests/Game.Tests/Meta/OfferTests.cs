@@ -13,7 +13,7 @@ public class OfferTests : MetaTest
     static int Crowd => ((StickmansHolder)CurrentLevel.GetPlayer()!.Holder!).Stickmans.Count;
 
     /// <summary>A slow level that lasts well past the offer's cycle, its offer selling an extra gun, started with <paramref name="gold"/>.</summary>
-    void PlayOfferLevel(int gold, bool ads = false)
+    void PlayOfferLevel(int gold, bool ads = false, PowerUpType sold = PowerUpType.AddGun)
     {
         Boot();
         if (ads)
@@ -23,7 +23,7 @@ public class OfferTests : MetaTest
         }
         PlayerPrefs.SetInt("DollarsAmount", gold);
         var template = new LevelTemplates(GameContent.Get().Shared).Build(Design("H 900 900 900 900 T", startDistance: 10f, speed: 0.05f));
-        template._gameManager!._powerUpOffer!._includedTypes = new[] { PowerUpType.AddGun };
+        template._gameManager!._powerUpOffer!._includedTypes = new[] { sold };
         GameSingleton.Instance!._levels = new[] { template };
         GameSingleton.Instance.LoadLevel(0);
         Host.Step();
@@ -58,6 +58,24 @@ public class OfferTests : MetaTest
         Assert.Equal(RewardAdType.PowerUpOffer, GameAdsManager.Instance!.placement);
         Assert.Equal((10, crowd + 1), (Gold, Crowd));
         Assert.False(Offer.IsShowing());
+    }
+
+    [Theory]
+    [InlineData(PowerUpType.Penetration, 60)]
+    [InlineData(PowerUpType.FireRate, 50)]
+    [InlineData(PowerUpType.SlowDown, 40)]
+    public void The_offer_sells_a_power_up_at_its_view_s_price_and_shows_the_power_up_s_own_icon(PowerUpType sold, int price)
+    {
+        PlayOfferLevel(1000, sold: sold);
+        var view = PowerUpViews.Current[(int)sold]!;
+        Assert.Equal((price, price), (view.battlePrice, Offer.OfferPrice));
+        Assert.Same(Offer._powerUp!.GetIcon(), Offer.OfferImage!.Sprite);
+        Assert.NotNull(Offer.OfferImage.Sprite);
+        Host.RunFor(15.5f);
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), Offer.OfferText!.Value);
+        TapOn(Offer.Button!);
+        Host.Step();
+        Assert.Equal(1000 - price, Gold);
     }
 
     [Fact]
@@ -105,6 +123,31 @@ public class OfferTests : MetaTest
         PressPlay();
         Host.RunFor(40f);
         Assert.False(Offer.IsShowing());
+    }
+
+    [Theory]
+    [InlineData(PowerUpType.Freeze)]
+    [InlineData(PowerUpType.SlowDown)]
+    public void A_bought_freeze_or_slow_down_acts_on_the_snake_of_the_designed_level(PowerUpType type)
+    {
+        Boot();
+        var template = GameSingleton.Instance!._levels[2];
+        template._gameManager!._powerUpOffer!._includedTypes = new[] { type };
+        PlayerPrefs.SetInt("CurrentLevel", 2);
+        PlayerPrefs.SetInt("DollarsAmount", 1000);
+        GameSingleton.Instance.RestartLevel();
+        Host.Step();
+        PressPlay();
+        AutoPlayer.Disarm(CurrentLevel);
+        Host.RunFor(15.2f);
+        Assert.True(Offer.IsShowing());
+        float speed = Snake.GetSpeed();
+
+        TapOn(Offer.Button!);
+        Host.Step();
+        Assert.Equal(1000 - Offer.OfferPrice, Gold);
+        if (type == PowerUpType.Freeze) Assert.True(Snake.IsFrozen());
+        else Assert.Equal(speed / 2f, Snake.GetSpeed(), 3);
     }
 
     [Theory]

@@ -81,7 +81,7 @@ public class QuestTests : MetaTest
     {
         QuestFixture.Save((QuestType.CompleteCampaignLevels, 1f, 0f), (QuestType.EarnTrophies, 10f, 0f));
         // The rate request of display level 5 was answered before.
-        PlayerPrefs.SetInt("RateUsScreenShown", 1);
+        PlayerPrefs.SetInt("RateUsShowed", 1);
         BootAtCounter(3);
         WinCurrentLevel();
         Assert.True(QuestFixture.Active(QuestType.CompleteCampaignLevels).IsCompleted());
@@ -111,6 +111,17 @@ public class QuestTests : MetaTest
         Clock.Advance(TimeSpan.FromSeconds(1));
         Host.Step();
         Assert.Equal("01:59:59", Screen._cooldownText!.Value);
+
+        // The box opens in front of the quests: the box and then its cross take the taps.
+        Host.RunFor(1.1f);
+        TapOn(box._boxButton!);
+        Host.Step();
+        Assert.Equal(1, box._boxesOpened);
+        Host.RunUntil(() => box.Cross!.GameObject.ActiveSelf, 3 * 60, "the box's cards show");
+        TapOn(box.Cross!);
+        Host.Step(2);
+        Assert.True(box == null, "the cross closed the box");
+        Assert.True(Screen != null, "the quests stay open behind it");
 
         // A new pair, saved, that no progress reaches during the window.
         var pair = Quests.CurrentQuests();

@@ -8,17 +8,12 @@ namespace Game.Tests;
 public class RewardGameTests : MetaTest
 {
     [Theory]
-    [InlineData(100, 0f, -1, 2, 1878f)]     // 8 slots of 45°, 5 turns, half a slot back: 100 + 1800 − 22
-    [InlineData(100, 1878f, -1, 2, 3678f)]  // a second spin turns five whole turns more
-    [InlineData(0, 0f, -1, 0, 2138f)]      // short of five turns at 1778: one more
-    [InlineData(359, 0f, -1, 7, 2137f)]
-    [InlineData(100, 0f, 1, 2, -2082f)]     // the other way round
-    public void A_spin_names_the_slot_under_its_angle_and_turns_at_least_five_times_to_it(int drawn, float from, int direction, int slot, float angle)
-    {
-        var target = SpinRoulette.Target(drawn, 8, 5, direction, 22f, from);
-        Assert.Equal((slot, angle), target);
-        Assert.True(MathF.Abs(target.Angle - from) >= 1800f);
-    }
+    [InlineData(100, -1, 2, 1878f)] // 8 slots of 45°, 5 turns, half a slot back: 100 + 1800 − 22
+    [InlineData(0, -1, 0, 1778f)]
+    [InlineData(359, -1, 7, 2137f)]
+    [InlineData(100, 1, 2, -1722f)] // the other way round
+    public void A_spin_names_the_slot_under_its_angle_and_turns_to_it_five_turns_beyond(int drawn, int direction, int slot, float angle)
+        => Assert.Equal((slot, angle), SpinRoulette.Target(drawn, 8, 5, direction, 22f));
 
     RouletteScreen OpenWheel()
     {
@@ -68,10 +63,8 @@ public class RewardGameTests : MetaTest
         Assert.True(again._spinButton.GameObject.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(AdOutcome.Skipped, false)]
-    [InlineData(AdOutcome.Watched, true)]
-    public void The_video_spin_spins_only_after_its_video_and_then_waits_three_hours_again(AdOutcome outcome, bool spins)
+    [Fact]
+    public void The_video_spin_spins_at_once_without_a_video_and_then_waits_three_hours_again()
     {
         BootAtStartView();
         var clock = new ManualWallClock(new DateTime(2031, 6, 1, 8, 0, 0, DateTimeKind.Utc));
@@ -80,13 +73,16 @@ public class RewardGameTests : MetaTest
         var screen = OpenWheel();
         Assert.True(screen._spinVideoButton!.GameObject.ActiveSelf);
         int gold = Data.GetGoldAmount();
-        Script.Then(outcome);
         TapOn(screen._spinVideoButton);
-        FinishVideo();
-        Assert.Equal(RewardAdType.SpinRoulette, GameAdsManager.Instance!.placement);
+        Assert.True(screen._coverPanel!.ActiveSelf);
+        Assert.Empty(Script.Presented);
+        Assert.Equal("2031-06-01T08:00:00Z", PlayerPrefs.GetString("SpinRouletteLastActionTime"));
         Host.RunFor(5.5f);
-        Assert.Equal(spins, Data.GetGoldAmount() > gold);
-        Assert.Equal(spins ? "2031-06-01T08:00:00Z" : "2031-06-01T07:00:00Z", PlayerPrefs.GetString("SpinRouletteLastActionTime"));
+        var wheel = screen._spinRoulette!;
+        var paid = wheel._slots[wheel.LastWinningIndex]!;
+        Assert.Equal(gold + paid._rewardValue, Data.GetGoldAmount());
+        Assert.Same(paid, SlotUnderPointer(wheel));
+        Assert.Empty(Script.Presented);
     }
 
     [Theory]

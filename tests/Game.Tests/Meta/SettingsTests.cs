@@ -81,12 +81,13 @@ public class SettingsTests : GameTest
 
     [Theory]
     [InlineData(5, false, true)]
+    [InlineData(5, true, false)]
     [InlineData(6, false, false)]
-    [InlineData(9, true, true)]
-    public void The_rate_request_shows_once_at_display_level_five_or_later_if_it_was_used_up_unseen(int displayLevel, bool usedUpUnseen, bool shows)
+    [InlineData(9, true, false)]
+    public void The_rate_request_shows_at_display_level_five_and_never_once_it_was_shown(int displayLevel, bool shownBefore, bool shows)
     {
         Boot();
-        if (usedUpUnseen) PlayerPrefs.SetInt("RateUsShowed", 1);
+        if (shownBefore) PlayerPrefs.SetInt("RateUsShowed", 1);
         PlayerPrefs.SetInt("CurrentLevel", displayLevel - 1);
         GameSingleton.Instance!.RestartLevel();
         Host.Step();

@@ -29,7 +29,7 @@ public class StartViewTests : GameTest
     public void Every_control_shows_clear_of_the_others_and_a_tap_on_its_middle_reaches_it(int displayLevel)
     {
         Boot();
-        PlayerPrefs.SetInt("RateUsScreenShown", 1);
+        PlayerPrefs.SetInt("RateUsShowed", 1);
         PlayerPrefs.SetInt("CurrentLevel", displayLevel - 1);
         GameSingleton.Instance!.RestartLevel();
         Host.Step(2);

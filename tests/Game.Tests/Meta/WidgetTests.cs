@@ -230,6 +230,29 @@ public class WidgetTests : GameTest
     }
 
     [Fact]
+    public void Floating_texts_and_damage_numbers_show_draw_above_earlier_ones_and_pop_away()
+    {
+        Boot();
+        var at = new Vector3(1f, 2f, 3f);
+        var floating = FloatingText.Create(at, "Nice!")!;
+        Assert.Equal(("Nice!", at), (floating.Text!.Text, floating.Transform.Position));
+        Assert.Equal(FloatingText.sortingOrder, floating.Text.SortingOrder);
+
+        var hit = DamageText.Create(at, 25, false)!;
+        var critical = DamageText.Create(at, 40, true)!;
+        Assert.Equal(("-25", UtilsClass.GetColorFromString("FFFFFF")), (hit.Text!.Text, hit.Text.Color));
+        Assert.Equal(("-40", UtilsClass.GetColorFromString("FF2B00")), (critical.Text!.Text, critical.Text.Color));
+        Assert.Equal((int)(hit.Text.FontSize * 1.3f), critical.Text.FontSize);
+        Assert.True(floating.Text.SortingOrder < hit.Text.SortingOrder && hit.Text.SortingOrder < critical.Text.SortingOrder);
+
+        // Each pops up, drifts, shrinks and goes, its holder with it.
+        Host.RunFor(0.3f);
+        Assert.True(hit.Text.Transform.LocalPosition.Y > 0.5f, "the number drifts up");
+        Host.RunFor(1.5f);
+        Assert.True(floating == null && hit == null && critical == null);
+    }
+
+    [Fact]
     public void Colours_lighten_darken_and_read_from_hex_text()
     {
         var red = UtilsClass.GetColorFromString("#FF0000");

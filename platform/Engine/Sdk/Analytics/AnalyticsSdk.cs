@@ -30,7 +30,7 @@ public static class AnalyticsSdk
     {
         var host = EngineHost.Current;
         if (Application.Platform == RuntimePlatform.Headless) return new AnalyticsRecorder();
-        var log = new LocalAnalyticsLog(Path.Combine(host.DataFolder, LocalAnalyticsLog.FolderName));
+        var log = new LocalAnalyticsLog(host.DataFolder);
         host.Disposing += log.Dispose;
         return log;
     }

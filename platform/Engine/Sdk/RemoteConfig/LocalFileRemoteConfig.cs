@@ -59,23 +59,37 @@ public sealed class LocalFileRemoteConfig : IRemoteConfigSdk
         lock (_lock) return _active.TryGetValue(key, out value!);
     }
 
-    /// <summary>The file's values, or null when it is missing, too large or not one JSON object.</summary>
+    /// <summary>
+    /// The file's values, or null when it is missing, too large or not one JSON object. It is read
+    /// through <see cref="DataFiles"/>; one that cannot be used is kept aside with a warning, and the
+    /// fetch fails, so every value keeps its default.
+    /// </summary>
     Dictionary<string, string>? Read()
     {
-        try
+        var file = DataPath.Of(FilePath);
+        var state = DataFiles.Read(file, (int)MaxFileBytes, out byte[] bytes, out string problem);
+        if (state == DataFileState.Missing) return null;
+        if (state == DataFileState.Good)
         {
-            var file = new FileInfo(FilePath);
-            if (!file.Exists || file.Length > MaxFileBytes) return null;
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
-            var values = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var member in doc.RootElement.EnumerateObject()) values[member.Name] = Text(member.Value);
-            return values;
+            try
+            {
+                using var doc = JsonDocument.Parse(Utf8Text.WithoutMark(bytes).ToArray());
+                if (doc.RootElement.ValueKind == JsonValueKind.Object)
+                {
+                    var values = new Dictionary<string, string>(StringComparer.Ordinal);
+                    foreach (var member in doc.RootElement.EnumerateObject()) values[member.Name] = Text(member.Value);
+                    return values;
+                }
+                problem = "the top level is not an object";
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
+            {
+                problem = $"it is not JSON ({e.Message})";
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            return null;
-        }
+        string? aside = DataFiles.SetAside(file, out _);
+        Log.Warning($"Remote configuration file '{FilePath}' is damaged ({problem}){(aside is null ? "" : $"; kept as '{aside}'")}; every value keeps its default");
+        return null;
     }
 
     static string Text(JsonElement value) => value.ValueKind switch

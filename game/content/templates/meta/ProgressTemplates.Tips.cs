@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Game;
+
+public sealed partial class ProgressTemplates
+{
+    static Tip?[] BuildTips()
+    {
+        var views = ProgressData.Tips.tips;
+        var tips = new Tip?[Math.Max(views.Length, (int)TipType.Lumbago + 1)];
+        for (int i = 0; i < views.Length; i++)
+        {
+            if (views[i] is not { } view) continue;
+            var rt = UIObjects.Create("Tip" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), null, template: true);
+            UiKit.Place(rt, s_center, At(140f), new Vector2(500f, 90f));
+            var tip = rt.GameObject.AddComponent<Tip>();
+            tip.TipView = view;
+            tip.Text = UiKit.FitText(rt, "Text", "", 50, Color.White);
+            tip.Text.RectTransform.Stretch();
+            tip.Text.RaycastTarget = false;
+            tips[i] = tip;
+        }
+        return tips;
+    }
+}
