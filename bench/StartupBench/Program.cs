@@ -49,7 +49,7 @@ foreach (var (label, _, _) in modes)
         Median(list.Select(x => x.ResidentKb / 1024.0)), list.Count));
 }
 // For the table runner (bench/Table).
-foreach (var mode in modes.Where(m => results[m].Count > 0))
+foreach (var mode in new[] { "raw", "game" }.Where(m => results[m].Count > 0))
 {
     Figure.Print("first-frame-ms-" + mode, Median(results[mode].Select(x => x.FirstFrameMillis)), "ms");
     Figure.Print("resident-mib-" + mode, Median(results[mode].Select(x => x.ResidentKb / 1024.0)), "MiB");
