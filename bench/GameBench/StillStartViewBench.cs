@@ -31,6 +31,7 @@ static class StillStartViewBench
             MaxFrames = 1_000_000,
             Supersampling = o.Supersampling,
             RedrawStillFrames = o.RedrawStill,
+            FixedFrameSeconds = o.FixedStep ? 1.0 / 60 : null,
             CountDrawCalls = true,
         });
         double startedAt = double.NaN, cpuAt = 0, resident = 0, cpu = 0, wall = 0;
