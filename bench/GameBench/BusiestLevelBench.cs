@@ -111,10 +111,13 @@ static class BusiestLevelBench
         Console.WriteLine($"resident memory in play: {resident:0.0} MiB");
         // The frozen window is the busiest frame (snow, frost and sparks over the whole snake): the figures the yardstick draws.
         var frozen = windows[Window.Frozen];
-        Figure.Print("frame-ms", frozen.Frames.MedianMillis, "ms");
-        Figure.Print("frame-cpu-ms", frozen.CpuMillis / Math.Max(1, frozen.Frames.Count), "ms");
-        Figure.Print("draw-calls", frozen.DrawCalls / (double)Math.Max(1, frozen.Frames.Count), "calls");
-        Figure.Print("resident-play-mib", resident, "MiB");
+        if (frozen.Frames.Count > 0)
+        {
+            Figure.Print("frame-ms", frozen.Frames.MedianMillis, "ms");
+            Figure.Print("frame-cpu-ms", frozen.CpuMillis / frozen.Frames.Count, "ms");
+            Figure.Print("draw-calls", frozen.DrawCalls / (double)frozen.Frames.Count, "calls");
+            Figure.Print("resident-play-mib", resident, "MiB");
+        }
         if (endedEarly) Console.Error.WriteLine(EndedEarlyMessage);
         return code != 0 ? code : endedEarly ? 4 : windows.Values.Any(w => w.Frames.Count == 0) ? 3 : windows.Values.All(w => w.Frames.MaxBytes == 0) ? 0 : 1;
     }

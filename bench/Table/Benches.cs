@@ -6,7 +6,8 @@ namespace Table;
 sealed class Benches(string root)
 {
     string GameBench => Path.Combine(root, "bench", "GameBench", "bin", "Release", "net10.0", "GameBench.dll");
-    string StartupBench => Path.Combine(root, "bench", "StartupBench", "bin", "Release", "net10.0", "StartupBench.dll");
+    // Its own executable: it starts its children as copies of itself.
+    string StartupBench => Path.Combine(root, "bench", "StartupBench", "bin", "Release", "net10.0", OperatingSystem.IsWindows() ? "StartupBench.exe" : "StartupBench");
 
     public bool Build()
     {
@@ -20,7 +21,7 @@ sealed class Benches(string root)
         return true;
     }
 
-    public ChildRun Startup() => ChildRun.Start("dotnet", [StartupBench, "--runs", "1"], root);
+    public ChildRun Startup() => ChildRun.Start(StartupBench, ["--runs", "1"], root);
 
     public ChildRun Drawn(int supersampling) =>
         ChildRun.Start("dotnet", [GameBench, "--render", "--ss", supersampling.ToString(CultureInfo.InvariantCulture)], root);

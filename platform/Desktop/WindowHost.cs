@@ -213,7 +213,8 @@ public sealed partial class WindowHost : EngineHost
             catch (Exception e) { Log.Exception(e, null, "Offscreen pass"); }
         }
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(DefaultSky);
+        // A clear of two million pixels costs the software rasteriser a tenth of a core at 60 frames a second.
+        if (_world is null || !_world.ClearsScreen()) Raylib.ClearBackground(DefaultSky);
         int i = 0;
         for (; i < _drawPasses.Count && _drawPasses[i].Order < WindowChromeOrder; i++) RunPass(i);
         Raylib.EndTextureMode();

@@ -77,6 +77,18 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _targets.EndFrame();
     }
 
+    /// <summary>
+    /// True when the first camera that draws onto the screen clears the whole picture to its own
+    /// colour: a clear of the picture before it would be overwritten unseen.
+    /// </summary>
+    public bool ClearsScreen()
+    {
+        Camera? first = null;
+        foreach (var cam in RenderWorld.Current.Cameras)
+            if (cam.TargetTexture is null && (first is null || cam.Depth < first.Depth)) first = cam;
+        return first is { ClearFlags: CameraClearFlags.SolidColor };
+    }
+
     /// <summary>Writes down what <see cref="DrawOffscreen"/> and <see cref="Draw"/> read, for telling a still picture.</summary>
     public void Record(FrameRecord record)
     {
