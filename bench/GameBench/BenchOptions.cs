@@ -26,7 +26,15 @@ sealed record BenchOptions
             {
                 case "--render": o = o with { Mode = "render" }; break;
                 case "--still": o = o with { Mode = "still" }; break;
-                case "--simulate": o = o with { Mode = "simulate" }; break;
+                case "--simulate":
+                    o = o with { Mode = "simulate" };
+                    // The seconds may follow: --simulate 60.
+                    if (hasValue && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds))
+                    {
+                        o = o with { Seconds = seconds };
+                        i++;
+                    }
+                    break;
                 case "--fixed-step": o = o with { FixedStep = true }; break;
                 case "--redraw-still": o = o with { RedrawStill = true }; break;
                 case "--moving-frames" when hasValue: o = o with { MovingFrames = Int(args[++i]) }; break;

@@ -42,7 +42,7 @@ public sealed class BusiestLevelRun : Behaviour
     public bool EndedEarly { get; private set; }
 
     public string Label => _level is null ? "busiest level" :
-        $"{LevelDesigns.Campaign[_busiest].Name} with a crowd of {((StickmansHolder)_level.GetPlayer()!.Holder!).Stickmans.Count}";
+        $"{LevelDesigns.Campaign[_busiest]?.Name} with a crowd of {((StickmansHolder)_level.GetPlayer()!.Holder!).Stickmans.Count}";
 
     public static BusiestLevelRun Start(ScriptedInput input, int warmupFrames, int movingFrames, int frozenFrames)
     {
@@ -212,7 +212,7 @@ public sealed class BusiestLevelRun : Behaviour
         int best = 0, bestBalls = 0;
         for (int i = 0; i < LevelDesigns.Campaign.Length; i++)
         {
-            var d = LevelDesigns.Campaign[i];
+            if (LevelDesigns.Campaign[i] is not { } d) continue;
             int balls = d.Snake.Length + 2 + (d.SecondSnake is null ? 0 : d.SecondSnake.Length + 2);
             if (balls > bestBalls) { best = i; bestBalls = balls; }
         }

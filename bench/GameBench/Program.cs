@@ -7,7 +7,7 @@ using GameBench;
 //   --still         the start view standing still in a window at 60 frames a second: processor
 //                   time as a share of a core, frames drawn, draw calls, resident memory idle
 //                   (--redraw-still draws every frame, as before still pictures were kept)
-//   --simulate      a minute (--seconds N) of the busiest level played headless: times real time
+//   --simulate S    S seconds (60) of Level 24 played headless in this fresh process: times real time
 // --fixed-step moves the game's clock on by a 60th of a second a frame, so two runs show the same
 // frames (for captures with --screenshot FILE --screenshot-frame N --frames N+1).
 var options = BenchOptions.Parse(args);
@@ -15,6 +15,13 @@ return options.Mode switch
 {
     "render" => BusiestLevelBench.Render(options),
     "still" => StillStartViewBench.Run(options),
-    "simulate" => SimulatedPlayBench.Run(options),
+    "simulate" => Simulate(options),
     _ => BusiestLevelBench.Headless(options),
 };
+
+static int Simulate(BenchOptions o)
+{
+    using var host = new Engine.HeadlessHost();
+    Console.WriteLine(SimulatedPlay.Run(host, host.ScriptedInput, (float)o.Seconds));
+    return 0;
+}

@@ -10,7 +10,8 @@ public sealed class GameContent
     static readonly HostLocal<GameContent?> s_content = new();
 
     public required SharedTemplates Shared { get; init; }
-    public required Level[] Levels { get; init; }
+    /// <summary>The campaign by place; none where a level was left out.</summary>
+    public required Level?[] Levels { get; init; }
     public required Level? BonusLevel { get; init; }
     public required Level? FortressLevel { get; init; }
     public required Level? BossLevel { get; init; }
@@ -27,14 +28,15 @@ public sealed class GameContent
         GameLayers.SetUpCollisionMatrix();
         var shared = SharedTemplates.Build();
         var builder = new LevelTemplates(shared);
-        var levels = BuildLevels(builder, LevelDesigns.Campaign);
-        var bonus = BuildSpecial(builder, LevelDesigns.Bonus);
-        var fortress = BuildSpecial(builder, LevelDesigns.FortressRandom);
-        var boss = BuildSpecial(builder, LevelDesigns.Boss);
+        var left = new List<ContentProblem>();
+        var levels = BuildLevels(builder, LevelDesigns.Campaign, left);
+        var bonus = BuildSpecial(builder, LevelDesigns.Bonus, left);
+        var fortress = BuildSpecial(builder, LevelDesigns.FortressRandom, left);
+        var boss = BuildSpecial(builder, LevelDesigns.Boss, left);
         var duel = new DuelTemplates(shared, builder);
         var duels = DuelGrids.LevelIndexes.Select(i => (Level)duel.Build(i)).ToArray();
         RegisterGameAssets();
-        var problems = ContentCheck.Run();
+        var problems = ContentCheck.Run(left);
         return new GameContent
         {
             Shared = shared,
@@ -49,24 +51,31 @@ public sealed class GameContent
     }
 
     /// <summary>
-    /// The templates of the designs whose data is sound; a design with a bad field is left out
-    /// with an error naming the level and the field, so one bad level never stops the game.
+    /// The templates of the designs, place by place: a design with a bad field is left out with an
+    /// error naming the level and the field (added to <paramref name="left"/>), and its place stays
+    /// empty like that of a design that could not be read, so one bad level never stops the game
+    /// and never moves the later ones.
     /// </summary>
-    public static Level[] BuildLevels(LevelTemplates builder, IReadOnlyList<LevelDesign> designs)
+    public static Level?[] BuildLevels(LevelTemplates builder, IReadOnlyList<LevelDesign?> designs, List<ContentProblem> left)
     {
-        var built = new List<Level>(designs.Count);
-        foreach (var design in designs)
+        var built = new Level?[designs.Count];
+        for (int i = 0; i < built.Length; i++)
         {
-            try { built.Add(builder.Build(design)); }
-            catch (LevelDataException e) { Log.Error("Level left out: " + e.Message); }
+            if (designs[i] is not { } design) continue;
+            try { built[i] = builder.Build(design); }
+            catch (LevelDataException e)
+            {
+                Log.Error("Level left out: " + e.Message);
+                left.Add(new ContentProblem(e.Level, e.Field, e.Problem));
+            }
         }
-        return built.ToArray();
+        return built;
     }
 
-    static Level? BuildSpecial(LevelTemplates builder, LevelDesign? design) =>
-        design is null ? null : BuildLevels(builder, new[] { design }).FirstOrDefault();
+    static Level? BuildSpecial(LevelTemplates builder, LevelDesign? design, List<ContentProblem> left) =>
+        design is null ? null : BuildLevels(builder, new[] { design }, left)[0];
 
-    static GameSingleton BuildRoot(Level[] levels, Level? bonus, Level? fortress, Level? boss, Level[] duels)
+    static GameSingleton BuildRoot(Level?[] levels, Level? bonus, Level? fortress, Level? boss, Level[] duels)
     {
         var go = GameObject.CreateTemplate("GameSingleton");
         var root = go.AddComponent<GameSingleton>();

@@ -11,14 +11,15 @@ public static class GameBoot
 {
     public static void Start()
     {
-        SceneLoaderBase.AddOfferModule(typeof(GameBoot).Assembly);
-        ZudStartup.BeforeFirstScene();
-        ZudStartup.AddHook("SmallBannerLifecycle", SmallBannerLifecycle.StaticAwake);
-        ZudStartup.AddHook("PlacementAds", PlacementAdsManager.CreateForProcess);
+        // The scenes are listed first: the settings' first scene is checked against them when they are read.
         SceneManager.SetBuildList(
             new SceneDefinition("InitScene", _ => BuildInitScene()),
             new SceneDefinition("MainScene"),
             new SceneDefinition("FortressScene", _ => BuildFortressScene()));
+        SceneLoaderBase.AddOfferModule(typeof(GameBoot).Assembly);
+        ZudStartup.BeforeFirstScene();
+        ZudStartup.AddHook("SmallBannerLifecycle", SmallBannerLifecycle.StaticAwake);
+        ZudStartup.AddHook("PlacementAds", PlacementAdsManager.CreateForProcess);
         SceneManager.LoadScene((int)SceneType.None);
     }
 

@@ -85,7 +85,7 @@ public sealed partial class GameManager
     public void ShowMultiplyRewardedAd()
     {
         if (_multiplyRewardPaid) return;
-        MultiplyReward.Request(this, _levelEarnings * CurrentMultiplier());
+        MultiplyReward.Request(this, VideoReward());
         GameAdsManager.Required?.ShowRewardedAd(RewardAdType.X3Reward);
     }
 
@@ -134,7 +134,7 @@ public sealed partial class GameManager
             Log.Warning("Multiply reward arrived with no win screen and no video asked for it; nothing paid");
             return;
         }
-        int amount = screenOpen ? _levelEarnings * CurrentMultiplier() : requested!.Value;
+        int amount = screenOpen ? VideoReward() : requested!.Value;
         _multiplyRewardPaid = true;
         ChangeGoldAmount(amount);
         if (!screenOpen) return;
@@ -142,7 +142,8 @@ public sealed partial class GameManager
         else OpenLeaderBoardOnWin();
     }
 
-    int CurrentMultiplier() => _winScreen != null ? _winScreen.GetMultiplier() : 1;
+    /// <summary>What the open win screen's video pays: its earnings again, times its multiplier.</summary>
+    int VideoReward() => _winScreen != null ? _winScreen.VideoReward() : _levelEarnings;
 
     public void GetCardsBox(List<CardsBoxType> cardsBoxTypes) => OpenCardsBoxScreen(cardsBoxTypes);
 

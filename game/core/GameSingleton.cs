@@ -15,7 +15,8 @@ public sealed class GameSingleton : Behaviour
     public static GameSingleton? Required => ServiceLookup.Required(s_instance.Value);
 
     public int _minRandomLevelIndex;
-    public Level[] _levels = Array.Empty<Level>();
+    /// <summary>The designed levels by place; none at the place of a level that was left out.</summary>
+    public Level?[] _levels = Array.Empty<Level?>();
     public Level? _bonusLevel;
     public Level? _fortressLevelRandom;
     public Level? _bossLevel;
@@ -127,20 +128,25 @@ public sealed class GameSingleton : Behaviour
 
     public void RestartLevel() => LoadLevel(PlayerData.Required?.GetCurrentLevel() ?? 0);
 
-    /// <summary>Replaces the live level by the one that belongs to the campaign counter <paramref name="currentLevel"/>.</summary>
+    /// <summary>
+    /// Replaces the live level by the one that belongs to the campaign counter <paramref name="currentLevel"/>.
+    /// A counter on the place of a designed level that was left out plays on to the next designed
+    /// level there is, and leaves the counter as it is, so every later level keeps its number.
+    /// </summary>
     public void LoadLevel(int currentLevel)
     {
         int n = _levelsAmount;
-        if (n == 0)
+        if (n == 0 || NextDesigned(0) is null)
         {
             Log.Error("No designed levels are configured; nothing to load");
             return;
         }
         int index;
         bool random;
-        if (currentLevel < n)
+        if (currentLevel < n && NextDesigned(Math.Max(0, currentLevel)) is { } place)
         {
-            index = Math.Max(0, currentLevel);
+            if (place != Math.Max(0, currentLevel)) Log.Info($"Level {(currentLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)} was left out; the next designed level plays in its place");
+            index = place;
             random = false;
         }
         else
@@ -163,12 +169,22 @@ public sealed class GameSingleton : Behaviour
                     index = 0;
                 }
             }
+            // The draw only falls back on a place whose level was left out when nothing else qualifies.
+            index = NextDesigned(index) ?? NextDesigned(0)!.Value;
         }
 
         Level? template = _levels[index];
         if (random && InterleavesAt(currentLevel + 1) && _fortressLevelRandom is not null) template = _fortressLevelRandom;
         else if (random && InterleavesAt(currentLevel) && _bonusLevel is not null) template = _bonusLevel;
         Replace(template, random);
+    }
+
+    /// <summary>The first place from <paramref name="from"/> on that holds a designed level; none when every later one was left out.</summary>
+    int? NextDesigned(int from)
+    {
+        for (int i = from; i < _levels.Length; i++)
+            if (_levels[i] != null) return i;
+        return null;
     }
 
     /// <summary>

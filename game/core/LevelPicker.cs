@@ -3,11 +3,11 @@ namespace Game;
 /// <summary>
 /// The draw of a random designed level. Only levels from the configured first index on that are
 /// neither fortress nor bonus qualify; the draw is uniform over them and always ends, even when
-/// the configuration leaves no level that qualifies.
+/// the configuration leaves no level that qualifies. A place whose level was left out never qualifies.
 /// </summary>
 public static class LevelPicker
 {
-    public static int DrawRandomIndex(IReadOnlyList<Level> levels, int minIndex)
+    public static int DrawRandomIndex(IReadOnlyList<Level?> levels, int minIndex)
     {
         int n = levels.Count;
         int from = Math.Clamp(minIndex, 0, Math.Max(0, n - 1));
@@ -33,7 +33,7 @@ public static class LevelPicker
         return from;
     }
 
-    static int CountPlayable(IReadOnlyList<Level> levels, int from)
+    static int CountPlayable(IReadOnlyList<Level?> levels, int from)
     {
         int count = 0;
         for (int i = from; i < levels.Count; i++)

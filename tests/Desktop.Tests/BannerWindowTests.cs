@@ -14,7 +14,7 @@ public sealed class BannerWindowTests
         GameArea area = default;
         (int W, int H) screen = default;
         Raylib_cs.Color inStrip = default, aboveStrip = default, gameBottom = default;
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 12, RememberWindowSize = false, WindowSize = (540, 960) }, host =>
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 12, RememberWindowSize = false, WindowSize = (540, 960) }, host =>
         {
             new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>().BackgroundColor = Engine.Color.Red;
             var banner = Screen.Banner;

@@ -59,7 +59,7 @@ public sealed class DataFolderWindowTests : IDisposable
         using var shots = new ScreenshotFolder("data-folder-window");
         string shot = shots.PathOf("already-running.png");
         bool booted = false;
-        int code = WindowHost.Run(new WindowOptions
+        int code = TestWindow.Run(new WindowOptions
         {
             Host = new HostOptions { DataFolder = data, Platform = RuntimePlatform.LinuxPlayer },
             MaxFrames = 20,

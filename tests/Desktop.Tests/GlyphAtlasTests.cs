@@ -14,7 +14,7 @@ public sealed class GlyphAtlasTests
         var heights = new List<int>();
         bool kept = false, refused = false, reusedAfterClear = false;
         int pagesWhenFull = 0;
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 1, RememberWindowSize = false }, host =>
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 1, RememberWindowSize = false }, host =>
         {
             using var atlas = new GlyphAtlas();
             // Glyph-sized blocks of one coverage value each, of a few sizes, until the atlas is full.

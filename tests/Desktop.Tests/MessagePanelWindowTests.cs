@@ -29,7 +29,7 @@ public sealed class MessagePanelWindowTests : IDisposable
             string path = _shots.PathOf($"panel-{name}.png");
             string shown = "";
             bool drawable = false;
-            int code = WindowHost.Run(new WindowOptions { MaxFrames = 40, ScreenshotPath = path, ScreenshotFrame = 38, RememberWindowSize = false },
+            int code = TestWindow.Run(new WindowOptions { MaxFrames = 40, ScreenshotPath = path, ScreenshotFrame = 38, RememberWindowSize = false },
                 host =>
                 {
                     var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -25,7 +25,7 @@ public sealed class PointerWindowTests
         Exception? failure = null;
         bool done = false;
         IEnumerator? steps = null;
-        int code = WindowHost.Run(options, host =>
+        int code = TestWindow.Run(options, host =>
         {
             GameBoot.Start();
             steps = Run(script(host));
@@ -101,8 +101,13 @@ public sealed class PointerWindowTests
         yield return Until(() => Gm?.GetLevelState() == LevelState.Start && Gm._playButton is { } b && b.GameObject.ActiveInHierarchy, "the start view");
         // The cover of the first transition takes the clicks until it has faded away.
         yield return Until(() => !Zud.SceneLoaderBase.IsLoadingLevel && !Zud.ServiceFade.IsFading, "the cover of the first transition gone");
-        // The game area makes room for the banner once the ads have started; buttons sit still from then on.
+        // The game area makes room for the banner once the ads have started, some game seconds
+        // after the first scene; buttons sit still from then on. Nothing is asked of the player
+        // until then, so that wait runs on a fast game clock, and play runs at its own speed.
+        float speed = Time.TimeScale;
+        Time.TimeScale = speed * 10f;
         yield return Until(() => Screen.Banner.ReservedShare > 0f, "the game area has made room for the banner", 900);
+        Time.TimeScale = speed;
         yield return Frames(20);
     }
 

@@ -15,7 +15,7 @@ public sealed class ScreenSleepTests
         var seen = new List<(bool KeepsAwake, int State)>();
         object? network = null;
         var clock = Stopwatch.StartNew();
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 100_000, RememberWindowSize = false }, host =>
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 100_000, RememberWindowSize = false }, host =>
         {
             network = host.Services.Get<INetworkReachability>();
             Screen.SleepTimeout = Screen.NeverSleep;

@@ -55,7 +55,7 @@ public sealed class TextScriptsTests : IDisposable
         var shown = new List<(bool Shaped, int Lines, ShapedGlyph[] Glyphs)>();
         int cachedAfterFirstFrame = -1, cachedAtEnd = -1, distinctGlyphs = 0;
         bool everyScriptHasGlyphs = false, unassignedHasGlyph = true;
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 6, ScreenshotPath = path, ScreenshotFrame = 5, RememberWindowSize = false },
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 6, ScreenshotPath = path, ScreenshotFrame = 5, RememberWindowSize = false },
             host =>
             {
                 texts = Screen();
@@ -122,7 +122,7 @@ public sealed class TextScriptsTests : IDisposable
         string path = _shots.PathOf("language-captions.png");
         var texts = new List<Text>();
         var missing = new List<string>();
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 4, ScreenshotPath = path, ScreenshotFrame = 3, RememberWindowSize = false },
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 4, ScreenshotPath = path, ScreenshotFrame = 3, RememberWindowSize = false },
             host =>
             {
                 var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

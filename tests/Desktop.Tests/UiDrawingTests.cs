@@ -97,7 +97,7 @@ public sealed class UiDrawingTests : IDisposable
         string path = _shots.PathOf("ui-sample.png");
         long before = 0;
         int measured = 0, allocatingFrames = 0;
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 24, ScreenshotPath = path, ScreenshotFrame = 23, RememberWindowSize = false },
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 24, ScreenshotPath = path, ScreenshotFrame = 23, RememberWindowSize = false },
             host =>
             {
                 SampleScreen();
@@ -132,6 +132,34 @@ public sealed class UiDrawingTests : IDisposable
         Assert.True(button.R > 230 && button.G > 110 && button.G < 170 && button.B < 40, $"the play button is orange, got ({button.R}, {button.G}, {button.B})");
     }
 
+    [WindowFact]
+    public void A_fading_outlined_text_keeps_its_colour_instead_of_turning_dark()
+    {
+        string path = _shots.PathOf("ui-fading-text.png");
+        var ground = Color.FromBytes(140, 200, 122);
+        int code = WindowHost.Run(new WindowOptions { MaxFrames = 4, ScreenshotPath = path, ScreenshotFrame = 3, RememberWindowSize = false },
+            host =>
+            {
+                var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+                cam.AddComponent<Camera>().BackgroundColor = ground;
+                var canvas = UIObjects.CreateCanvas("Canvas", referenceResolution: new Vector2(540, 960));
+                // A tip's caption halfway through its fade: white, bold, with the kit's soft dark outline.
+                var text = UIObjects.Text("Caption", canvas.Transform, "MMMM", 150, Color.White.WithAlpha(0.5f));
+                text.FontStyle = FontStyle.Bold;
+                text.RectTransform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(520, 220));
+                text.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.35f);
+            });
+        Assert.Equal(0, code);
+
+        // Half of white over the ground is about (198, 228, 189); a muddy caption comes out near the ground's own colour or darker.
+        using var shot = new Screenshot(path);
+        int brightest = 0;
+        for (float x = 0.1f; x < 0.9f; x += 0.002f)
+            for (float y = 0.42f; y < 0.58f; y += 0.002f)
+                brightest = Math.Max(brightest, shot.At(x, y).R);
+        Assert.True(brightest >= 188, $"the half-faded caption's brightest red is {brightest}, darker than half of white over the ground");
+    }
+
     sealed class DebugPanel : Behaviour
     {
         bool _on = true;
@@ -154,7 +182,7 @@ public sealed class UiDrawingTests : IDisposable
     public void The_immediate_panel_and_3d_texts_draw_over_the_world_in_a_resized_window()
     {
         string path = _shots.PathOf("ui-wide.png");
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, WindowSize = (800, 600), RememberWindowSize = false },
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, WindowSize = (800, 600), RememberWindowSize = false },
             _ =>
             {
                 var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -208,7 +236,7 @@ public sealed class UiDrawingTests : IDisposable
     public void A_raw_image_shows_what_a_camera_draws_into_a_render_texture()
     {
         string path = _shots.PathOf("ui-preview.png");
-        int code = WindowHost.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, RememberWindowSize = false },
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, RememberWindowSize = false },
             _ =>
             {
                 var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -95,7 +95,7 @@ public sealed class WindowTests : IDisposable
     {
         long before = 0;
         int measured = 0, allocatingFrames = 0;
-        int code = WindowHost.Run(Options(40, "axes.png"), host =>
+        int code = TestWindow.Run(Options(40, "axes.png"), host =>
         {
             AxesScene();
             // Passes either side of the 3D pass measure what it allocates on steady frames.
@@ -127,7 +127,7 @@ public sealed class WindowTests : IDisposable
         (int W, int H) screen = default;
         System.Numerics.Vector2 mouse = default;
         GameArea area = default;
-        int code = WindowHost.Run(Options(12, "wide.png", (800, 600)), host =>
+        int code = TestWindow.Run(Options(12, "wide.png", (800, 600)), host =>
         {
             AxesScene();
             host.AddDrawPass(WindowHost.WindowChromeOrder, () =>
@@ -158,7 +158,7 @@ public sealed class WindowTests : IDisposable
     {
         const int PreviewLayer = 8;
         Raylib_cs.Color inTexture = default;
-        int code = WindowHost.Run(Options(8, "preview.png"), host =>
+        int code = TestWindow.Run(Options(8, "preview.png"), host =>
         {
             AxesScene();
             Camera.Main!.CullingMask = ~(1 << PreviewLayer);

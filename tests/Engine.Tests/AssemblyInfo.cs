@@ -1,2 +1,3 @@
-// Tests share one engine host at a time, so they run one after another.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side: each test makes its own engine host, current only in its own flow
+// of execution (the "Engine.HostPerFlow" switch in the project file).
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

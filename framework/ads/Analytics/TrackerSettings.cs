@@ -26,16 +26,56 @@ public sealed class TrackerSettings : DataAsset
     [JsonIgnore]
     public bool consentRequired;
 
-    /// <summary>The asset, or none when it is missing; one that cannot be read gives the defaults, with a warning.</summary>
+    sealed class Read
+    {
+        public bool done;
+        public TrackerSettings? settings;
+        public readonly List<(string Field, string Problem)> problems = [];
+    }
+
+    static readonly HostLocal<Read> s_read = new(() => new Read());
+
+    // The file is read field by field; an asset registered in code is taken as it is.
+    static TrackerSettings() => Resources.RegisterLoader(["json"], static (bytes, _) => FromFile(bytes));
+
+    /// <summary>
+    /// The asset, read once per host field by field: a field that is bad, unknown or missing takes
+    /// its default with an error naming the file and the field; none, with an error, when it is
+    /// missing. The keys' values are never logged.
+    /// </summary>
     public static TrackerSettings? Load()
     {
-        try { return Resources.Load<TrackerSettings>(AssetName); }
-        catch (DataAssetException e)
+        var read = s_read.Value;
+        if (read.done) return read.settings;
+        read.done = true;
+        read.settings = Resources.Load<TrackerSettings>(AssetName);
+        if (read.settings is null) Fault(read, null, "is missing");
+        return read.settings;
+    }
+
+    /// <summary>What was wrong with the asset, each already named in an error.</summary>
+    public static IReadOnlyList<(string Field, string Problem)> Problems
+    {
+        get
         {
-            // The reader's message names the file and the place, never a key's value.
-            Log.Warning("Settings asset " + AssetName + " could not be read; its defaults apply: " + e.Message);
-            return new TrackerSettings { Name = AssetName };
+            Load();
+            return s_read.Value.problems;
         }
+    }
+
+    static TrackerSettings FromFile(byte[] bytes)
+    {
+        var settings = new TrackerSettings();
+        var read = s_read.Value;
+        CheckedJson.Read(bytes, settings, 8, (field, problem) => Fault(read, field, field is null ? $"cannot be read ({problem})" : problem));
+        return settings;
+    }
+
+    static void Fault(Read read, string? field, string problem)
+    {
+        read.problems.Add((field ?? "(file)", problem));
+        string file = AssetName + ".json";
+        Log.Error(field is null ? $"Settings asset {file} {problem}; its defaults apply" : $"Settings asset {file}: field '{field}' {problem}; it takes its default");
     }
 
     /// <summary>The attribution key of this platform; the desktop build goes as the Android one.</summary>

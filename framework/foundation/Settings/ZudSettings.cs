@@ -15,6 +15,7 @@ public static class ZudSettings
     {
         public ZudSettingsData? container;
         public bool isUnlockedProgress;
+        public readonly List<(string, string)> problems = [];
     }
 
     static readonly HostLocal<State> s_state = new(() => new State());
@@ -39,9 +40,37 @@ public static class ZudSettings
     public static void AddUnlockProgressToHiddenMenu(RectTransform parent)
         => CanvasConstructor.AddToggle(parent, "Unlock progress", isUnlockedProgress, static (_, on) => isUnlockedProgress = on);
 
+    /// <summary>
+    /// What was wrong with the asset when it was read, each already named in an error: the field
+    /// ("(file)" for the file as a whole) and the problem. Never a value: the asset holds a key.
+    /// </summary>
+    public static IReadOnlyList<(string Field, string Problem)> Problems
+    {
+        get
+        {
+            _ = settings;
+            return s_state.Value.problems;
+        }
+    }
+
+    /// <summary>
+    /// The most entries a list of the settings may hold: far above the few any of them needs, it
+    /// keeps a runaway list (of text tables to load on every language change) from stalling the start.
+    /// </summary>
+    public const int MaxListEntries = 64;
+
+    /// <summary>The longest scene fade the settings may ask for, in seconds; a longer one is a slip that would hold every scene change.</summary>
+    public const float MaxTransitionDuration = 10f;
+
+    static string AssetFile => AssetName + ".json";
+
     static void Init(State s)
     {
-        s.container = Load() ?? new ZudSettingsData();
+        var loaded = Load(s);
+        // Without a game's scene list this is the framework on its own, for which no asset means the defaults.
+        if (loaded is null && SceneManager.BuildList.Count > 0) Fault(s, null, "is missing", "every setting takes its built-in value");
+        s.container = loaded ?? new ZudSettingsData();
+        CheckFirstScene(s, s.container);
         AwakeStatic.enabled = s.container.static_awake_initialization;
     }
 
@@ -49,9 +78,9 @@ public static class ZudSettings
     /// The asset's file read field by field, so that one bad field never costs the others (the
     /// first scene among them); else an asset registered in code; else none.
     /// </summary>
-    static ZudSettingsData? Load()
+    static ZudSettingsData? Load(State s)
     {
-        if (Resources.Load<TextAsset>(AssetName) is { } file) return LoadFieldByField(file);
+        if (Resources.Load<TextAsset>(AssetName) is { } file) return LoadFieldByField(s, file);
         try { return Resources.Load<ZudSettingsData>(AssetName); }
         catch (DataAssetException e)
         {
@@ -60,22 +89,39 @@ public static class ZudSettings
         }
     }
 
-    /// <summary>The asset's fields that can be read, each bad one at its built-in value with an error naming the file and the field.</summary>
-    static ZudSettingsData LoadFieldByField(TextAsset file)
+    /// <summary>The asset's fields that can be read, each bad or missing one at its built-in value with an error naming the file and the field.</summary>
+    static ZudSettingsData LoadFieldByField(State s, TextAsset file)
     {
         var data = new ZudSettingsData { Name = AssetName };
-        string assetPath = AssetName + ".json";
-        // The values are never logged: the asset holds the diagnostics menu's access code.
-        JsonData.ReadFieldByField(file.Bytes, data, (field, problem) => Log.Error(field is null
-            ? $"Settings asset {assetPath} cannot be read ({problem}); every setting takes its built-in value"
-            : $"Settings asset {assetPath}: field '{field}' cannot be read ({Redacted(problem)}); it takes its built-in value"));
+        CheckedJson.Read(file.Bytes, data, MaxListEntries, (field, problem) => Fault(s, field, problem,
+            field is null ? "every setting takes its built-in value" : "it takes its built-in value"));
+        if (!(data.transition_duration >= 0f && data.transition_duration <= MaxTransitionDuration))
+        {
+            Fault(s, "transition_duration", $"is not 0 to {MaxTransitionDuration.ToString(System.Globalization.CultureInfo.InvariantCulture)} seconds", "it takes its built-in value");
+            data.transition_duration = new ZudSettingsData().transition_duration;
+        }
         return data;
     }
 
-    /// <summary>What the JSON reader says of a field, without the value it found.</summary>
-    static string Redacted(string problem)
+    /// <summary>
+    /// Once the game's scenes are listed, the first scene must be one of them, or no level would
+    /// ever load: a name the build does not hold (a bad field's built-in value among them) gives
+    /// way, with an error, to the build's first scene after the start-up scene.
+    /// </summary>
+    static void CheckFirstScene(State s, ZudSettingsData data)
     {
-        int path = problem.IndexOf(" Path:", StringComparison.Ordinal);
-        return path < 0 ? problem : problem[..path];
+        var build = SceneManager.BuildList;
+        if (build.Count < 2 || SceneManager.GetBuildIndexByName(data.first_scene_name) >= 0) return;
+        Fault(s, "first_scene_name", "names no scene of the build", $"the first scene after the start-up scene, {build[1].Name}, is used");
+        data.first_scene_name = build[1].Name;
+    }
+
+    /// <summary>Logs and keeps a fault of the asset. The values are never logged: the asset holds the diagnostics menu's access code.</summary>
+    static void Fault(State s, string? field, string problem, string consequence)
+    {
+        s.problems.Add((field ?? "(file)", problem));
+        Log.Error(field is null
+            ? $"Settings asset {AssetFile} {(problem == "is missing" ? problem : $"cannot be read ({problem})")}; {consequence}"
+            : $"Settings asset {AssetFile}: field '{field}' {problem}; {consequence}");
     }
 }

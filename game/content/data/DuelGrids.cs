@@ -4,9 +4,11 @@ namespace Game;
 
 /// <summary>
 /// The duel grids shipped under "Data/Levels/BlocksLevels/", read and checked once per host. A
-/// grid whose file is not named "level_" and a number, that cannot be read, whose size does not
-/// match its columns, that holds a piece code the game does not know or no block at all is
-/// refused with an error naming the file and the place, and no duel is built on it.
+/// grid whose file is not named "level_" and a number, that cannot be read, with a field that is
+/// unknown, missing or bad, whose size does not match its columns, that holds a piece code the
+/// game does not know or no block at all is refused with an error naming the file and the place,
+/// and no duel is built on it. A gap in the numbers is a missing grid, named as well; the other
+/// duels keep their numbers.
 /// </summary>
 public static class DuelGrids
 {
@@ -27,20 +29,27 @@ public static class DuelGrids
     {
         var loaded = new Loaded();
         var indexes = new SortedSet<int>();
+        var found = new SortedSet<int>();
         foreach (var text in Resources.LoadAll<TextAsset>(BlocksLevelData.GridFolder))
         {
             string file = LevelFileReader.FileOf(BlocksLevelData.GridFolder + "/" + text.Name);
             if (!text.Name.StartsWith("level_", StringComparison.Ordinal)
-                || !int.TryParse(text.Name.AsSpan("level_".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int index))
+                || !int.TryParse(text.Name.AsSpan("level_".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int index)
+                || index >= DataAssetFiles.MaxEntries)
             {
-                loaded.Problems.Add(new ContentProblem(file, "(file)", "is not named \"level_\" and a level index; it is left out"));
+                loaded.Problems.Add(new ContentProblem(file, "(file)", $"is not named \"level_\" and a level index below {DataAssetFiles.MaxEntries.ToString(CultureInfo.InvariantCulture)}; it is left out"));
                 continue;
             }
-            var grid = GameResources.Load<ColumnHolderData>(BlocksLevelData.PathOf(index));
-            var faults = grid is null ? new List<ContentProblem> { new(file, "(file)", "cannot be read as a duel grid") } : Check(file, grid);
+            found.Add(index);
+            var faults = new List<ContentProblem>();
+            var grid = DataAssetFiles.Read<ColumnHolderData>(BlocksLevelData.PathOf(index), faults);
+            if (grid is not null && faults.Count == 0) faults = Check(file, grid);
             if (faults.Count == 0) indexes.Add(index);
             loaded.Problems.AddRange(faults);
         }
+        for (int index = 0; found.Count > 0 && index < found.Max; index++)
+            if (!found.Contains(index))
+                loaded.Problems.Add(new ContentProblem(LevelFileReader.FileOf(BlocksLevelData.PathOf(index)), "(file)", $"is missing: duel {index.ToString(CultureInfo.InvariantCulture)} is not offered, the others keep their numbers"));
         loaded.LevelIndexes.AddRange(indexes);
         foreach (var p in loaded.Problems) Log.Error("Duel grid refused: " + p);
         if (loaded.LevelIndexes.Count == 0) Log.Error($"No sound duel grid in \"{BlocksLevelData.GridFolder}\": the duel is not offered");

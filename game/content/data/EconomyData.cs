@@ -21,7 +21,7 @@ public static class EconomyData
     {
         public readonly CardsBoxView?[] Boxes = new CardsBoxView?[2];
         public int[] RouletteSlots = s_fallbackSlots;
-        public readonly List<string> Problems = new();
+        public readonly List<ContentProblem> Problems = new();
     }
 
     static readonly HostLocal<Loaded> s_loaded = new(Load);
@@ -30,8 +30,8 @@ public static class EconomyData
 
     public static IReadOnlyList<int> RouletteSlots => s_loaded.Value.RouletteSlots;
 
-    /// <summary>What was wrong with the files, one line per file.</summary>
-    public static IReadOnlyList<string> Problems => s_loaded.Value.Problems;
+    /// <summary>What was wrong with the files, one per file.</summary>
+    public static IReadOnlyList<ContentProblem> Problems => s_loaded.Value.Problems;
 
     static Loaded Load()
     {
@@ -45,14 +45,10 @@ public static class EconomyData
     static T? Read<T>(Loaded loaded, string path, Func<string, string, T> parse) where T : class
     {
         string file = LevelFileReader.FileOf(path);
-        try
-        {
-            var text = GameResources.Load<TextAsset>(path) ?? throw new LevelDataException(file, "(file)", "is missing");
-            return parse(file, text.Text);
-        }
+        try { return parse(file, DataAssetFiles.RequiredText(path)); }
         catch (LevelDataException e)
         {
-            string problem = $"{file}, field {e.Field}: {e.Problem}";
+            var problem = new ContentProblem(file, e.Field, e.Problem);
             loaded.Problems.Add(problem);
             Log.Error("Economy data left out: " + problem);
             return null;

@@ -18,7 +18,9 @@ public sealed class GarmentFile : DataAsset
         public int price;
         public int level;
         public GarmentPart[] parts = Array.Empty<GarmentPart>();
-        public GarmentPart[] shoes = Array.Empty<GarmentPart>();
+
+        /// <summary>The pants' shoes; the other garments have none.</summary>
+        [OptionalMember] public GarmentPart[] shoes = Array.Empty<GarmentPart>();
     }
 
     /// <summary>A shape of a garment in the stickman's own space: its full size in metres (not a scale), turned by Euler degrees.</summary>
@@ -27,7 +29,7 @@ public sealed class GarmentFile : DataAsset
         public string shape = "";
         public float[] at = Array.Empty<float>();
         public float[] size = Array.Empty<float>();
-        public float[] turn = Array.Empty<float>();
+        [OptionalMember] public float[] turn = Array.Empty<float>();
         public string color = "#FFFFFF";
     }
 }

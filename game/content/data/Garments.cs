@@ -5,9 +5,10 @@ namespace Game;
 
 /// <summary>
 /// The garments of every stickman, read once per host from <see cref="GarmentFile.Path"/> and
-/// checked field by field: a garment with an unknown kind, sub-type or way of opening is left out,
-/// a shape that cannot be built is left out of its garment, each with an error naming the file and
-/// the field. Meshes are the shapes merged in their colours; pictures are painted from the front.
+/// checked field by field: a garment with an unknown kind, sub-type or way of opening, or with a
+/// field that is missing or bad (a price among them), is left out, a shape that cannot be built is
+/// left out of its garment, each with an error naming the file and the field. Meshes are the
+/// shapes merged in their colours; pictures are painted from the front.
 /// </summary>
 public static class Garments
 {
@@ -25,18 +26,36 @@ public static class Garments
 
     static readonly HostLocal<Catalog?> s_catalog = new();
 
-    public static Catalog Get() => s_catalog.Value ??= Load(GameResources.Load<GarmentFile>(GarmentFile.Path));
+    public static Catalog Get() => s_catalog.Value ??= Read();
 
     public static List<ContentProblem> CheckAll() => Get().Problems;
 
-    /// <summary>Builds the catalogue from a read file (none when it was missing or unreadable).</summary>
-    public static Catalog Load(GarmentFile? file)
+    static Catalog Read()
+    {
+        var faults = new List<ContentProblem>();
+        var file = DataAssetFiles.Read<GarmentFile>(GarmentFile.Path, faults);
+        return Load(file, faults);
+    }
+
+    /// <summary>
+    /// Builds the catalogue from a read file (none when it was missing or unreadable) and the
+    /// faults its reading found: a garment with a bad or missing field is left out, and so is a
+    /// shape with one.
+    /// </summary>
+    public static Catalog Load(GarmentFile? file, IReadOnlyList<ContentProblem>? readFaults = null)
     {
         var catalog = new Catalog();
-        string name = LevelFileReader.FileOf(GarmentFile.Path);
+        var faulty = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var fault in readFaults ?? Array.Empty<ContentProblem>())
+        {
+            string? shape = ShapeOf(fault.Field), garment = GarmentOf(fault.Field);
+            if (shape is not null) faulty.Add(shape);
+            else if (garment is not null) faulty.Add(garment);
+            catalog.Problems.Add(fault with { Problem = fault.Problem + (shape is not null ? "; the shape is left out" : garment is not null ? "; the garment is left out" : "") });
+        }
         if (file is null)
         {
-            catalog.Problems.Add(new ContentProblem(name, "(file)", "is missing or unreadable; stickmen wear nothing"));
+            catalog.Problems.Add(new ContentProblem(LevelFileReader.FileOf(GarmentFile.Path), "(file)", "cannot be used; stickmen wear nothing"));
             Report(catalog);
             return catalog;
         }
@@ -49,6 +68,7 @@ public static class Garments
         {
             var record = file.garments[i];
             string at = "garments[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (faulty.Contains(at)) continue;
             if (record is null) { Fault(catalog, at, "is empty; left out"); continue; }
             GarmentView? view = record.kind switch
             {
@@ -75,8 +95,8 @@ public static class Garments
             view.slotOpenType = open;
             view.unlockPrice = record.price;
             view.unlockLevel = record.level;
-            var parts = Parts(catalog, at + ".parts", record.parts);
-            var shoes = view is GarmentPantsView ? Parts(catalog, at + ".shoes", record.shoes) : new List<Part>();
+            var parts = Parts(catalog, at + ".parts", record.parts, faulty);
+            var shoes = view is GarmentPantsView ? Parts(catalog, at + ".shoes", record.shoes, faulty) : new List<Part>();
             view.mesh = GarmentMesh(view.garmentId, parts);
             view.sprite = GarmentPicture.Paint(view.garmentId, view.garmentType, parts.Concat(shoes).ToList());
             switch (view)
@@ -117,7 +137,7 @@ public static class Garments
         return null;
     }
 
-    static List<Part> Parts(Catalog catalog, string at, GarmentFile.GarmentPart[]? parts)
+    static List<Part> Parts(Catalog catalog, string at, GarmentFile.GarmentPart[]? parts, HashSet<string> faulty)
     {
         var list = new List<Part>();
         if (parts is null) return list;
@@ -125,6 +145,7 @@ public static class Garments
         {
             var p = parts[i];
             string field = at + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (faulty.Contains(field)) continue;
             string? problem = p is null ? "is empty" : null;
             bool cone = p?.shape == "Cone";
             var shape = PrimitiveType.Cube;
@@ -149,6 +170,24 @@ public static class Garments
             list.Add(new Part(shape, cone, new Vector3(p.at[0], p.at[1], p.at[2]), new Vector3(p.size[0], p.size[1], p.size[2]), turn, color));
         }
         return list;
+    }
+
+    /// <summary>The garment a field belongs to ("garments[3]" for "garments[3].price"); none for a field of the file as a whole.</summary>
+    static string? GarmentOf(string field) => Entry(field, "garments[");
+
+    /// <summary>The shape a field belongs to ("garments[3].parts[1]" for "garments[3].parts[1].color"); none for a field of no shape.</summary>
+    static string? ShapeOf(string field)
+    {
+        if (GarmentOf(field) is not { } garment) return null;
+        return Entry(field, garment + ".parts[") ?? Entry(field, garment + ".shoes[");
+    }
+
+    /// <summary>The entry of the list <paramref name="list"/> ("name[") that <paramref name="field"/> lies in; none when it lies in none.</summary>
+    static string? Entry(string field, string list)
+    {
+        if (!field.StartsWith(list, StringComparison.Ordinal)) return null;
+        int end = field.IndexOf(']', list.Length);
+        return end < 0 ? null : field[..(end + 1)];
     }
 
     /// <summary>The shapes merged into one mesh in their colours; none for a garment of no shapes (it shows nothing).</summary>

@@ -78,6 +78,27 @@ public sealed record LevelDesign(
         }
     }
 
+    /// <summary>
+    /// For a level file: a head that starts past the end of its path has already arrived, so the
+    /// level would be lost the moment it starts. Throws naming the file and the field.
+    /// </summary>
+    public void CheckStartDistance()
+    {
+        var paths = LevelRoutes.Get(Route, Where);
+        float shortest = Length(paths[0]);
+        if (SecondSnake is not null && paths.Length > 1) shortest = Math.Min(shortest, Length(paths[1]));
+        if (StartDistance >= shortest)
+            throw new LevelDataException(Where, "startDistance", $"{StartDistance.ToString(CultureInfo.InvariantCulture)} lies past the end of route {Route}, which is about {MathF.Floor(shortest).ToString(CultureInfo.InvariantCulture)} long");
+    }
+
+    /// <summary>The length of the line through a path's anchors; the curve through them is at least as long.</summary>
+    static float Length(System.Numerics.Vector2[] anchors)
+    {
+        float length = 0f;
+        for (int i = 1; i < anchors.Length; i++) length += System.Numerics.Vector2.Distance(anchors[i - 1], anchors[i]);
+        return length;
+    }
+
     void CheckBonuses()
     {
         if (Bonuses is null) throw new LevelDataException(Where, "bonuses", "is empty");

@@ -1,10 +1,13 @@
+using System.Globalization;
+
 namespace Game;
 
 /// <summary>
-/// The designed levels, read from their level files once per host: the campaign in the order of
-/// its file names ("Data/Levels/Campaign/Level01" and on; the saved "CurrentLevel" counts along
-/// that order), and the bonus, random fortress and boss levels. A file with a bad field is left
-/// out with an error naming the file and the field; the others load.
+/// The designed levels, read from their level files once per host: the campaign by the numbers
+/// of its file names ("Data/Levels/Campaign/Level01" is the first place; the saved "CurrentLevel"
+/// counts along the places), and the bonus, random fortress and boss levels. A file with a bad
+/// field is left out with an error naming the file and the field, and so is a missing one (a gap
+/// in the numbers): the level keeps its place, empty, so the later levels keep their numbers.
 /// </summary>
 public static class LevelDesigns
 {
@@ -13,17 +16,20 @@ public static class LevelDesigns
     public const string FortressPath = "Data/Levels/Special/Fortress";
     public const string BossPath = "Data/Levels/Special/Boss";
 
+    /// <summary>What a campaign file is named: this and the number of its place, from 1 (Level01).</summary>
+    public const string CampaignFileName = "Level";
+
     sealed class Loaded
     {
-        public LevelDesign[] Campaign = Array.Empty<LevelDesign>();
+        public LevelDesign?[] Campaign = Array.Empty<LevelDesign?>();
         public LevelDesign? Bonus, FortressRandom, Boss;
         public readonly List<LevelDataException> Problems = new();
     }
 
     static readonly HostLocal<Loaded> s_loaded = new(Load);
 
-    /// <summary>The campaign in play order.</summary>
-    public static LevelDesign[] Campaign => s_loaded.Value.Campaign;
+    /// <summary>The campaign by place, in play order; none at the place of a level that was left out.</summary>
+    public static LevelDesign?[] Campaign => s_loaded.Value.Campaign;
 
     /// <summary>Coins to collect; the head reaching the end wins it.</summary>
     public static LevelDesign? Bonus => s_loaded.Value.Bonus;
@@ -35,18 +41,46 @@ public static class LevelDesigns
     /// <summary>Why files were left out, one per file.</summary>
     public static IReadOnlyList<LevelDataException> Problems => s_loaded.Value.Problems;
 
+    /// <summary>The resource path of the campaign's place <paramref name="place"/> (from 1).</summary>
+    public static string CampaignPathOf(int place) => CampaignFolder + "/" + CampaignFileName + place.ToString("00", CultureInfo.InvariantCulture);
+
     static Loaded Load()
     {
         var loaded = new Loaded();
-        var campaign = new List<LevelDesign>();
+        var files = new SortedDictionary<int, string>();
         foreach (var text in Resources.LoadAll<TextAsset>(CampaignFolder))
-            if (Read(loaded, CampaignFolder + "/" + text.Name, text) is { } design) campaign.Add(design);
-        loaded.Campaign = campaign.ToArray();
-        if (loaded.Campaign.Length == 0) Log.Error($"No designed level could be read from \"{CampaignFolder}\"");
+        {
+            string path = CampaignFolder + "/" + text.Name;
+            if (PlaceOf(text.Name) is not { } place)
+                Refuse(loaded, path, $"is not named \"{CampaignFileName}\" and the number of its place, 1 to {DataAssetFiles.MaxEntries.ToString(CultureInfo.InvariantCulture)}; it is left out");
+            else if (!files.TryAdd(place, path))
+                Refuse(loaded, path, $"has the place of {LevelFileReader.FileOf(files[place])}; it is left out");
+        }
+        int places = files.Count == 0 ? 0 : files.Keys.Max();
+        loaded.Campaign = new LevelDesign?[places];
+        for (int place = 1; place <= places; place++)
+        {
+            if (files.TryGetValue(place, out var path)) loaded.Campaign[place - 1] = Read(loaded, path, GameResources.Load<TextAsset>(path));
+            else Refuse(loaded, CampaignPathOf(place), $"is missing: level {place.ToString(CultureInfo.InvariantCulture)} is left out and the later levels keep their numbers");
+        }
+        if (!loaded.Campaign.Any(d => d is not null)) Log.Error($"No designed level could be read from \"{CampaignFolder}\"");
         loaded.Bonus = Read(loaded, BonusPath, GameResources.Load<TextAsset>(BonusPath));
         loaded.FortressRandom = Read(loaded, FortressPath, GameResources.Load<TextAsset>(FortressPath));
         loaded.Boss = Read(loaded, BossPath, GameResources.Load<TextAsset>(BossPath));
         return loaded;
+    }
+
+    /// <summary>The place a campaign file name gives ("Level07" is 7); none for a name of another form.</summary>
+    static int? PlaceOf(string name) =>
+        name.StartsWith(CampaignFileName, StringComparison.Ordinal)
+        && int.TryParse(name.AsSpan(CampaignFileName.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int place)
+        && place >= 1 && place <= DataAssetFiles.MaxEntries ? place : null;
+
+    static void Refuse(Loaded loaded, string path, string problem)
+    {
+        var e = new LevelDataException(LevelFileReader.FileOf(path), "(file)", problem);
+        loaded.Problems.Add(e);
+        Log.Error("Level left out: " + e.Message);
     }
 
     static LevelDesign? Read(Loaded loaded, string path, TextAsset? text)
@@ -54,7 +88,8 @@ public static class LevelDesigns
         try
         {
             if (text is null) throw new LevelDataException(LevelFileReader.FileOf(path), "(file)", "is missing");
-            return Parse(path, text.Text);
+            if (!Utf8Text.TryDecode(text.Bytes, out string json, out string problem)) throw new LevelDataException(LevelFileReader.FileOf(path), "(file)", problem);
+            return Parse(path, json);
         }
         catch (LevelDataException e)
         {
@@ -90,6 +125,7 @@ public static class LevelDesigns
             Water = data.water ?? false,
         };
         design.Validate();
+        design.CheckStartDistance();
         return design;
     }
 

@@ -5,8 +5,9 @@ namespace Game;
 
 /// <summary>
 /// Reads the level and route files: the engine's JSON mapping, but a field the game does not know
-/// is an error rather than skipped, so a misspelt field is named instead of silently missing.
-/// Every fault is a <see cref="LevelDataException"/> naming the file and the field.
+/// is an error rather than skipped, so a misspelt field is named instead of silently missing, and
+/// no list may hold more than <see cref="DataAssetFiles.MaxEntries"/> entries. Every fault is a
+/// <see cref="LevelDataException"/> naming the file and the field.
 /// </summary>
 internal static class LevelFileReader
 {
@@ -22,8 +23,10 @@ internal static class LevelFileReader
     /// <summary>The file name a resource path is read from, as errors show it.</summary>
     public static string FileOf(string resourcePath) => resourcePath + ".json";
 
-    public static T Parse<T>(string file, string json) where T : class
+    /// <param name="capLists">Whether every list is held to <see cref="DataAssetFiles.MaxEntries"/>; a reader with caps of its own says no.</param>
+    public static T Parse<T>(string file, string json, bool capLists = true) where T : class
     {
+        if (capLists && DataAssetFiles.ListOverCap(json) is { } over) throw new LevelDataException(file, over.Field, DataAssetFiles.OverCap(over.Count));
         try
         {
             return JsonSerializer.Deserialize<T>(json, s_strict) ?? throw new LevelDataException(file, "(file)", "holds null instead of a record");

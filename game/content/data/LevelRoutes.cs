@@ -34,15 +34,15 @@ public static class LevelRoutes
         if (route < 0) return (null, $"{route} is no route number");
         string path = PathOf(route);
         string file = LevelFileReader.FileOf(path);
-        var text = GameResources.Load<TextAsset>(path);
-        if (text is null) return (null, $"{route} names no route: {file} is missing");
-        try { return (Read(file, text.Text), null); }
+        if (DataAssetFiles.Text(path, out string problem) is not { } json)
+            return (null, problem == DataAssetFiles.Missing ? $"{route} names no route: {file} is missing" : $"{file}, field (file): {problem}");
+        try { return (Read(file, json), null); }
         catch (LevelDataException e) { return (null, $"{file}, field {e.Field}: {e.Problem}"); }
     }
 
     static Vector2[][] Read(string file, string json)
     {
-        var data = LevelFileReader.Parse<RouteFile>(file, json);
+        var data = LevelFileReader.Parse<RouteFile>(file, json, capLists: false);
         if (data.paths is not { Length: > 0 } paths) throw new LevelDataException(file, "paths", "needs at least one path");
         if (paths.Length > MaxPaths) throw new LevelDataException(file, "paths", $"holds {paths.Length} paths, more than the {MaxPaths} a route may have");
         var shape = new Vector2[paths.Length][];

@@ -64,12 +64,8 @@ public static class ProgressData
         return read;
     }
 
-    static T? File<T>(string path, List<ContentProblem> problems) where T : class
-    {
-        var asset = GameResources.Load<T>(path);
-        if (asset is null) problems.Add(new ContentProblem(LevelFileReader.FileOf(path), "(file)", "is missing or unreadable; the defaults are used"));
-        return asset;
-    }
+    /// <summary>The file read member by member (each bad or missing field named, at its built-in value); none when it is missing or unreadable, and the kind's defaults are used.</summary>
+    static T? File<T>(string path, List<ContentProblem> problems) where T : DataAsset, new() => DataAssetFiles.Read<T>(path, problems);
 
     static void Fault(List<ContentProblem> problems, string path, string field, string problem) =>
         problems.Add(new ContentProblem(LevelFileReader.FileOf(path), field, problem));
@@ -144,11 +140,7 @@ public static class ProgressData
                 Fault(problems, path, $"tips[{i.ToString(CultureInfo.InvariantCulture)}].showTime", "must be 0 s or more; 1 is used");
                 view.showTime = 1f;
             }
-            if (!IsColor(view.color))
-            {
-                Fault(problems, path, $"tips[{i.ToString(CultureInfo.InvariantCulture)}].color", $"\"{view.color}\" is no #RRGGBB colour; white is used");
-                view.color = "#FFFFFF";
-            }
+            view.color = Colour(problems, path, $"tips[{i.ToString(CultureInfo.InvariantCulture)}].color", view.color);
         }
         return file;
     }
@@ -174,9 +166,9 @@ public static class ProgressData
         {
             var view = i < file.leagues.Length && file.leagues[i] is { } v ? v : new LeagueView { leagueName = "league " + (LeagueType)i };
             string at = $"leagues[{i.ToString(CultureInfo.InvariantCulture)}]";
-            if (!IsColor(view.color)) Fault(problems, path, at + ".color", $"\"{view.color}\" is no #RRGGBB colour");
-            if (!IsColor(view.colorRowBot)) Fault(problems, path, at + ".colorRowBot", $"\"{view.colorRowBot}\" is no #RRGGBB colour");
-            if (!IsColor(view.colorRowPlayer)) Fault(problems, path, at + ".colorRowPlayer", $"\"{view.colorRowPlayer}\" is no #RRGGBB colour");
+            view.color = Colour(problems, path, at + ".color", view.color);
+            view.colorRowBot = Colour(problems, path, at + ".colorRowBot", view.colorRowBot);
+            view.colorRowPlayer = Colour(problems, path, at + ".colorRowPlayer", view.colorRowPlayer);
             views[i] = view;
         }
         file.leagues = views;
@@ -202,7 +194,10 @@ public static class ProgressData
         {
             var a = file.avatars[i];
             string at = $"avatars[{i.ToString(CultureInfo.InvariantCulture)}]";
-            if (!IsColor(a.skin) || !IsColor(a.hair) || !IsColor(a.background)) Fault(problems, path, at, "has a colour that is no #RRGGBB colour");
+            var shown = new AvatarView();
+            a.skin = Colour(problems, path, at + ".skin", a.skin, shown.skin);
+            a.hair = Colour(problems, path, at + ".hair", a.hair, shown.hair);
+            a.background = Colour(problems, path, at + ".background", a.background, shown.background);
             a.sprite = ProgressIcons.Avatar(a);
         }
         return file;
@@ -210,14 +205,21 @@ public static class ProgressData
 
     static void CheckNames(List<ContentProblem> problems)
     {
-        var asset = GameResources.Load<TextAsset>("players_names");
-        if (asset is null)
+        if (DataAssetFiles.Text("players_names", out string problem) is not { } text)
         {
-            problems.Add(new ContentProblem("players_names.txt", "(file)", "is missing; rivals have no names"));
+            problems.Add(new ContentProblem("players_names.txt", "(file)", problem + (problem == DataAssetFiles.Missing ? "; rivals have no names" : "")));
             return;
         }
-        int named = PlayersNames.SplitLines(asset.Text).Count(n => !string.IsNullOrWhiteSpace(n));
+        int named = PlayersNames.SplitLines(text).Count(n => !string.IsNullOrWhiteSpace(n));
         if (named < MinNames) problems.Add(new ContentProblem("players_names.txt", "(file)", $"holds {named.ToString(CultureInfo.InvariantCulture)} names; a board needs at least {MinNames.ToString(CultureInfo.InvariantCulture)} to look varied"));
+    }
+
+    /// <summary><paramref name="hex"/> when it is a "#RRGGBB" colour; else, with an error, <paramref name="instead"/>.</summary>
+    static string Colour(List<ContentProblem> problems, string path, string field, string hex, string instead = "#FFFFFF")
+    {
+        if (IsColor(hex)) return hex;
+        Fault(problems, path, field, $"\"{hex}\" is no #RRGGBB colour; {instead} is used");
+        return instead;
     }
 
     static bool IsColor(string? hex)

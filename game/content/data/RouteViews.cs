@@ -24,11 +24,11 @@ public static class RouteViews
         if (name.Length == 0 || name.IndexOfAny(['/', '\\', '.']) >= 0) return (null, $"\"{name}\" is no route view name");
         string path = Folder + "/" + name;
         string file = LevelFileReader.FileOf(path);
-        var text = GameResources.Load<TextAsset>(path);
-        if (text is null) return (null, $"\"{name}\" names no route view: {file} is missing");
+        if (DataAssetFiles.Text(path, out string problem) is not { } json)
+            return (null, problem == DataAssetFiles.Missing ? $"\"{name}\" names no route view: {file} is missing" : $"{file}, field (file): {problem}");
         try
         {
-            var data = LevelFileReader.Parse<RouteViewFile>(file, text.Text);
+            var data = LevelFileReader.Parse<RouteViewFile>(file, json);
             return (new RouteView
             {
                 firstColor = ColorOf(file, "firstColor", data.firstColor),

@@ -9,8 +9,9 @@ namespace Game;
 /// read and checked field by field once per host. A missing or bad field is an error naming the
 /// file and the field, and that row takes the field from the row before it (from the next row for
 /// the first one), so one slip never turns a value into 0; a slot table short of a row for every
-/// level repeats its last row, also with an error. A table that is missing, cannot be read, has no
-/// rows or lacks a field in every row is left out: the caller decides what the game does without it.
+/// level repeats its last row, also with an error. A table that is missing, cannot be read (it is
+/// not UTF-8 text, not JSON, or holds more rows than a data file's list may), has no rows or lacks a
+/// field in every row is left out: the caller decides what the game does without it.
 /// </summary>
 public static class UpgradeTableFiles
 {
@@ -123,14 +124,13 @@ public static class UpgradeTableFiles
     {
         var columns = layout.Columns;
         string listName = layout.List;
-        var text = GameResources.Load<TextAsset>(path);
-        if (text is null)
+        if (DataAssetFiles.Text(path, out string problem) is not { } text)
         {
-            problems.Add(new ContentProblem(file, "(file)", "is missing"));
+            problems.Add(new ContentProblem(file, "(file)", problem));
             return null;
         }
         JsonDocument document;
-        try { document = JsonDocument.Parse(text.Text, s_json); }
+        try { document = JsonDocument.Parse(text, s_json); }
         catch (JsonException e)
         {
             string where = e.LineNumber is { } line ? $" (line {line + 1})" : "";
@@ -155,6 +155,11 @@ public static class UpgradeTableFiles
             if (list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
             {
                 problems.Add(new ContentProblem(file, listName, list.ValueKind == JsonValueKind.Array ? "has no rows" : "is not a list of rows"));
+                return null;
+            }
+            if (list.GetArrayLength() > DataAssetFiles.MaxEntries)
+            {
+                problems.Add(new ContentProblem(file, listName, DataAssetFiles.OverCap(list.GetArrayLength())));
                 return null;
             }
             var values = new float[]?[list.GetArrayLength()][];

@@ -6,6 +6,6 @@ public sealed class CompleteCampaignLevelsQuest : Quest
     public override void InitializeQuest()
     {
         base.InitializeQuest();
-        Title = T("complete quest") + " " + T("levels quest") + ": " + Goal;
+        SetTitle(() => T("complete quest") + " " + T("levels quest") + ": " + Goal);
     }
 }

@@ -6,6 +6,6 @@ public sealed class CompletePvpLevelsQuest : Quest
     public override void InitializeQuest()
     {
         base.InitializeQuest();
-        Title = T("win quest") + " " + Goal + " " + T("times in pvp");
+        SetTitle(() => T("win quest") + " " + Goal + " " + T("times in pvp"));
     }
 }

@@ -6,6 +6,6 @@ public sealed class EarnTrophiesQuest : Quest
     public override void InitializeQuest()
     {
         base.InitializeQuest();
-        Title = T("earn quest") + " " + Goal + " " + T("trophies quest");
+        SetTitle(() => T("earn quest") + " " + Goal + " " + T("trophies quest"));
     }
 }

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>A quest's row on the quests screen: its title, a bar of its progress and a check once done.</summary>
+/// <summary>A quest's row on the quests screen: its title (in the current language, also after a change), a bar of its progress and a check once done.</summary>
 public class LabelQuest : Behaviour
 {
     public Text? Title;
@@ -10,7 +10,7 @@ public class LabelQuest : Behaviour
 
     public void Initialize(Quest quest)
     {
-        if (Title is not null) Title.Value = quest.GetTitle();
+        if (Title is not null) LocalizedText.Show(Title, quest.GetTitle);
         float goal = quest.GetGoalValue();
         float shown = MathF.Min(MathF.Round(quest.GetProgressValue(), MidpointRounding.ToEven), goal);
         FillBar?.Initialize(shown, goal, FillColor);

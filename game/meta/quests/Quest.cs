@@ -13,6 +13,7 @@ public class Quest : Behaviour
     [NotCloned] public float ProgressValue;
     [NotCloned] public float GoalValue;
     [NotCloned] public bool Compleated;
+    [NotCloned] Func<string>? _composeTitle;
 
     /// <summary>Restores the saved record of this kind; kinds then build their title.</summary>
     public virtual void InitializeQuest()
@@ -63,7 +64,8 @@ public class Quest : Behaviour
 
     public bool IsCompleted() => Compleated;
 
-    public string GetTitle() => Title;
+    /// <summary>The title in the current language: put together again from its words on every call.</summary>
+    public string GetTitle() => _composeTitle is { } compose ? Title = compose() : Title;
 
     public float GetProgressValue() => ProgressValue;
 
@@ -75,4 +77,15 @@ public class Quest : Behaviour
     protected string Goal => GoalValue.ToString(CultureInfo.InvariantCulture);
 
     protected static string T(string key) => LocalizationManager.GetTranslation(key);
+
+    /// <summary>
+    /// Sets the title from <paramref name="compose"/>, which puts it together from translations; it
+    /// is kept, so that the title follows the language (a quest is set up before the texts of the
+    /// player's language have loaded, and outlives every change of language).
+    /// </summary>
+    protected void SetTitle(Func<string> compose)
+    {
+        _composeTitle = compose;
+        Title = compose();
+    }
 }

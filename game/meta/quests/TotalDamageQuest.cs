@@ -6,6 +6,6 @@ public sealed class TotalDamageQuest : Quest
     public override void InitializeQuest()
     {
         base.InitializeQuest();
-        Title = T("deal") + " " + Goal + " " + T("damage quest");
+        SetTitle(() => T("deal") + " " + Goal + " " + T("damage quest"));
     }
 }

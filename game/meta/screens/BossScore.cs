@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Game;
 
-/// <summary>What the boss result screens share: the score's gold paid at once, then the score counted down to 0 while the reward counts up from 0.</summary>
+/// <summary>
+/// What the boss result screens share: the score's gold paid at once, then the score and the reward
+/// counted up together from 0, so the screen ends on what the raid earned.
+/// </summary>
 public static class BossScore
 {
     /// <summary>Pays the level's score at <paramref name="priceForScore"/> gold a point and returns the score and the reward.</summary>
@@ -17,9 +20,9 @@ public static class BossScore
 
     public static void Count(Behaviour screen, float levelScore, int reward, float seconds, Action<int> updateScore, Action<int> updateReward)
     {
-        updateScore((int)levelScore);
+        updateScore(0);
         updateReward(0);
-        Tween.Counter((int)levelScore, 0, seconds, updateScore).SetLink(screen.GameObject);
+        Tween.Counter(0, (int)levelScore, seconds, updateScore).SetLink(screen.GameObject);
         Tween.Counter(0, reward, seconds, updateReward).SetLink(screen.GameObject);
     }
 

@@ -7,12 +7,14 @@ namespace Game;
 /// template's text shows a key: each copy shows the key's text from the moment it wakes, so
 /// templates built before the text lookup carry keys, never texts. A text that code puts together
 /// from translations and numbers ("Unlock 4 lvl") is set with <see cref="Show(Text, Func{string})"/>,
-/// which puts it together again after each change.
+/// which puts it together again after each change. A 3D text of the level (<see cref="_mesh"/>)
+/// follows its key the same way.
 /// </summary>
 public class LocalizedText : Behaviour
 {
     public string _key = "";
     public Text? _text;
+    public TextMesh? _mesh;
     [NotCloned] Func<string>? _compose;
     [NotCloned] TextLabel? _label;
     [NotCloned] Action<Language>? _onLanguage;
@@ -63,7 +65,8 @@ public class LocalizedText : Behaviour
             else if ((_text ?? GetComponent<Text>()) is { } composed) composed.Value = compose();
             return;
         }
-        var text = _text ?? GetComponent<Text>();
-        if (text is not null && _key.Length > 0) text.Value = LocalizationManager.GetTranslation(_key);
+        if (_key.Length == 0) return;
+        if ((_text ?? GetComponent<Text>()) is { } text) text.Value = LocalizationManager.GetTranslation(_key);
+        else if ((_mesh ?? GetComponent<TextMesh>()) is { } mesh) mesh.Text = LocalizationManager.GetTranslation(_key);
     }
 }

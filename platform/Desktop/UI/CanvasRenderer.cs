@@ -329,7 +329,11 @@ internal sealed class CanvasRenderer
         if (outline is not null && outline.IsActiveAndEnabled)
         {
             var d = outline.EffectDistance * scale;
-            var oc = outline.EffectColor with { A = outline.EffectColor.A * color.A };
+            // Four copies lie under the fill: faded at the fill's own rate they would pile up behind
+            // it and a fading text would turn dark and muddy, so they fade faster (with the fourth
+            // power of the text's opacity) and the text fades as one colour.
+            float fade = color.A * alpha;
+            var oc = outline.EffectColor with { A = outline.EffectColor.A * color.A * fade * fade * fade };
             _painter.Text(layout, origin, scale, oc, alpha, new Vector2(d.X, -d.Y), oc);
             _painter.Text(layout, origin, scale, oc, alpha, new Vector2(-d.X, d.Y), oc);
             _painter.Text(layout, origin, scale, oc, alpha, new Vector2(d.X, d.Y), oc);

@@ -7,17 +7,29 @@ namespace Engine;
 /// the host-local statics. Exactly one host is current at a time; a new host replaces the old one
 /// and every static facade reads the current host.
 /// </summary>
+/// <remarks>
+/// "At a time" is for the whole process, unless the program turns on the switch
+/// <see cref="HostPerFlowSwitch"/> (test runs that run tests side by side): then each flow of
+/// execution (a thread and the tasks, threads and timers it starts) has its own current host,
+/// the one it last created, and hosts of parallel tests never see each other.
+/// </remarks>
 public abstract partial class EngineHost : IDisposable
 {
+    /// <summary>The application switch (runtimeconfig.json) that makes the current host one per flow of execution.</summary>
+    public const string HostPerFlowSwitch = "Engine.HostPerFlow";
+
+    // Read once: the process keeps one way for its whole life, and the game pays nothing for the other.
+    static readonly bool s_perFlow = AppContext.TryGetSwitch(HostPerFlowSwitch, out bool on) && on;
     static volatile EngineHost? s_current;
+    static readonly AsyncLocal<EngineHost?> s_flowCurrent = new();
+
     object?[] _locals = new object?[64];
     bool _disposed;
 
     protected EngineHost(HostOptions options)
     {
         Options = options;
-        s_current?.Dispose();
-        s_current = this;
+        MakeCurrent(this);
         MainThreadId = Environment.CurrentManagedThreadId;
         Time = new TimeState();
         Logs = new LogHub();
@@ -37,9 +49,33 @@ public abstract partial class EngineHost : IDisposable
     DataFolderLock? _folderLock;
 
     /// <summary>The running host.</summary>
-    public static EngineHost Current => s_current ?? throw new InvalidOperationException("No engine host is running: create a HeadlessHost (tests) or the window host first");
+    public static EngineHost Current => TryCurrent ?? throw new InvalidOperationException("No engine host is running: create a HeadlessHost (tests) or the window host first");
 
-    public static EngineHost? TryCurrent => s_current;
+    public static EngineHost? TryCurrent => s_perFlow ? s_flowCurrent.Value : s_current;
+
+    /// <summary>True when each flow of execution has its own current host (see <see cref="HostPerFlowSwitch"/>).</summary>
+    public static bool IsHostPerFlow => s_perFlow;
+
+    static void MakeCurrent(EngineHost host)
+    {
+        if (s_perFlow)
+        {
+            s_flowCurrent.Value?.Dispose();
+            s_flowCurrent.Value = host;
+            return;
+        }
+        s_current?.Dispose();
+        s_current = host;
+    }
+
+    void StopBeingCurrent()
+    {
+        if (!s_perFlow)
+        {
+            if (ReferenceEquals(s_current, this)) s_current = null;
+        }
+        else if (ReferenceEquals(s_flowCurrent.Value, this)) s_flowCurrent.Value = null;
+    }
 
     public HostOptions Options { get; }
     public TimeState Time { get; }
@@ -191,7 +227,7 @@ public abstract partial class EngineHost : IDisposable
         catch (Exception e) { Console.Error.WriteLine($"Host dispose listener failed: {e.Message}"); }
         // Only after the last save.
         _folderLock?.Dispose();
-        if (ReferenceEquals(s_current, this)) s_current = null;
+        StopBeingCurrent();
         if (_ownsDataFolder)
         {
             try { Directory.Delete(DataFolder, true); }

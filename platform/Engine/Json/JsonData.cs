@@ -59,49 +59,6 @@ public static class JsonData
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException) { throw Fault(source, e); }
     }
 
-    /// <summary>
-    /// Reads the members of the JSON object <paramref name="utf8"/> into the public fields of
-    /// <paramref name="target"/> one at a time: a member that does not fit its field, or names no
-    /// field, is told to <paramref name="fault"/> (with its name) and the field keeps the value it
-    /// had. For an asset that must work with whatever its file holds (the settings that start the game).
-    /// </summary>
-    /// <returns>False when the text as a whole is not a JSON object (told to <paramref name="fault"/> with a null name); nothing is read then.</returns>
-    public static bool ReadFieldByField(ReadOnlySpan<byte> utf8, object target, Action<string?, string> fault)
-    {
-        ArgumentNullException.ThrowIfNull(target);
-        ArgumentNullException.ThrowIfNull(fault);
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(Utf8Text.WithoutMark(utf8).ToArray(), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
-        catch (JsonException e)
-        {
-            fault(null, $"it is not JSON ({e.Message})");
-            return false;
-        }
-        using (doc)
-        {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                fault(null, "the top level is not an object");
-                return false;
-            }
-            foreach (var member in doc.RootElement.EnumerateObject())
-            {
-                var field = target.GetType().GetField(member.Name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance);
-                if (field is null || field.IsInitOnly)
-                {
-                    fault(member.Name, "there is no such field");
-                    continue;
-                }
-                try { field.SetValue(target, member.Value.Deserialize(field.FieldType, Options)); }
-                catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
-                {
-                    fault(member.Name, e.Message);
-                }
-            }
-        }
-        return true;
-    }
-
     static DataAssetException Fault(string source, Exception e)
     {
         string? path = (e as JsonException)?.Path;

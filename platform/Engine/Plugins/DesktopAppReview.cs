@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Sdk;
 
 namespace Engine;
 
@@ -74,9 +75,9 @@ public sealed class DesktopAppReview : INativeClass
         var panel = UIObjects.Image("Panel", root.Transform, Color.White, SpriteFactory.RoundedRect(24)).RectTransform;
         panel.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 340f));
 
-        var title = UIObjects.Text("Title", panel, "Enjoying the game?", 34, new Color(0.15f, 0.15f, 0.2f));
+        var title = UIObjects.ShrinkToFit(UIObjects.Text("Title", panel, StandInTexts.Get("review_title", "Enjoying the game?"), 34, new Color(0.15f, 0.15f, 0.2f)));
         title.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(-40f, 50f));
-        var hint = UIObjects.Text("Hint", panel, "Tap a star to rate it", 24, new Color(0.4f, 0.4f, 0.45f));
+        var hint = UIObjects.ShrinkToFit(UIObjects.Text("Hint", panel, StandInTexts.Get("review_hint", "Tap a star to rate it"), 24, new Color(0.4f, 0.4f, 0.45f)));
         hint.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(-40f, 36f));
 
         for (int i = 1; i <= 5; i++)
@@ -87,7 +88,8 @@ public sealed class DesktopAppReview : INativeClass
             star.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 3) * 80f, 0f), new Vector2(68f, 68f));
         }
 
-        var later = UIObjects.Button("NotNow", panel, "Not now", () => Close(listener, "not now"), new Color(0.85f, 0.87f, 0.9f), null, 28);
+        var later = UIObjects.Button("NotNow", panel, StandInTexts.Get("review_later", "Not now"), () => Close(listener, "not now"), new Color(0.85f, 0.87f, 0.9f), null, 28);
+        UIObjects.ShrinkToFit(later.GetComponentInChildren<Text>()!);
         later.RectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(220f, 64f));
     }
 

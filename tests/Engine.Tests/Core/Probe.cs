@@ -5,7 +5,11 @@ namespace Engine.Tests.Core;
 /// <summary>A behaviour that writes every callback it gets into a journal shared by the test.</summary>
 public class Probe : Behaviour
 {
-    public static List<string> Journal = new();
+    static readonly HostLocal<List<string>> s_journal = new(() => new());
+
+    /// <summary>The journal of the current host, so tests running side by side keep their own.</summary>
+    public static List<string> Journal => s_journal.Value;
+
     public string Label = "";
     public Action<Probe>? OnUpdate;
     public Action<Probe>? OnAwake;
@@ -23,7 +27,7 @@ public class Probe : Behaviour
     protected override void OnDestroy() => Note("OnDestroy");
 }
 
-/// <summary>Each test gets a fresh host and an empty journal.</summary>
+/// <summary>Each test gets a fresh host and with it an empty journal.</summary>
 public abstract class HostTest : IDisposable
 {
     protected readonly HeadlessHost Host;
@@ -31,7 +35,6 @@ public abstract class HostTest : IDisposable
     protected HostTest()
     {
         Host = new HeadlessHost();
-        Probe.Journal = new();
     }
 
     protected static List<string> Journal => Probe.Journal;

@@ -3,6 +3,8 @@ using Engine.Tests.Persistence;
 
 namespace Engine.Tests.Files;
 
+// One test here sets an environment variable of the process.
+[Collection(ProcessWideState.Name)]
 public sealed class FileTests : IDisposable
 {
     readonly TempFolder _dir = new("files");

@@ -84,15 +84,20 @@ public sealed class StorageTests : IDisposable
         Put(what, file, folder);
         using var host = new HeadlessHost(new HostOptions { DataFolder = folder });
 
-        // A pipe with no writer would block the open for ever, so the store is opened aside.
-        long allocated = GC.GetTotalAllocatedBytes(precise: true);
-        var opening = Task.Run(() => PlayerPrefs.Store);
+        // A pipe with no writer would block the open for ever, so the store is opened aside; what
+        // the open allocates is counted on its own thread, as other tests run beside this one.
+        var opening = Task.Run(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _ = PlayerPrefs.Store;
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
         if (!opening.Wait(TimeSpan.FromSeconds(10)))
         {
             if (what == OddFiles.Pipe) using (new FileStream(file, FileMode.Open, FileAccess.Write)) { }
             Assert.Fail($"opening the preferences with {what} in the file's place did not end");
         }
-        allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+        long allocated = opening.Result;
         Assert.True(allocated < 16 << 20, $"opening the preferences took {allocated >> 20} MiB");
         Assert.Equal(3, PlayerPrefs.GetInt("gold"));
         Assert.True(host.Logs.Contains("damaged", LogType.Warning), what);

@@ -9,8 +9,15 @@ public class NativeBridgeTests : HostTest
     {
         public readonly TaskCompletionSource<int> Skipped = new();
         public void OnSkippedAppUpdate() => Skipped.TrySetResult(Environment.CurrentManagedThreadId);
-        public readonly TaskCompletionSource<int> Began = new();
-        public void OnBeginLoadAppUpdate(long totalBytes) => Began.TrySetResult(Environment.CurrentManagedThreadId);
+        public readonly ManualResetEventSlim Began = new();
+        public int BeganOn;
+
+        public void OnBeginLoadAppUpdate(long totalBytes)
+        {
+            BeganOn = Environment.CurrentManagedThreadId;
+            Began.Set();
+        }
+
         public void OnLoadProgressAppUpdated(long loadedBytes) { }
     }
 
@@ -35,13 +42,16 @@ public class NativeBridgeTests : HostTest
     }
 
     [Fact]
-    public async Task A_simulated_download_is_told_on_another_thread_after_the_call_returned()
+    public void A_simulated_download_is_told_on_another_thread_after_the_call_returned()
     {
         DesktopAppUpdate.Current!.Mode = UpdateStandInMode.Simulate;
         var listener = new Listener();
         NativeBridge.CallStatic(DesktopAppUpdate.ClassName, "check", listener);
-        Assert.False(listener.Began.Task.IsCompleted);
+        Assert.False(listener.Began.IsSet);
+        // The caller keeps its thread while it waits (an await could hand it to the callback) and
+        // steps no frame, so only another thread can tell it.
         int caller = Environment.CurrentManagedThreadId;
-        Assert.NotEqual(caller, await listener.Began.Task.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.True(listener.Began.Wait(TimeSpan.FromSeconds(10)), "the download never began");
+        Assert.NotEqual(caller, listener.BeganOn);
     }
 }

@@ -74,3 +74,75 @@ public class JsonDataTests
         }
     }
 }
+
+public class CheckedJsonTests
+{
+    public sealed class Part
+    {
+        public string shape = "";
+        public float[] size = [];
+        [OptionalMember] public float[] turn = [];
+    }
+
+    public sealed class Catalog
+    {
+        public int count = 3;
+        public string title = "none";
+        public Part?[] parts = [];
+        public List<int> levels = [];
+    }
+
+    static (Catalog, List<string>) Read(string json, int cap = 4)
+    {
+        var faults = new List<string>();
+        var catalog = new Catalog();
+        CheckedJson.Read(System.Text.Encoding.UTF8.GetBytes(json), catalog, cap, (field, problem) => faults.Add($"{field ?? "(file)"}: {problem}"));
+        return (catalog, faults);
+    }
+
+    [Fact]
+    public void A_sound_file_fills_every_field_and_an_optional_one_may_be_left_out()
+    {
+        var (c, faults) = Read("""{ "count": 2, "title": "Hats", "parts": [ { "shape": "Cube", "size": [1, 2] }, null ], "levels": [1, 5] }""");
+        Assert.Empty(faults);
+        Assert.Equal((2, "Hats", 2, "Cube", null), (c.count, c.title, c.parts.Length, c.parts[0]!.shape, c.parts[1]?.shape));
+        Assert.Equal([1, 5], c.levels);
+    }
+
+    [Theory]
+    [InlineData("""{ "count": 2, "title": "Hats", "parts": [], "levels": [], "colour": 1 }""", "colour: is no field here")]
+    [InlineData("""{ "title": "Hats", "parts": [], "levels": [] }""", "count: is missing")]
+    [InlineData("""{ "count": "two", "title": "Hats", "parts": [], "levels": [] }""", "count: is not a whole number in range")]
+    [InlineData("""{ "count": 2.5, "title": "Hats", "parts": [], "levels": [] }""", "count: is not a whole number in range")]
+    [InlineData("""{ "count": 2, "title": null, "parts": [], "levels": [] }""", "title: is null")]
+    [InlineData("""{ "count": 2, "title": "Hats", "parts": [ { "shape": "Cube" } ], "levels": [] }""", "parts[0].size: is missing")]
+    [InlineData("""{ "count": 2, "title": "Hats", "parts": [ { "shape": "Cube", "size": [1, "x"] } ], "levels": [] }""", "parts[0].size[1]: is not a finite number")]
+    [InlineData("""{ "count": 2, "title": "Hats", "parts": [], "levels": [1, 2, 3, 4, 5] }""", "levels: holds 5 entries, more than the 4 a list may hold")]
+    [InlineData("""{ "count": 2, "title": "Hats", "parts": 7, "levels": [] }""", "parts: is not a list")]
+    [InlineData("""{ "count": 2, "count": 3, "title": "Hats", "parts": [], "levels": [] }""", "count: is given twice")]
+    [InlineData("""{ "count": 2, """, "(file): it is not JSON (line 1)")]
+    [InlineData("""[ 1 ]""", "(file): its top level is not an object")]
+    public void Each_fault_is_told_with_its_place_and_the_field_keeps_its_initial_value(string json, string fault)
+    {
+        var (c, faults) = Read(json);
+        Assert.Contains(fault, faults);
+        if (fault.StartsWith("count: is not", StringComparison.Ordinal) || fault == "count: is missing") Assert.Equal(3, c.count);
+        if (fault.StartsWith("title", StringComparison.Ordinal)) Assert.Equal("none", c.title);
+        if (fault.StartsWith("levels", StringComparison.Ordinal)) Assert.Empty(c.levels);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_UTF_8_are_a_fault_of_the_whole_file_and_a_byte_order_mark_is_none()
+    {
+        var faults = new List<string>();
+        var catalog = new Catalog();
+        Assert.False(CheckedJson.Read([.. "{ \"title\": \""u8, 0xFF, .. "\" }"u8], catalog, 4, (field, problem) => faults.Add(problem)));
+        Assert.StartsWith("it is not UTF-8 text", Assert.Single(faults));
+        Assert.Equal("none", catalog.title);
+
+        faults.Clear();
+        Assert.True(CheckedJson.Read([0xEF, 0xBB, 0xBF, .. """{ "count": 1, "title": "a", "parts": [], "levels": [] }"""u8], catalog, 4, (field, problem) => faults.Add(problem)));
+        Assert.Empty(faults);
+        Assert.Equal("a", catalog.title);
+    }
+}

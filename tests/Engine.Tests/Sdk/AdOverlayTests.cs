@@ -14,7 +14,7 @@ public class AdOverlayTests : HostTest
     public AdOverlayTests()
     {
         AdMediation.Sdk = _sdk;
-        _manager = (SimulatedMediationManager)_sdk.CreateBuilder().EnableFormats([AdFormat.Interstitial, AdFormat.Rewarded]).Initialize();
+        _manager = (SimulatedMediationManager)_sdk.CreateBuilder().EnableFormats([AdFormat.Interstitial, AdFormat.Rewarded, AdFormat.Banner]).Initialize();
         _manager.OnRewardedCompleted += () => _heard.Add("completed");
         _manager.OnRewardedClosed += () => _heard.Add("rewarded closed");
         _manager.OnInterstitialClosed += () => _heard.Add("interstitial closed");
@@ -56,6 +56,41 @@ public class AdOverlayTests : HostTest
         Assert.Null(Find("AdFullscreen"));
         Host.Tap(270, 480);
         Assert.Equal(1, gameClicks);
+    }
+
+    /// <summary>A table of the texts the overlay and the banner strip ask for, as a game's text tables would give them.</summary>
+    static readonly Dictionary<string, string> Russian = new()
+    {
+        ["ad_label"] = "Реклама",
+        ["ad_seconds"] = "с",
+        ["ad_reward_in"] = "Награда через",
+        ["ad_skip"] = "Пропустить (без награды)",
+        ["ad_title"] = "Пример рекламы",
+        ["ad_learn_more"] = "Подробнее",
+    };
+
+    [Fact]
+    public void The_ad_and_the_banner_strip_speak_the_language_of_the_texts_they_are_given_and_English_where_a_text_is_missing()
+    {
+        StandInTexts.Lookup = (key, english) => Russian.GetValueOrDefault(key, english);
+        _manager.ShowAd(AdFormat.Rewarded);
+        Host.Step();
+        Assert.Equal("Реклама \u00B7 DemoNet A", TextOf("Label"));
+        Assert.Equal("Награда через 15 с", TextOf("Countdown"));
+        Assert.Equal(("Пример рекламы", "Watch to the end for your reward"), (TextOf("Title"), TextOf("Line")));
+        Assert.Equal("Пропустить (без награды)", Find("Skip")!.GetComponentInChildren<Text>()!.Value);
+        TapOn("Skip");
+        Host.Step();
+
+        // The banner's label stays on screen: it follows a change of language.
+        var banner = _manager.GetBannerView(AdSize.Standard);
+        Host.Step();
+        banner.SetActive(true);
+        Host.Step();
+        Assert.StartsWith("Реклама \u00B7 DemoNet ", Screen.Banner.Label);
+        StandInTexts.Lookup = null;
+        StandInTexts.NotifyChanged();
+        Assert.StartsWith("Advertisement \u00B7 DemoNet ", Screen.Banner.Label);
     }
 
     [Fact]

@@ -19,16 +19,26 @@ public class TextTests : UiTest
     }
 
     [Fact]
-    public void Lines_break_at_spaces_and_inside_words_too_long_for_a_line()
+    public void Lines_break_between_words_and_a_word_too_long_for_a_line_is_cut_at_the_edge_not_broken()
     {
         var t = Label("one two three fourfivesix", 100, 200); // 10 characters per line
-        Assert.Equal(new[] { "one two", "three", "fourfivesi", "x" }, Lines(t));
+        Assert.Equal(new[] { "one two", "three", "fourfivesi" }, Lines(t));
+        Assert.Equal(1, t.Layout.CutLines);
+        Assert.True(t.Layout.Wrapped);
+
+        // Words written without spaces (Chinese) break beside any of their characters.
+        t.Value = "你好世界你好世界你好世界";
+        Assert.Equal(new[] { "你好世界你好世界你好", "世界" }, Lines(t));
+        Assert.Equal(0, t.Layout.CutLines);
 
         t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        t.Value = "one two three fourfivesix";
         Assert.Equal(new[] { "one two three fourfivesix" }, Lines(t));
+        Assert.Equal(0, t.Layout.CutLines);
 
         t.Value = "a\nb";
         Assert.Equal(new[] { "a", "b" }, Lines(t));
+        Assert.False(t.Layout.Wrapped);
     }
 
     [Fact]
@@ -47,7 +57,7 @@ public class TextTests : UiTest
     }
 
     [Fact]
-    public void Best_fit_takes_the_largest_size_that_fits_and_the_minimum_when_nothing_does()
+    public void Best_fit_shrinks_a_text_on_its_lines_down_to_a_floor_before_it_wraps_between_words()
     {
         var t = Label("abcd", 100, 100);
         t.ResizeTextForBestFit = true;
@@ -55,11 +65,23 @@ public class TextTests : UiTest
         t.ResizeTextMaxSize = 60;
         Assert.Equal(50, t.ResolvedFontSize); // 4 characters x 25 = 100
 
-        t.Value = "abcd abcd abcd";
-        Assert.Equal(33, t.ResolvedFontSize); // three lines of 4: 33 x 3 = 99 high; at 34 a line holds 5 characters, still 3 lines, 102 high
+        // Two lines of 30 would fit the box, but one line of 22 does, and 22 is above the floor of 21.
+        t.ResizeTextMaxSize = 30;
+        t.Value = "abcd efgh";
+        Assert.Equal((22, 1), (t.ResolvedFontSize, t.Layout.Lines.Count));
 
+        // Below the floor it wraps instead, at the largest size whose lines fit: three lines of 30.
+        t.Value = "abcd efgh ijkl";
+        Assert.Equal((30, 3), (t.ResolvedFontSize, t.Layout.Lines.Count));
+
+        // A word wider than the box at any size takes the minimum and is cut, not broken.
         t.Value = new string('x', 400);
-        Assert.Equal(10, t.ResolvedFontSize);
+        Assert.Equal((10, 1, 1), (t.ResolvedFontSize, t.Layout.Lines.Count, t.Layout.CutLines));
+
+        // Without wrapping it shrinks on below the floor.
+        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        t.Value = "abcdefghijklmn";
+        Assert.Equal(14, t.ResolvedFontSize); // 14 characters x 7 = 98
     }
 
     [Fact]
@@ -70,7 +92,7 @@ public class TextTests : UiTest
         int linesBefore = first.Lines.Count;
         Assert.Same(first, t.Layout);
         t.RectTransform.SizeDelta = new Vector2(20, 40);
-        Assert.True(t.Layout.Lines.Count > linesBefore || t.Layout.TruncatedLines > 0);
+        Assert.Equal((linesBefore, 1), (t.Layout.Lines.Count, t.Layout.CutLines));
         Assert.Equal(50, t.PreferredWidth);
     }
 

@@ -6,9 +6,10 @@ namespace Zud.Tests.Ads;
 public class DamagedTrackerSettingsTests : FrameworkTest
 {
     [Theory]
-    [InlineData("{ \"install_tracker_key\": 12 }")]
-    [InlineData("{ \"install_tracker_key\": ")]
-    public void A_damaged_tracker_settings_file_gives_the_defaults_with_one_warning_and_no_exception(string json)
+    [InlineData("{ \"install_tracker_key\": 12345678901234567890 }", "field 'install_tracker_key' is not a text")]
+    [InlineData("{ \"install_tracker_key\": \"12345678901234567890\" }", "field 'store_type' is missing")]
+    [InlineData("{ \"install_tracker_key\": ", "cannot be read (it is not JSON")]
+    public void A_damaged_tracker_settings_file_gives_the_defaults_with_errors_naming_the_field_never_the_key(string json, string error)
     {
         string assets = Path.Combine(Path.GetTempPath(), "tracker-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(assets);
@@ -19,9 +20,12 @@ public class DamagedTrackerSettingsTests : FrameworkTest
 
         var settings = TrackerSettings.Load();
         Assert.NotNull(settings);
-        Assert.Equal("", settings.install_tracker_key);
-        Assert.Single(host.Logs.Recent, e => e.Type == LogType.Warning && e.Message.Contains(TrackerSettings.AssetName, StringComparison.Ordinal));
-        Assert.DoesNotContain(host.Logs.Recent, e => e.Type is LogType.Error or LogType.Exception);
+        Assert.Equal("GooglePlay", settings.store_type);
+        Assert.Same(settings, TrackerSettings.Load());
+        var errors = host.Logs.Recent.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message).ToList();
+        Assert.Contains(errors, e => e.StartsWith("Settings asset TrackerSettings.json", StringComparison.Ordinal) && e.Contains(error, StringComparison.Ordinal));
+        Assert.DoesNotContain(errors, e => e.Contains("1234567890", StringComparison.Ordinal));
+        Assert.Equal(errors.Count, TrackerSettings.Problems.Count);
     }
 
     sealed class DeleteOnDispose(string folder) : IDisposable

@@ -8,7 +8,6 @@ public class HiddenMenuTests : OverlayTest
 {
     public HiddenMenuTests()
     {
-        MenuFixtures.Calls.Clear();
         HiddenMenuExtensions.TypesToSearch = () => [typeof(MenuFixtures)];
         SceneManager.SetBuildList(new SceneDefinition("Game", _ => new GameObject("Level")));
         SceneManager.LoadScene("Game");

@@ -7,7 +7,10 @@ namespace Zud.Tests.Diagnostics;
 /// <summary>Extensions the menu tests give the menu, recording what called them.</summary>
 public static class MenuFixtures
 {
-    public static readonly List<string> Calls = new();
+    static readonly HostLocal<List<string>> s_calls = new(() => new());
+
+    /// <summary>What called the fixtures in the current host.</summary>
+    public static List<string> Calls => s_calls.Value;
 
     [HiddenMenuExtension(HiddenMenuExtension.Utility)]
     public static void Low(RectTransform row)

@@ -7,11 +7,12 @@ public class ServiceContainerTests : FrameworkTest
 {
     public sealed class Counter : AgentObject<Counter>
     {
-        public static int Awakened;
-        protected override void OnAgentAwake() => Awakened++;
-    }
+        static readonly HostLocal<int> s_awakened = new();
 
-    public ServiceContainerTests() => Counter.Awakened = 0;
+        public static int Awakened => s_awakened.Value;
+
+        protected override void OnAgentAwake() => s_awakened.Value++;
+    }
 
     [Fact]
     public void One_instance_per_service_and_a_second_component_removes_itself()

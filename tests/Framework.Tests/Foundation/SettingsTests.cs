@@ -59,6 +59,11 @@ public class SettingsTests : FrameworkTest
         { "one field of the wrong type", Shipped.Replace("\"transition_duration\": 0.5", "\"transition_duration\": \"slow\"", StringComparison.Ordinal), "MainScene", "field 'transition_duration'" },
         { "a field of no such name", Shipped.Replace("\"scene_loader_debug\"", "\"scene_loader_debugg\"", StringComparison.Ordinal), "MainScene", "field 'scene_loader_debugg'" },
         { "cut off", "{ \"first_scene_name\": ", "MainMenu", "cannot be read" },
+        { "a field left out", Shipped.Replace("\"transition_method\": 1,", "", StringComparison.Ordinal), "MainScene", "field 'transition_method' is missing" },
+        { "a null where a text belongs", Shipped.Replace("\"first_scene_name\": \"MainScene\"", "\"first_scene_name\": null", StringComparison.Ordinal), "MainMenu", "field 'first_scene_name' is null" },
+        { "a field of a record left out", Shipped.Replace("\"isSoloGroup\": true, ", "", StringComparison.Ordinal), "MainScene", "field 'audio_groups[2].isSoloGroup' is missing" },
+        { "a runaway list", Shipped.Replace("[ { \"prefix\": \"Texts/\", \"postfix\": \"\" } ]", "[" + string.Join(",", Enumerable.Repeat("{ \"prefix\": \"Texts/\", \"postfix\": \"\" }", 50_000)) + "]", StringComparison.Ordinal), "MainScene", "field 'extra_text_paths' holds 50000 entries" },
+        { "a fade that would never end", Shipped.Replace("\"transition_duration\": 0.5", "\"transition_duration\": 1e30", StringComparison.Ordinal), "MainScene", "field 'transition_duration' is not 0 to 10 seconds" },
     };
 
     [Theory]
@@ -76,6 +81,32 @@ public class SettingsTests : FrameworkTest
         if (firstScene == "MainScene") Assert.Equal("7048", settings.hidden_menu_pass);
         Assert.DoesNotContain(problems, p => p.Contains("7048", StringComparison.Ordinal));
         _ = what;
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_UTF_8_are_an_error_naming_the_file_and_every_setting_takes_its_built_in_value()
+    {
+        Host.Dispose();
+        string folder = AssetsWith(null);
+        // "é" in Latin-1 is one byte that no UTF-8 text holds on its own.
+        File.WriteAllBytes(Path.Combine(folder, "ProjectSettings.json"), System.Text.Encoding.Latin1.GetBytes(Shipped.Replace("\"VideoPlayer\"", "\"Vidéo\"", StringComparison.Ordinal)));
+        using var host = new HeadlessHost(new HostOptions { AssetsFolder = folder });
+        Assert.Equal("MainMenu", ZudSettings.settings.first_scene_name);
+        Assert.True(host.Logs.Contains("Settings asset ProjectSettings.json cannot be read (it is not UTF-8 text", LogType.Error));
+    }
+
+    [Theory]
+    [InlineData("{ \"first_scene_name\": \"Lobby\" }")]
+    [InlineData("{ \"first_scene_name\": 7 }")]
+    [InlineData(null)]
+    public void A_first_scene_the_game_s_scene_list_lacks_gives_way_to_the_scene_after_the_start_up_scene(string? json)
+    {
+        Host.Dispose();
+        using var host = new HeadlessHost(new HostOptions { AssetsFolder = AssetsWith(json) });
+        SceneManager.SetBuildList(new SceneDefinition("Boot"), new SceneDefinition("Play"));
+        Assert.Equal("Play", ZudSettings.settings.first_scene_name);
+        Assert.True(host.Logs.Contains("Settings asset ProjectSettings.json: field 'first_scene_name' names no scene of the build; the first scene after the start-up scene, Play, is used", LogType.Error));
+        if (json is null) Assert.True(host.Logs.Contains("Settings asset ProjectSettings.json is missing", LogType.Error));
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public class ContentTests : GameTest
         GiveLoadout(index);
         GameSingleton.Instance!.RestartLevel();
         Host.Step();
-        Assert.Equal(LevelDesigns.Campaign[index].Name + "(Clone)", CurrentLevel.Name);
+        Assert.Equal(LevelDesigns.Campaign[index]!.Name + "(Clone)", CurrentLevel.Name);
         PressPlay();
     }
 
@@ -55,10 +55,10 @@ public class ContentTests : GameTest
     {
         Assert.Empty(GameContent.Get().Problems);
         Assert.True(Host.Logs.Contains("Content check: every data file is sound", LogType.Info));
-        Assert.Equal(Enumerable.Range(1, 24).Select(n => "Level " + n), LevelDesigns.Campaign.Select(d => d.Name));
-        Assert.Equal("Data/Levels/Campaign/Level07.json", LevelDesigns.Campaign[6].Source);
-        Assert.Equal(LevelType.Fortress, LevelDesigns.Campaign[4].Type);
-        Assert.NotNull(LevelDesigns.Campaign[11].SecondSnake);
+        Assert.Equal(Enumerable.Range(1, 24).Select(n => "Level " + n), LevelDesigns.Campaign.Select(d => d?.Name));
+        Assert.Equal("Data/Levels/Campaign/Level07.json", LevelDesigns.Campaign[6]!.Source);
+        Assert.Equal(LevelType.Fortress, LevelDesigns.Campaign[4]!.Type);
+        Assert.NotNull(LevelDesigns.Campaign[11]!.SecondSnake);
         Assert.Equal(("Bonus", "Fortress", "Boss"), (LevelDesigns.Bonus?.Name, LevelDesigns.FortressRandom?.Name, LevelDesigns.Boss?.Name));
         Assert.Equal(50, LevelDesigns.Bonus!.Reward);
     }
@@ -67,7 +67,7 @@ public class ContentTests : GameTest
     public void The_designed_levels_get_harder()
     {
         static int Total(LevelDesign d) => d.Snake.Sum(s => s.health);
-        var campaign = LevelDesigns.Campaign;
+        var campaign = LevelDesigns.Campaign.Select(d => d!).ToArray();
         Assert.True(Total(campaign[^1]) > 4 * Total(campaign[0]));
         Assert.True(campaign[^1].Speed > campaign[0].Speed);
     }
@@ -133,12 +133,13 @@ public class ContentTests : GameTest
     }
 
     [Fact]
-    public void A_level_file_with_a_bad_field_is_left_out_with_its_file_and_field_and_the_rest_of_the_game_loads()
+    public void A_level_file_with_a_bad_field_is_left_out_with_its_file_and_field_and_keeps_its_place()
     {
         Resources.Register(LevelDesigns.CampaignFolder + "/Level02", new TextAsset(Good.Replace("1.2", "-1", StringComparison.Ordinal), "Level02"));
         Boot();
-        Assert.Equal(23, LevelDesigns.Campaign.Length);
-        Assert.Equal(new[] { "Level 1", "Level 3" }, GameSingleton.Instance!._levels.Take(2).Select(l => l.Name));
+        Assert.Equal(24, LevelDesigns.Campaign.Length);
+        Assert.Null(LevelDesigns.Campaign[1]);
+        Assert.Equal(new[] { "Level 1", null, "Level 3" }, GameSingleton.Instance!._levels.Take(3).Select(l => l?.Name));
         Assert.True(Host.Logs.Contains("Level \"Data/Levels/Campaign/Level02.json\", field speed", LogType.Error));
         Assert.Equal("Level 1(Clone)", CurrentLevel.Name);
         PressPlay();
@@ -232,45 +233,36 @@ public class ContentTests : GameTest
 }
 
 /// <summary>The game started on a copy of its assets whose pistol table has lost every "damage".</summary>
-public sealed class DamagedTableTests : GameTest
+public sealed class DamagedTableTests : IDisposable
 {
-    public DamagedTableTests() : base(new HostOptions { AssetsFolder = DamagedCopy() }) { }
+    readonly DamagedAssets _assets = new();
+    readonly GameOnDamagedAssets _game;
 
-    static string DamagedCopy()
+    public DamagedTableTests()
     {
-        string from = AssetsFolder.FindFrom(AppContext.BaseDirectory)!;
-        string to = Path.Combine(Path.GetTempPath(), "game-tests", Guid.NewGuid().ToString("N"), "assets");
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Join(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        string pistol = Path.Join(to, "Data", "Weapons", "PistolUpgrades.json");
-        File.WriteAllText(pistol, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(pistol), "\"damage\": [0-9.]+,", ""));
-        return to;
+        const string pistol = "Data/Weapons/PistolUpgrades.json";
+        _assets.Write(pistol, System.Text.RegularExpressions.Regex.Replace(System.Text.Encoding.UTF8.GetString(_assets.Bytes(pistol)), "\"damage\": [0-9.]+,", ""));
+        _game = new GameOnDamagedAssets(_assets);
     }
 
-    public override void Dispose()
+    public void Dispose()
     {
-        string folder = Host.Options.AssetsFolder!;
-        base.Dispose();
-        try { Directory.Delete(Path.GetDirectoryName(folder)!, true); }
-        catch (IOException) { }
+        _game.Dispose();
+        _assets.Dispose();
     }
 
     [Fact]
     public void The_fault_is_named_at_start_and_the_first_level_is_still_won()
     {
-        Boot();
+        var logged = _game.StartAndPlay();
         Assert.Contains(new ContentProblem("Data/Weapons/PistolUpgrades.json", "upgrades[0].damage", "is missing"), GameContent.Get().Problems);
-        Assert.True(Host.Logs.Contains("\"Data/Weapons/PistolUpgrades.json\", field upgrades[0].damage: is missing", LogType.Error));
-        Assert.True(Host.Logs.Contains("Content check: ", LogType.Error));
-        PressPlay();
-        Host.RunUntil(() =>
+        Assert.Contains(logged, e => e.Type == LogType.Error && e.Message.Contains("\"Data/Weapons/PistolUpgrades.json\", field upgrades[0].damage: is missing", StringComparison.Ordinal));
+        Assert.Contains(logged, e => e.Type == LogType.Error && e.Message.StartsWith("Content check: ", StringComparison.Ordinal));
+        var host = _game.GameHost;
+        host.RunUntil(() =>
         {
-            AutoPlayer.Aim(Host, CurrentLevel);
-            return Gm.GetLevelState() == LevelState.End;
+            AutoPlayer.Aim(host, GameOnDamagedAssets.CurrentLevel);
+            return GameManager.Instance!.GetLevelState() == LevelState.End;
         }, 150 * 60, "level 1 ends");
         Assert.Equal(1, PlayerPrefs.GetInt("CurrentLevel"));
     }

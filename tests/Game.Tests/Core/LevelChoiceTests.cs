@@ -77,7 +77,7 @@ public class LevelChoiceTests : GameTest
     public void Bad_configuration_or_saved_index_never_hangs_or_crashes()
     {
         // No level from the first random index on may be drawn: the draw falls back instead of looping.
-        for (int i = 5; i < 20; i++) _root._levels[i]._levelType = LevelType.Bonus;
+        for (int i = 5; i < 20; i++) _root._levels[i]!._levelType = LevelType.Bonus;
         var name = Load(21);
         Assert.StartsWith("Designed", name);
         Assert.True(Host.Logs.Contains("can be drawn at random", LogType.Warning));
@@ -86,6 +86,29 @@ public class LevelChoiceTests : GameTest
         PlayerPrefs.SetInt("LastLoadedLevelIndex", 400);
         Assert.Equal("Designed0", Load(21));
         Assert.True(Host.Logs.Contains("\"LastLoadedLevelIndex\" 400", LogType.Warning));
+    }
+
+    [Fact]
+    public void A_counter_on_a_level_left_out_plays_on_to_the_next_one_and_every_later_counter_keeps_its_level()
+    {
+        _root._levels[3] = null;
+        _root._levels[4] = null;
+        _root._levels[19] = null;
+        Assert.Equal(new[] { "Designed2", "Designed5", "Designed5", "Designed5", "Designed6" }, new[] { 2, 3, 4, 5, 6 }.Select(Load));
+        Assert.Equal(6, PlayerPrefs.GetInt("CurrentLevel"));
+
+        // With the last place empty the random rounds start there (display level 20: the fortress), and never draw an empty place.
+        Assert.Equal("Fortress", Load(19));
+        for (int draw = 0; draw < 20; draw++)
+        {
+            PlayerPrefs.SetInt("IsLevelFirstLoad", 0);
+            Assert.DoesNotMatch("^Designed(3|4|19)$", Load(22));
+        }
+
+        // A replay whose saved draw is an empty place plays the next level there is.
+        PlayerPrefs.SetInt("IsLevelFirstLoad", 21);
+        PlayerPrefs.SetInt("LastLoadedLevelIndex", 3);
+        Assert.Equal("Designed5", Load(21));
     }
 
     [Fact]

@@ -87,4 +87,18 @@ public class AdPlacementTests : GameTest
         Assert.NotSame(levelCamera, InScene.MainCamera);
         Assert.Same(Camera.Main, InScene.MainCamera);
     }
+    [Fact]
+    public void The_board_and_the_platform_s_ad_texts_speak_the_player_s_language_and_follow_a_change()
+    {
+        PlayerPrefs.SetInt(Languages.settings_lang_pref, (int)Languages.Language.Russian);
+        Boot();
+        var texts = Board.GetComponentsInChildren<TextMesh>();
+        Assert.Equal(new[] { "Ваша реклама", "Реклама" }, texts.Select(t => t.Text));
+        Assert.Equal("Награда через", StandInTexts.Get("ad_reward_in", "Reward in"));
+
+        Languages.SetLanguage(Languages.Language.English);
+        Host.Step();
+        Assert.Equal(new[] { "Your ad here", "Ad" }, texts.Select(t => t.Text));
+        Assert.Equal("Advertisement", StandInTexts.Get(AdOverlayPresenter.LabelKey, "?"));
+    }
 }

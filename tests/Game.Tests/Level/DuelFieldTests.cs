@@ -168,8 +168,13 @@ public class DuelFieldTests : DuelTest
         Assert.Equal(LevelState.End, Gm.GetLevelState());
         Assert.Equal(gold, Data.GetGoldAmount());
         Host.RunFor(3.1f);
-        Assert.NotNull(EngineObject.FindObjectOfType<LoseScreen>());
+        var lose = EngineObject.FindObjectOfType<LoseScreen>()!;
         Assert.Null(EngineObject.FindObjectOfType<WinScreen>());
+        // The duel's own words: there is no snake to have got through.
+        var words = lose.GetComponentsInChildren<Text>().Select(t => t.Value).ToArray();
+        Assert.Contains("Duel lost", words);
+        Assert.Contains("Your rival was stronger this time!", words);
+        Assert.DoesNotContain(LocalizationManager.GetTranslation("lose hint"), words);
     }
 
     [Fact]

@@ -137,7 +137,7 @@ public class SnakeTests : GameTest
         PressPlay();
         var level = (SnakeLevel)CurrentLevel;
         Assert.True(level.IsRandom());
-        Assert.Contains(level.Name, LevelDesigns.Campaign.Select(d => d.Name + "(Clone)"));
+        Assert.Contains(level.Name, LevelDesigns.Campaign.Select(d => d!.Name + "(Clone)"));
         var record = level._sectors[1].health;
         Assert.Equal(record + 3f * counter, Snake.GetSectors()[1].GetHealth());
     }

@@ -170,6 +170,44 @@ public class CardTests : MetaTest
     }
 
     [Fact]
+    public void In_Russian_the_detail_screens_give_their_seconds_in_Russian_and_each_stat_name_fits_beside_its_values()
+    {
+        PlayerPrefs.SetInt(Zud.Languages.settings_lang_pref, (int)Zud.Languages.Language.Russian);
+        BootAtStartView();
+        var screen = OpenCards();
+        Press(CardOf<WeaponCard>(screen, "Pistol").Info!.Button!);
+        var weapon = Single<WeaponCardUpgradeScreen>();
+        Assert.Equal(("Между выстрелами", "0.35 с"), (weapon.CardStats[1]!.Name!.Value, weapon.CardStats[1]!.CurrentValueText!.Value));
+        AssertStatsFit(weapon);
+        Press(weapon.Cross!);
+        Host.Step();
+
+        Press(CardOf<PowerUpCard>(screen, "Damage").Info!.Button!);
+        var powerUp = Single<PowerUpCardUpgradeScreen>();
+        Assert.Equal("8 с", powerUp.CardStats[1]!.CurrentValueText!.Value);
+        AssertStatsFit(powerUp);
+    }
+
+    static void AssertStatsFit(CardUpgradeScreen detail)
+    {
+        Canvas.ForceUpdateCanvases();
+        foreach (var stat in detail.CardStats)
+        {
+            var name = stat!.Name!;
+            Assert.Equal(0, name.Layout.CutLines);
+            foreach (var value in new[] { stat.CurrentValueText!, stat.NextValueText!, stat.MaxValueText! })
+                Assert.False(ScreenRect(name).Overlaps(ScreenRect(value)), $"\"{name.Value}\" runs into its value");
+        }
+    }
+
+    static Rect ScreenRect(Component ui)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)ui.Transform).GetWorldCorners(corners);
+        return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
+    }
+
+    [Fact]
     public void A_weapon_s_detail_screen_turns_the_weapon_s_model_and_a_power_up_s_shows_its_picture()
     {
         BootAtStartView();

@@ -16,6 +16,7 @@ public class LanguageSwitchTests : GameTest
     [InlineData("settings")]
     [InlineData("win screen")]
     [InlineData("lose screen")]
+    [InlineData("quests screen")]
     public void Switching_to_Russian_and_back_changes_every_text_shown(string screen)
     {
         // Display level 2: the menu bar shows and the fortress button shows its lock.
@@ -43,6 +44,11 @@ public class LanguageSwitchTests : GameTest
                 Host.RunFor(3.1f);
                 Assert.NotNull(Gm.GetLoseScreen());
                 break;
+            case "quests screen":
+                Gm.OpenQuests();
+                Host.Step();
+                Assert.NotNull(Gm.GetQuestsScreen());
+                break;
         }
 
         var english = Shown();
@@ -62,6 +68,18 @@ public class LanguageSwitchTests : GameTest
     }
 
     [Fact]
+    public void A_game_started_in_Russian_shows_its_quest_rows_in_Russian()
+    {
+        PlayerPrefs.SetInt(Languages.settings_lang_pref, (int)Language.Russian);
+        QuestFixture.Save((QuestType.TotalDamage, 5000f, 0f), (QuestType.CompleteCampaignLevels, 6f, 0f));
+        BootAtCounter(4);
+        Gm.OpenQuests();
+        Host.Step();
+        var rows = Gm.GetQuestsScreen()!.GetComponentsInChildren<LabelQuest>().Select(r => r.Title!.Value).ToArray();
+        Assert.Equal(new[] { "Нанеси 5000 урона", "Пройди уровни: 6" }, rows);
+    }
+
+    [Fact]
     public void A_key_the_Russian_table_lacks_is_named_at_start_and_shows_in_English_while_the_rest_is_Russian()
     {
         var table = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Resources.Folder!, "Texts", "russian.json")))!.AsObject();
@@ -70,8 +88,8 @@ public class LanguageSwitchTests : GameTest
         Resources.Register("Texts/russian", new TextAsset(table.ToJsonString()));
 
         Boot();
-        Assert.True(Host.Logs.Contains("Texts/russian.json: key \"level failed\" has no text; it shows in English", LogType.Error));
-        Assert.True(Host.Logs.Contains("Texts/russian.json: key \"stray\" is not in Texts/english.json", LogType.Warning));
+        Assert.True(Host.Logs.Contains("Text table \"Texts/russian.json\", field level failed: has no text; it shows in English", LogType.Error));
+        Assert.True(Host.Logs.Contains("Text table \"Texts/russian.json\", field stray: is not in Texts/english.json", LogType.Error));
         Choose(Language.Russian);
         PressPlay();
         Gm.Lose();

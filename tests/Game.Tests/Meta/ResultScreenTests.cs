@@ -37,8 +37,9 @@ public class ResultScreenTests : GameTest
         Host.RunFor(3.1f);
         var win = Assert.IsType<MultiplyRewardWinScreen>(Gm.GetWinScreen());
         Assert.Equal("+" + earnings, win.RewardValue!.Value);
-        Assert.Equal("Get X2", win._bonusRewardText!.Value);
-        Assert.Equal("+" + 2 * earnings, win._bonusRewardValue!.Value);
+        // The button says what the player ends with for the level: the earnings three times over.
+        Assert.Equal("Get X3", win._bonusRewardText!.Value);
+        Assert.Equal((3 * earnings).ToString(System.Globalization.CultureInfo.InvariantCulture), win._bonusRewardValue!.Value);
 
         TapOn(win.MajorButton!);
         Host.Step(3);
@@ -137,8 +138,32 @@ public class ResultScreenTests : GameTest
         Assert.Equal(reward, PlayerPrefs.GetInt("DollarsAmount"));
         Host.RunFor(1f);
         Assert.InRange(int.Parse(lose._scoreText!.Value, System.Globalization.CultureInfo.InvariantCulture), 0, (int)score);
+        // Both count up and end on what the raid earned.
         Host.RunFor(1.1f);
-        Assert.Equal(("0", "+" + reward), (lose._scoreText.Value, lose._rewardText!.Value));
+        Assert.Equal((((int)score).ToString(System.Globalization.CultureInfo.InvariantCulture), "+" + reward), (lose._scoreText.Value, lose._rewardText!.Value));
         Assert.Equal(reward, PlayerPrefs.GetInt("DollarsAmount"));
+    }
+
+    [Fact]
+    public void A_won_raid_ends_on_its_score_and_its_video_says_and_pays_the_score_s_gold_once_more()
+    {
+        Boot();
+        Ads.SetFilled(Engine.Sdk.AdFormat.Rewarded, true);
+        GameSingleton.Instance!.LoadBossLevel();
+        Host.Step();
+        Host.RunUntil(() => Gm.GetLevelState() == LevelState.Play, 60 * 8, "the raid's opening starts it");
+        Gm.AddLevelScore(1234f - Gm.GetLevelScore());
+        Gm.Win();
+        Host.RunUntil(() => Gm.GetWinScreen() is not null, 4 * 60, "the win screen");
+        var win = Assert.IsType<BossWinScreen>(Gm.GetWinScreen());
+        Assert.Equal(123, PlayerPrefs.GetInt("DollarsAmount"));
+        Host.RunFor(2.1f);
+        Assert.Equal(("1234", "+123"), (win._scoreText!.Value, win.RewardValue!.Value));
+        Assert.Equal(("Get X2", "246"), (win._bonusRewardText!.Value, win._bonusRewardValue!.Value));
+
+        Host.RunUntil(() => Ads.Manager is { } m && m.IsReadyAd(Engine.Sdk.AdFormat.Rewarded), 60 * 10, "a rewarded video is ready");
+        TapOn(win.MajorButton!);
+        Host.RunFor(1f);
+        Assert.Equal(246, PlayerPrefs.GetInt("DollarsAmount"));
     }
 }

@@ -26,18 +26,18 @@ public class TextTests : GameTest
         var screens = GameContent.Get().Shared.Screens;
         var templates = new Component[]
         {
-            screens.WinScreen, screens.BonusWinScreen, screens.BossWinScreen, screens.LoseScreen, screens.GunOfferLoseScreen,
+            screens.WinScreen, screens.BonusWinScreen, screens.BossWinScreen, screens.LoseScreen, screens.DuelLoseScreen, screens.GunOfferLoseScreen,
             screens.FortressLoseScreen, screens.BossLoseScreen, screens.BossStartScreen, screens.SettingsScreen, screens.RateUsScreen,
             screens.NoConnectionScreen, screens.InAppStoreScreen, screens.CardsUpgradeScreen, screens.ClothingStoreScreen,
             screens.CardsBoxScreen, GameContent.Get().Shared.FortressScene, GameContent.Get().Shared.Fortress.GunScreen,
-            GameContent.Get().Shared.Fortress.GatesScreen, GameContent.Get().Shared.Fortress.Tutorial, GameContent.Get().Levels[0],
+            GameContent.Get().Shared.Fortress.GatesScreen, GameContent.Get().Shared.Fortress.Tutorial, GameContent.Get().Levels[0]!,
             screens.RouletteScreen, screens.MysteryPowerUpScreen, screens.SlideWinScreen,
         };
         var shown = templates.SelectMany(t => t.GetComponentsInChildren<LocalizedText>(true)).Select(t => t._key).ToHashSet(StringComparer.Ordinal);
         foreach (var codeKey in new[]
         {
             "play", "level", "unlock", "lvl", "get", "on", "off", "upgrade", "buy", "health", "damage", "fire rate",
-            "collect enough cards to open", "cards collected", "new level", "spin", "get for ad",
+            "collect enough cards to open", "cards collected", "new level", "spin", "get for ad", "seconds",
         })
             shown.Add(codeKey);
         foreach (var slotType in Enum.GetNames<SlotType>()) shown.Add(slotType);

@@ -96,10 +96,12 @@ public class WidgetTests : GameTest
 
     [Theory]
     [InlineData(3f, 10f, 0.3f, "3/10")]
-    [InlineData(2.5f, 5f, 0.5f, "2.5/5")]
+    [InlineData(232.79996f, 300f, 0.776f, "233/300")]
+    [InlineData(233.00002f, 300f, 0.777f, "233/300")]
+    [InlineData(0.4f, 300f, 0.001f, "1/300")]
     [InlineData(3f, 0f, 0f, "3/0")]
     [InlineData(3f, -1f, 0f, "old")]
-    public void A_fill_bar_fills_to_the_share_and_shows_both_numbers(float current, float max, float fill, string text)
+    public void A_fill_bar_fills_to_the_share_and_shows_both_numbers_whole(float current, float max, float fill, string text)
     {
         var go = new GameObject("Bar");
         var bar = go.AddComponent<LabelFillBar>();

@@ -6,8 +6,8 @@ namespace Game;
 
 /// <summary>
 /// The in-scene ad placement beside the road: a board on two posts whose face is an ad surface
-/// of the in-scene SDK (our own placeholder picture, labelled as an advertisement), and the
-/// level's holder that keeps taps on the interface away from it.
+/// of the in-scene SDK (our own placeholder picture, labelled as an advertisement in the player's
+/// language), and the level's holder that keeps taps on the interface away from it.
 /// </summary>
 public static class AdBillboard
 {
@@ -34,18 +34,25 @@ public static class AdBillboard
         face.AddComponent<InSceneAdPlacement>().placementId = PlacementId;
 
         var label = Shapes.Child(face.Transform, "Label", new Vector3(0f, -0.18f, -0.01f)).AddComponent<TextMesh>();
-        label.Text = "Your ad here";
+        Localize(label, "ad board");
         label.FontSize = 60;
         label.CharacterSize = 0.09f;
         label.Bold = true;
         label.Color = Color.White;
         label.Transform.LocalScale = new Vector3(0.25f, 0.5f, 1f);
         var tag = Shapes.Child(face.Transform, "Tag", new Vector3(0.36f, 0.36f, -0.01f)).AddComponent<TextMesh>();
-        tag.Text = "Ad";
+        Localize(tag, "ad board tag");
         tag.FontSize = 40;
         tag.CharacterSize = 0.07f;
         tag.Color = new Color(1f, 1f, 1f, 0.85f);
         tag.Transform.LocalScale = new Vector3(0.25f, 0.5f, 1f);
+    }
+
+    static void Localize(TextMesh text, string key)
+    {
+        var localized = text.GameObject.AddComponent<LocalizedText>();
+        localized._key = key;
+        localized._mesh = text;
     }
 
     /// <summary>Our own placeholder creative: a sunset over hills, drawn once per host.</summary>

@@ -10,7 +10,7 @@ public static partial class CardScreenTemplates
     public static WeaponCardUpgradeScreen WeaponDetailScreen()
     {
         var screen = DetailScreen<WeaponCardUpgradeScreen>("WeaponCardUpgradeScreen", CardTemplates.WeaponFace,
-            Stat("damage", nameof(PowerUpType.Damage), "", 1f), Stat("fire interval", Icons.Clock, " s", 1f), modelPreview: true);
+            Stat("damage", nameof(PowerUpType.Damage), "", 1f), Stat("fire interval", Icons.Clock, "seconds", 1f), modelPreview: true);
         var equip = UiKit.IconButton(screen.Content!, "EquipButton", Icons.Check, "equip", UiKit.PlayGreen, s_bottom, new Vector2(0f, 62f), new Vector2(300f, 84f), 32);
         screen.EquipButton = equip;
         screen.EquipSound = MetaSounds.All.Equip;
@@ -27,7 +27,7 @@ public static partial class CardScreenTemplates
             PowerUpType.Freeze => Stat("freeze strength", nameof(PowerUpType.Freeze), "%", 100f),
             _ => Stat("slow-down strength", nameof(PowerUpType.SlowDown), "%", 100f),
         };
-        return DetailScreen<PowerUpCardUpgradeScreen>(type + "CardUpgradeScreen", CardTemplates.PowerUpFace, strength, Stat("duration", Icons.Clock, " s", 1f));
+        return DetailScreen<PowerUpCardUpgradeScreen>(type + "CardUpgradeScreen", CardTemplates.PowerUpFace, strength, Stat("duration", Icons.Clock, "seconds", 1f));
     }
 
     /// <summary>
@@ -106,25 +106,31 @@ public static partial class CardScreenTemplates
     /// <summary>Where a weapon's model stands while its detail screen is open.</summary>
     public static readonly Vector3 ModelPreviewPlace = new(40f, -400f, 0f);
 
-    /// <summary>A statistic line: its picture and name at the left, "now → next" (or the last level's value) at the right.</summary>
+    /// <summary>
+    /// A statistic line: its picture and name at the left, "now > next" (or the last level's value)
+    /// at the right, each in a box of its own side by side, so a long name shrinks rather than runs
+    /// into the numbers.
+    /// </summary>
     static LabelCardStat StatLine(Transform panel, string name, float y)
     {
-        var line = UiKit.Box(panel, name, new Color(0f, 0f, 0f, 0.25f), s_top, new Vector2(0f, y), new Vector2(420f, 58f), 16);
+        var line = UiKit.Box(panel, name, new Color(0f, 0f, 0f, 0.25f), s_top, new Vector2(0f, y), new Vector2(440f, 58f), 16);
         line.RaycastTarget = false;
         var stat = line.GameObject.AddComponent<LabelCardStat>();
         var t = line.Transform;
-        stat.Icon = UiKit.Picture(t, "Icon", Icons.Weapon, new Vector2(0f, 0.5f), new Vector2(32f, 0f), 40f);
-        stat.Name = UiKit.Value(t, "Name", "", 22, new Color(0.85f, 0.88f, 1f), new Vector2(0f, 0.5f), new Vector2(160f, 0f), new Vector2(190f, 40f), TextAnchor.MiddleLeft);
+        var left = new Vector2(0f, 0.5f);
+        var right = new Vector2(1f, 0.5f);
+        stat.Icon = UiKit.Picture(t, "Icon", Icons.Weapon, left, new Vector2(30f, 0f), 38f);
+        stat.Name = UiKit.Value(t, "Name", "", 22, new Color(0.85f, 0.88f, 1f), left, new Vector2(143f, 0f), new Vector2(178f, 44f), TextAnchor.MiddleLeft);
         var upgrade = UIObjects.Create("UpgradeValuesHolder", t);
         upgrade.Stretch();
-        stat.CurrentValueText = UiKit.Value(upgrade, "Current", "", 24, Color.White, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(80f, 40f));
-        UiKit.Value(upgrade, "Arrow", ">", 24, UiKit.Coin, new Vector2(1f, 0.5f), new Vector2(-98f, 0f), new Vector2(24f, 40f));
-        stat.NextValueText = UiKit.Value(upgrade, "Next", "", 24, CardTemplates.Equipped, new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(80f, 40f));
+        stat.CurrentValueText = UiKit.Value(upgrade, "Current", "", 24, Color.White, right, new Vector2(-158f, 0f), new Vector2(92f, 40f), TextAnchor.MiddleRight);
+        UiKit.Value(upgrade, "Arrow", ">", 24, UiKit.Coin, right, new Vector2(-100f, 0f), new Vector2(20f, 40f));
+        stat.NextValueText = UiKit.Value(upgrade, "Next", "", 24, CardTemplates.Equipped, right, new Vector2(-46f, 0f), new Vector2(84f, 40f), TextAnchor.MiddleLeft);
         stat.UpgradeValuesHolder = upgrade.GameObject;
         var max = UIObjects.Create("MaxValueHolder", t);
         max.Stretch();
-        stat.MaxValueText = UiKit.Value(max, "MaxValue", "", 24, Color.White, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(90f, 40f));
-        UiKit.Caption(max, "Max", "max", 20, UiKit.Coin, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(70f, 36f));
+        stat.MaxValueText = UiKit.Value(max, "MaxValue", "", 24, Color.White, right, new Vector2(-128f, 0f), new Vector2(92f, 40f), TextAnchor.MiddleRight);
+        UiKit.Caption(max, "Max", "max", 20, UiKit.Coin, right, new Vector2(-44f, 0f), new Vector2(68f, 36f));
         stat.MaxValueHolder = max.GameObject;
         max.GameObject.SetActive(false);
         return stat;

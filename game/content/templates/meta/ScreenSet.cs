@@ -7,6 +7,7 @@ public sealed class ScreenSet
     public required WinScreen BonusWinScreen { get; init; }
     public required BossWinScreen BossWinScreen { get; init; }
     public required DefaultLoseScreen LoseScreen { get; init; }
+    public required DefaultLoseScreen DuelLoseScreen { get; init; }
     public required OfferGunLoseScreen GunOfferLoseScreen { get; init; }
     public required FortressLoseScreen FortressLoseScreen { get; init; }
     public required BossLoseScreen BossLoseScreen { get; init; }
@@ -29,6 +30,7 @@ public sealed class ScreenSet
         BonusWinScreen = ScreenTemplates.PlainWinScreen(),
         BossWinScreen = ScreenTemplates.BossWinScreen(),
         LoseScreen = ScreenTemplates.DefaultLoseScreen(),
+        DuelLoseScreen = ScreenTemplates.DuelLoseScreen(),
         GunOfferLoseScreen = ScreenTemplates.OfferGunLoseScreen(),
         FortressLoseScreen = ScreenTemplates.FortressLoseScreen(),
         BossLoseScreen = ScreenTemplates.BossLoseScreen(),
@@ -59,6 +61,7 @@ public sealed class ScreenSet
     {
         LevelType.Fortress => FortressLoseScreen,
         LevelType.Boss => BossLoseScreen,
+        LevelType.Blocks => DuelLoseScreen,
         _ => LoseScreen,
     };
 

@@ -27,6 +27,16 @@ public static class ScreenTemplates
 
     static Vector2 At(float y) => new(0f, y);
 
+    /// <summary>A win screen's video button: the video's icon, and two lines for what the player ends with after it ("Get X3" over "192").</summary>
+    static LabelButton VideoButton(Transform panel, WinScreen screen, Vector2 at)
+    {
+        var major = UiKit.IconButton(panel, "MajorButton", Icons.Video, null, UiKit.Orange, s_center, at, new Vector2(380f, 112f));
+        var face = IconAtLeft(major, 64f);
+        screen._bonusRewardText = UiKit.Value(face, "Bonus", "", 34, Color.White, s_center, new Vector2(36f, 20f), new Vector2(270f, 46f));
+        screen._bonusRewardValue = UiKit.Value(face, "BonusValue", "", 30, UiKit.Coin, s_center, new Vector2(36f, -22f), new Vector2(270f, 40f));
+        return major;
+    }
+
     // ---------------- win ----------------
 
     /// <summary>The campaign's win screen: the earnings and a video for twice as much again.</summary>
@@ -36,10 +46,7 @@ public static class ScreenTemplates
         UiKit.Ribbon(panel.Transform, "level complete", UiKit.PlayGreen);
         Stars(panel.Transform, 175f);
         Reward(panel.Transform, 75f, out screen.RewardValue);
-        var major = UiKit.IconButton(panel.Transform, "MajorButton", Icons.Video, null, UiKit.Orange, s_center, At(-60f), new Vector2(380f, 112f));
-        var face = IconAtLeft(major, 64f);
-        screen._bonusRewardText = UiKit.Value(face, "Bonus", "", 34, Color.White, s_center, new Vector2(36f, 20f), new Vector2(270f, 46f));
-        screen._bonusRewardValue = UiKit.Value(face, "BonusValue", "", 30, UiKit.Coin, s_center, new Vector2(36f, -22f), new Vector2(270f, 40f));
+        var major = VideoButton(panel.Transform, screen, At(-60f));
         var minor = UiKit.IconButton(panel.Transform, "MinorButton", null, "no thanks", UiKit.Grey, s_center, At(-200f), new Vector2(300f, 80f), 28);
         screen.MajorButton = major.GetComponent<Button>();
         screen.MinorButton = minor.GetComponent<Button>();
@@ -53,8 +60,8 @@ public static class ScreenTemplates
         UiKit.Ribbon(panel.Transform, "bonus complete", UiKit.Orange);
         Stars(panel.Transform, 160f);
         Reward(panel.Transform, 60f, out screen.RewardValue);
-        var major = UiKit.IconButton(panel.Transform, "MajorButton", Icons.Video, "get for ad", UiKit.Orange, s_center, At(-70f), new Vector2(380f, 100f), 32);
-        var minor = UiKit.IconButton(panel.Transform, "MinorButton", null, "continue", UiKit.PlayGreen, s_center, At(-195f), new Vector2(300f, 84f), 30);
+        var major = VideoButton(panel.Transform, screen, At(-75f));
+        var minor = UiKit.IconButton(panel.Transform, "MinorButton", null, "continue", UiKit.PlayGreen, s_center, At(-200f), new Vector2(300f, 84f), 30);
         screen.MajorButton = major.GetComponent<Button>();
         screen.MinorButton = minor.GetComponent<Button>();
         return screen;
@@ -62,14 +69,14 @@ public static class ScreenTemplates
 
     public static BossWinScreen BossWinScreen()
     {
-        var (screen, _, panel) = Frame<BossWinScreen>("BossWinScreen", ResultOrder, new Vector2(470f, 580f));
+        var (screen, _, panel) = Frame<BossWinScreen>("BossWinScreen", ResultOrder, new Vector2(470f, 600f));
         UiKit.Ribbon(panel.Transform, "boss defeated", UiKit.Red);
-        UiKit.Picture(panel.Transform, "Trophy", Icons.Trophy, s_center, At(170f), 110f);
-        UiKit.Caption(panel.Transform, "ScoreLabel", "score", 28, new Color(0.8f, 0.85f, 1f), s_center, At(92f), new Vector2(380f, 36f));
-        screen._scoreText = UiKit.Value(panel.Transform, "Score", "0", 48, Color.White, s_center, At(48f), new Vector2(380f, 56f));
-        Reward(panel.Transform, -20f, out screen.RewardValue);
-        var major = UiKit.IconButton(panel.Transform, "MajorButton", Icons.Video, "get for ad", UiKit.Orange, s_center, At(-120f), new Vector2(380f, 96f), 32);
-        var minor = UiKit.IconButton(panel.Transform, "MinorButton", null, "continue", UiKit.PlayGreen, s_center, At(-230f), new Vector2(300f, 80f), 30);
+        UiKit.Picture(panel.Transform, "Trophy", Icons.Trophy, s_center, At(185f), 110f);
+        UiKit.Caption(panel.Transform, "ScoreLabel", "score", 28, new Color(0.8f, 0.85f, 1f), s_center, At(112f), new Vector2(380f, 36f));
+        screen._scoreText = UiKit.Value(panel.Transform, "Score", "0", 48, Color.White, s_center, At(66f), new Vector2(380f, 56f));
+        Reward(panel.Transform, -2f, out screen.RewardValue);
+        var major = VideoButton(panel.Transform, screen, At(-118f));
+        var minor = UiKit.IconButton(panel.Transform, "MinorButton", null, "continue", UiKit.PlayGreen, s_center, At(-232f), new Vector2(300f, 80f), 30);
         screen.MajorButton = major.GetComponent<Button>();
         screen.MinorButton = minor.GetComponent<Button>();
         return screen;
@@ -77,12 +84,17 @@ public static class ScreenTemplates
 
     // ---------------- lose ----------------
 
-    public static DefaultLoseScreen DefaultLoseScreen()
+    /// <summary>The lose screen of the snake levels; the duel has its own words (no snake got through there).</summary>
+    public static DefaultLoseScreen DefaultLoseScreen() => DefaultLoseScreen("LoseScreen", "level failed", "lose hint");
+
+    public static DefaultLoseScreen DuelLoseScreen() => DefaultLoseScreen("DuelLoseScreen", "duel lost", "duel lose hint");
+
+    static DefaultLoseScreen DefaultLoseScreen(string name, string titleKey, string hintKey)
     {
-        var (screen, _, panel) = Frame<DefaultLoseScreen>("LoseScreen", ResultOrder, new Vector2(470f, 480f));
-        UiKit.Ribbon(panel.Transform, "level failed", UiKit.Red);
+        var (screen, _, panel) = Frame<DefaultLoseScreen>(name, ResultOrder, new Vector2(470f, 480f));
+        UiKit.Ribbon(panel.Transform, titleKey, UiKit.Red);
         UiKit.Picture(panel.Transform, "Skull", Icons.Skull, s_center, At(100f), 130f);
-        UiKit.Caption(panel.Transform, "Hint", "lose hint", 26, new Color(0.85f, 0.88f, 1f), s_center, At(10f), new Vector2(420f, 40f));
+        UiKit.Caption(panel.Transform, "Hint", hintKey, 26, new Color(0.85f, 0.88f, 1f), s_center, At(10f), new Vector2(420f, 40f));
         var major = UiKit.IconButton(panel.Transform, "MajorButton", Icons.Restart, "try again", UiKit.PlayGreen, s_center, At(-110f), new Vector2(380f, 110f), 36);
         screen.MajorButton = major.GetComponent<Button>();
         return screen;

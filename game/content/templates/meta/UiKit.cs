@@ -87,14 +87,11 @@ public static class UiKit
         return labelButton;
     }
 
-    /// <summary>A bold text that shrinks (down to half its size) to stay inside its box.</summary>
+    /// <summary>A bold text that shrinks (down to half its size) to stay inside its box, and wraps between words only when shrinking is not enough.</summary>
     public static Text FitText(Transform parent, string name, string value, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var text = UIObjects.Text(name, parent, value, fontSize, color, alignment);
+        var text = UIObjects.ShrinkToFit(UIObjects.Text(name, parent, value, fontSize, color, alignment));
         text.FontStyle = FontStyle.Bold;
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMaxSize = fontSize;
-        text.ResizeTextMinSize = Math.Max(10, fontSize / 2);
         text.GameObject.AddComponent<Outline>().EffectColor = new Color(0f, 0f, 0f, 0.35f);
         return text;
     }

@@ -1,6 +1,10 @@
 namespace Game;
 
-/// <summary>How a detail screen shows one statistic: its name key, picture, the mark after its values and their scale.</summary>
+/// <summary>
+/// How a detail screen shows one statistic: its name key, picture, the unit after its values (a
+/// text key such as "seconds", shown after a space in the current language, or a mark such as "%"
+/// written straight after the number) and their scale.
+/// </summary>
 public sealed class CardStatView
 {
     public string Name = "";

@@ -17,7 +17,7 @@ public class LabelCardStat : Behaviour
     {
         if (Icon is not null) Icon.Sprite = view.sprite;
         if (Name is not null) Name.Value = LocalizationManager.GetTranslation(view.Name);
-        _specialSymbol = view.specialSymbol;
+        _specialSymbol = Unit(view.specialSymbol);
         _valueMultiplyer = view.valueMultiplyer;
     }
 
@@ -34,6 +34,10 @@ public class LabelCardStat : Behaviour
         if (CurrentValueText is not null) CurrentValueText.Value = Format(currentValue);
         if (NextValueText is not null) NextValueText.Value = Format(nextValue);
     }
+
+    /// <summary>A unit that is a text key ("seconds") in the current language after a plain space; a mark ("%") as it stands.</summary>
+    static string Unit(string symbol)
+        => symbol.Length > 0 && LocalizationManager.HasText(symbol) ? " " + LocalizationManager.GetTranslation(symbol) : symbol;
 
     /// <summary>The scaled value in its shortest form (a float's last bits dropped: 0.15 × 100 shows 15), then the mark.</summary>
     public string Format(float value) =>

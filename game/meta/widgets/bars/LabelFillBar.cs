@@ -2,7 +2,11 @@ using System.Globalization;
 
 namespace Game;
 
-/// <summary>A bar filled to current ÷ maximum, with an optional "current/maximum" caption.</summary>
+/// <summary>
+/// A bar filled to current ÷ maximum, with an optional "current/maximum" caption in whole numbers:
+/// health worn down by fractional damage (232.79996) shows the whole number above it (233), so a
+/// bar with anything left never reads 0.
+/// </summary>
 public class LabelFillBar : Behaviour
 {
     public GameObject? FillBar;
@@ -29,8 +33,11 @@ public class LabelFillBar : Behaviour
             return;
         }
         if (FillImage is not null) FillImage.FillAmount = maxValue == 0f ? 0f : currentValue / maxValue;
-        if (FillText is not null) FillText.Value = currentValue.ToString(CultureInfo.InvariantCulture) + "/" + maxValue.ToString(CultureInfo.InvariantCulture);
+        if (FillText is not null) FillText.Value = Whole(currentValue) + "/" + Whole(maxValue);
     }
+
+    /// <summary>The whole number at or above <paramref name="value"/>, once the float's last bits are dropped (233.00002 is 233).</summary>
+    static string Whole(float value) => (MathF.Ceiling(MathF.Round(value, 3)) + 0f).ToString(CultureInfo.InvariantCulture);
 
     public void Refresh(float currentValue, float maxValue, Sprite? sprite)
     {

@@ -8,10 +8,15 @@ namespace Engine.Sdk;
 /// screen: a full-window ad (our own placeholder creative, labelled as an advertisement, with a
 /// countdown, then a close button; a rewarded ad offers to skip, which pays nothing). The
 /// full-window ad takes every touch while it shows. The banner is not drawn here: it is the
-/// screen's (<see cref="ScreenBanner"/>), drawn by the window beside the game area.
+/// screen's (<see cref="ScreenBanner"/>), drawn by the window beside the game area. The player's
+/// texts come through <see cref="StandInTexts"/> in the game's language (the SDK's debugger, a
+/// developer's tool, speaks English).
 /// </summary>
 public sealed class AdOverlayPresenter : IAdPresenter
 {
+    /// <summary>The key of "Advertisement", which the full-window ad and the banner strip both show.</summary>
+    public const string LabelKey = "ad_label";
+
     static readonly Vector2 Reference = new(540f, 960f);
     static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f);
     static readonly Color Muted = new(0.75f, 0.78f, 0.84f);
@@ -88,10 +93,10 @@ public sealed class AdOverlayPresenter : IAdPresenter
             // Takes every touch, so nothing under the ad reacts.
             UIObjects.Image("Backdrop", root, Backdrop).RectTransform.Stretch();
 
-            var label = UIObjects.Text("Label", root, "Advertisement \u00B7 " + session.Impression.NetworkName, 22, Muted, TextAnchor.MiddleLeft);
+            var label = UIObjects.ShrinkToFit(UIObjects.Text("Label", root, StandInTexts.Get(LabelKey, "Advertisement") + " \u00B7 " + session.Impression.NetworkName, 22, Muted, TextAnchor.MiddleLeft));
             Place(label.RectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -44f), new Vector2(300f, 40f), new Vector2(0f, 0.5f));
 
-            _countdown = UIObjects.Text("Countdown", root, "", 22, Color.White, TextAnchor.MiddleRight);
+            _countdown = UIObjects.ShrinkToFit(UIObjects.Text("Countdown", root, "", 22, Color.White, TextAnchor.MiddleRight));
             Place(_countdown.RectTransform, Vector2.One, Vector2.One, new Vector2(-96f, -44f), new Vector2(200f, 40f), new Vector2(1f, 0.5f));
 
             _close = UIObjects.Button("Close", root, "X", session.Close, new Color(0.9f, 0.9f, 0.92f), new Color(0.1f, 0.1f, 0.12f), 30, SpriteFactory.Circle(32));
@@ -107,7 +112,8 @@ public sealed class AdOverlayPresenter : IAdPresenter
 
             if (session.Format == AdFormat.Rewarded)
             {
-                _skip = UIObjects.Button("Skip", root, "Skip video (no reward)", session.Close, new Color(1f, 1f, 1f, 0.12f), Muted, 24);
+                _skip = UIObjects.Button("Skip", root, StandInTexts.Get("ad_skip", "Skip video (no reward)"), session.Close, new Color(1f, 1f, 1f, 0.12f), Muted, 24);
+                UIObjects.ShrinkToFit(_skip.GetComponentInChildren<Text>()!);
                 Place(_skip.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(360f, 72f));
             }
         }
@@ -125,10 +131,10 @@ public sealed class AdOverlayPresenter : IAdPresenter
             int seconds = (int)MathF.Ceiling(s.Remaining);
             if (seconds == _shownSeconds) return;
             _shownSeconds = seconds;
-            string left = seconds.ToString(CultureInfo.InvariantCulture);
+            string left = seconds.ToString(CultureInfo.InvariantCulture) + " " + StandInTexts.Get("ad_seconds", "s");
             _countdown.Value = s.Format == AdFormat.Rewarded
-                ? (seconds > 0 ? "Reward in " + left + " s" : "Reward earned")
-                : (seconds > 0 ? "Close in " + left + " s" : "");
+                ? (seconds > 0 ? StandInTexts.Get("ad_reward_in", "Reward in") + " " + left : StandInTexts.Get("ad_reward_earned", "Reward earned"))
+                : (seconds > 0 ? StandInTexts.Get("ad_close_in", "Close in") + " " + left : "");
         }
 
         public void Destroy() => EngineObject.Destroy(_canvas.GameObject);
@@ -152,14 +158,17 @@ public sealed class AdOverlayPresenter : IAdPresenter
             hill.RaycastTarget = false;
             Place(hill.RectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(400f, 90f));
 
-            var title = UIObjects.Text("Title", c, "Sample advertisement", 34, Color.White);
+            var title = UIObjects.ShrinkToFit(UIObjects.Text("Title", c, StandInTexts.Get("ad_title", "Sample advertisement"), 34, Color.White));
             title.FontStyle = FontStyle.Bold;
             Place(title.RectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(420f, 50f));
-            var line = UIObjects.Text("Line", c, rewarded ? "Watch to the end for your reward" : "A word from our sponsors", 22, new Color(1f, 1f, 1f, 0.85f));
+            var line = UIObjects.ShrinkToFit(UIObjects.Text("Line", c, rewarded
+                ? StandInTexts.Get("ad_line_rewarded", "Watch to the end for your reward")
+                : StandInTexts.Get("ad_line_interstitial", "A word from our sponsors"), 22, new Color(1f, 1f, 1f, 0.85f)));
             Place(line.RectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 124f), new Vector2(420f, 40f));
 
             // A tap on it is reported to the SDK as a click; nothing opens.
-            var pill = UIObjects.Button("Pill", c, "Learn more", session.Click, Color.White, new Color(0.15f, 0.2f, 0.3f), 26, SpriteFactory.RoundedRect(30));
+            var pill = UIObjects.Button("Pill", c, StandInTexts.Get("ad_learn_more", "Learn more"), session.Click, Color.White, new Color(0.15f, 0.2f, 0.3f), 26, SpriteFactory.RoundedRect(30));
+            UIObjects.ShrinkToFit(pill.GetComponentInChildren<Text>()!);
             Place(pill.GetComponent<RectTransform>()!, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(240f, 64f));
         }
     }

@@ -10,6 +10,7 @@ public sealed class SimulatedBannerView : IBannerView
 {
     readonly SimulatedMediationManager _manager;
     AdPosition _position = AdPosition.BottomCenter;
+    string _network = "";
 
     internal SimulatedBannerView(SimulatedMediationManager manager, AdSize size)
     {
@@ -17,6 +18,10 @@ public sealed class SimulatedBannerView : IBannerView
         Size = size;
         // The game area makes room for the banner now, once, rather than when it first appears.
         Place(show: false);
+        StandInTexts.Changed += () =>
+        {
+            if (IsShown) Label();
+        };
     }
 
     public AdSize Size { get; }
@@ -74,7 +79,8 @@ public sealed class SimulatedBannerView : IBannerView
     {
         IsShown = true;
         var impression = _manager.BannerImpression();
-        Screen.Banner.Label = "Advertisement \u00B7 " + impression.NetworkName;
+        _network = impression.NetworkName;
+        Label();
         Place(show: true);
         _manager.Post(() =>
         {
@@ -82,6 +88,9 @@ public sealed class SimulatedBannerView : IBannerView
             _manager.RaiseImpression(impression);
         });
     }
+
+    /// <summary>The strip's label, in the current language: it is an ad, and whose.</summary>
+    void Label() => Screen.Banner.Label = StandInTexts.Get(AdOverlayPresenter.LabelKey, "Advertisement") + " \u00B7 " + _network;
 
     /// <summary>Gives the screen the banner's position and size (its strip stays free), and when shown puts it there and lets the presenter know.</summary>
     void Place(bool show)

@@ -88,6 +88,18 @@ public static class UIObjects
         return text;
     }
 
+    /// <summary>
+    /// Lets <paramref name="text"/> shrink to fit its box (texts that run long in other languages):
+    /// on its own lines first, then wrapped between words, down to half its font size at most.
+    /// </summary>
+    public static Text ShrinkToFit(Text text)
+    {
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMaxSize = text.FontSize;
+        text.ResizeTextMinSize = Math.Max(10, text.FontSize / 2);
+        return text;
+    }
+
     /// <summary>A button: a (rounded, when no sprite is given) background image and a centred label that fills it.</summary>
     public static Button Button(string name, Transform parent, string label, Action? onClick = null,
         Color? color = null, Color? labelColor = null, int fontSize = 28, Sprite? sprite = null)

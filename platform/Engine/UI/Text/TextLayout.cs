@@ -51,9 +51,14 @@ public struct TextRun
 }
 
 /// <summary>
-/// Lays a string out in a box: rich-text markup parsed, lines broken at spaces to fit the width
-/// (or only at line breaks), lines left out below the box when truncating, the block aligned in
-/// the box, and with best fit the largest whole font size in [min, max] that fits.
+/// Lays a string out in a box: rich-text markup parsed, lines broken to fit the width (or only at
+/// line breaks), lines left out below the box when truncating, and the block aligned in the box.
+/// A line breaks only between words: at a space, or beside a character of the scripts written
+/// without spaces (Chinese, Japanese). A word wider than the box stays whole on its line and is
+/// cut at the box's edge (<see cref="CutLines"/>), never carried on to the next line.
+/// With best fit the text first shrinks on its own lines, down to <see cref="ShrinkFloor"/> of the
+/// largest size, and wraps only when that is not enough: at the largest size in [min, max] at which
+/// its words fit the box, else at the minimum, cutting what still does not fit.
 /// Coordinates are in the element's local space (y up): <see cref="TextLine.Top"/> is a line's top.
 /// When the metrics are also an <see cref="ITextShaper"/>, each shown line is shaped after the
 /// breaks are found: its width, and so its alignment, come from the shaped glyphs, and the runs
@@ -63,6 +68,9 @@ public struct TextRun
 public sealed class TextLayout
 {
     const float Epsilon = 0.01f;
+
+    /// <summary>Best fit shrinks a text on its own lines down to this share of the largest size before it wraps.</summary>
+    public const float ShrinkFloor = 0.7f;
 
     readonly List<char> _chars = new();
     readonly List<RichText.Style> _styles = new();
@@ -96,14 +104,23 @@ public sealed class TextLayout
     /// <summary>Lines that did not fit the box and were left out.</summary>
     public int TruncatedLines { get; private set; }
 
+    /// <summary>Shown lines whose word was wider than the box and lost its end at the box's edge.</summary>
+    public int CutLines { get; private set; }
+
+    /// <summary>Whether the text was broken into more lines than its own line breaks make.</summary>
+    public bool Wrapped { get; private set; }
+
     public void Build(string text, in TextSettings settings, Rect box, IFontMetrics metrics)
     {
         Parse(text, settings.RichText, settings.Bold);
         float size = settings.FontSize;
+        bool wrap = settings.HorizontalOverflow == HorizontalWrapMode.Wrap;
         if (settings.BestFit) size = FindBestFit(settings, box, metrics);
         FontSize = size;
         LineHeight = metrics.LineHeight(size) * settings.LineSpacing;
-        BreakLines(size, settings.HorizontalOverflow == HorizontalWrapMode.Wrap, box.Width, metrics);
+        BreakLines(size, wrap, box.Width, metrics);
+        Wrapped = wrap && _lines.Count > OwnLineCount();
+        CutLines = wrap ? CutToWidth(box.Width, size, metrics) : 0;
 
         TruncatedLines = 0;
         if (settings.VerticalOverflow == VerticalWrapMode.Truncate && LineHeight > 0)
@@ -150,20 +167,30 @@ public sealed class TextLayout
     float FindBestFit(in TextSettings s, Rect box, IFontMetrics metrics)
     {
         int lo = Math.Max(1, Math.Min(s.MinSize, s.MaxSize)), hi = Math.Max(1, Math.Max(s.MinSize, s.MaxSize));
-        if (Fits(hi, s, box, metrics)) return hi;
-        if (!Fits(lo, s, box, metrics)) return lo;
+        int floor = Math.Clamp((int)MathF.Ceiling(hi * ShrinkFloor), lo, hi);
+        bool wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
+        // First smaller on its own lines, then wrapped between words, then the minimum, cut.
+        if (Largest(floor, hi, false, s, box, metrics) is { } shrunk) return shrunk;
+        if (!wrap) return Largest(lo, floor, false, s, box, metrics) ?? lo;
+        return Largest(lo, hi, true, s, box, metrics) ?? lo;
+    }
+
+    /// <summary>The largest size in [<paramref name="lo"/>, <paramref name="hi"/>] at which the text fits the box; none when not even the smallest does.</summary>
+    int? Largest(int lo, int hi, bool wrap, in TextSettings s, Rect box, IFontMetrics metrics)
+    {
+        if (Fits(hi, wrap, s, box, metrics)) return hi;
+        if (!Fits(lo, wrap, s, box, metrics)) return null;
         while (hi - lo > 1)
         {
             int mid = (lo + hi) / 2;
-            if (Fits(mid, s, box, metrics)) lo = mid;
+            if (Fits(mid, wrap, s, box, metrics)) lo = mid;
             else hi = mid;
         }
         return lo;
     }
 
-    bool Fits(int size, in TextSettings s, Rect box, IFontMetrics metrics)
+    bool Fits(int size, bool wrap, in TextSettings s, Rect box, IFontMetrics metrics)
     {
-        bool wrap = s.HorizontalOverflow == HorizontalWrapMode.Wrap;
         BreakLines(size, wrap, box.Width, metrics);
         float lineHeight = metrics.LineHeight(size) * s.LineSpacing;
         if (_lines.Count * lineHeight > box.Height + Epsilon) return false;
@@ -172,13 +199,54 @@ public sealed class TextLayout
         return true;
     }
 
+    int OwnLineCount()
+    {
+        int lines = 1;
+        foreach (char c in _chars)
+            if (c == '\n') lines++;
+        return _chars.Count == 0 ? 0 : lines;
+    }
+
+    /// <summary>Shortens every line wider than <paramref name="maxWidth"/> (a word too long for the box) to what fits; returns how many were cut.</summary>
+    int CutToWidth(float maxWidth, float size, IFontMetrics metrics)
+    {
+        int cut = 0;
+        for (int n = 0; n < _lines.Count; n++)
+        {
+            var line = _lines[n];
+            if (line.Width <= maxWidth + Epsilon) continue;
+            float w = 0f;
+            int count = 0;
+            for (; count < line.Count; count++)
+            {
+                int i = line.Start + count;
+                float advance = metrics.Advance(_chars[i], size, _styles[i].Bold);
+                if (w + advance > maxWidth + Epsilon) break;
+                w += advance;
+            }
+            _lines[n] = line with { Count = count, Width = w };
+            cut++;
+        }
+        return cut;
+    }
+
+    /// <summary>Scripts written without spaces between words break beside any of their characters.</summary>
+    static bool BreaksBeside(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+
+    /// <summary>
+    /// Lines at the text's line breaks and, with <paramref name="wrap"/>, wherever the next word
+    /// would pass <paramref name="maxWidth"/>. A line breaks only between words; a word wider than
+    /// the width stays whole on its own line.
+    /// </summary>
     void BreakLines(float size, bool wrap, float maxWidth, IFontMetrics metrics)
     {
         _lines.Clear();
         int count = _chars.Count;
         if (count == 0) return;
-        int lineStart = 0, lastSpace = -1;
-        float width = 0f, widthAfterSpace = 0f;
+        // The last place the line may break: it ends before breakEnd, the next starts at breakNext,
+        // and breakWidth is the width of the characters before breakNext.
+        int lineStart = 0, breakEnd = -1, breakNext = -1;
+        float width = 0f, breakWidth = 0f;
         for (int i = 0; i < count; i++)
         {
             char c = _chars[i];
@@ -187,31 +255,28 @@ public sealed class TextLayout
                 AddLine(lineStart, i - lineStart, size, metrics);
                 lineStart = i + 1;
                 width = 0f;
-                lastSpace = -1;
+                breakEnd = -1;
                 continue;
             }
-            float advance = metrics.Advance(c, size, _styles[i].Bold);
-            if (wrap && i > lineStart && width + advance > maxWidth + Epsilon && c != ' ')
+            if (i > lineStart && c != ' ' && (BreaksBeside(c) || BreaksBeside(_chars[i - 1])) && _chars[i - 1] != ' ')
             {
-                if (lastSpace >= lineStart)
-                {
-                    AddLine(lineStart, lastSpace - lineStart, size, metrics);
-                    lineStart = lastSpace + 1;
-                    width -= widthAfterSpace;
-                }
-                else
-                {
-                    AddLine(lineStart, i - lineStart, size, metrics);
-                    lineStart = i;
-                    width = 0f;
-                }
-                lastSpace = -1;
+                breakEnd = breakNext = i;
+                breakWidth = width;
+            }
+            float advance = metrics.Advance(c, size, _styles[i].Bold);
+            if (wrap && i > lineStart && width + advance > maxWidth + Epsilon && c != ' ' && breakEnd > lineStart)
+            {
+                AddLine(lineStart, breakEnd - lineStart, size, metrics);
+                lineStart = breakNext;
+                width -= breakWidth;
+                breakEnd = -1;
             }
             width += advance;
             if (c == ' ')
             {
-                lastSpace = i;
-                widthAfterSpace = width;
+                breakEnd = i;
+                breakNext = i + 1;
+                breakWidth = width;
             }
         }
         AddLine(lineStart, count - lineStart, size, metrics);
