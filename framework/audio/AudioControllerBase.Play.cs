@@ -39,7 +39,7 @@ public abstract partial class AudioControllerBase
         }
         if (clips.Count == 0)
         {
-            ReportMissingOnce("No sound was found for a queue! Sound Names: " + string.Join(", ", snd_names));
+            ZudDebug.Audio.Error("No sound was found for a queue! Sound Names: " + string.Join(", ", snd_names));
             return new AudioHandler(null);
         }
         if (pending > 0f) intervals.Add(pending);
@@ -81,26 +81,6 @@ public abstract partial class AudioControllerBase
     public static PlayingSound PlayVoice(string? snd_name, float volume_override = 1f, bool loop = false)
         => Play(snd_name).Group(AudioGroupSettings.VOICE).Volume(volume_override).AllowDuplicate(false).Loop(loop).Start();
 
-    /// <summary>
-    /// The clip of that name from the language sound storage. A name without a clip is reported the
-    /// first time it is asked for; later requests for it stay quiet.
-    /// </summary>
-    public static AudioClip? GetSound(string? snd_name)
-    {
-        if (string.IsNullOrEmpty(snd_name)) return null;
-        var s = S;
-        if (s.reportedMissing.Contains(snd_name) && LocalizationManager.storage is { } storage)
-        {
-            if (storage.TryGetSoundLang(snd_name, out var clip) && clip is not null) return clip;
-            return storage.TryGetSoundNonLang(snd_name, out clip) ? clip : null;
-        }
-        var found = LocalizationManager.GetSound(snd_name);
-        if (found is null && LocalizationManager.storage is not null) s.reportedMissing.Add(snd_name);
-        return found;
-    }
-
-    static void ReportMissingOnce(string message)
-    {
-        if (S.reportedMissing.Add(message)) ZudDebug.Audio.Error(message);
-    }
+    /// <summary>The clip of that name from the language sound storage, which names a sound it does not hold.</summary>
+    public static AudioClip? GetSound(string? snd_name) => string.IsNullOrEmpty(snd_name) ? null : LocalizationManager.GetSound(snd_name);
 }

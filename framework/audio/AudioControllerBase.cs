@@ -34,9 +34,6 @@ public abstract partial class AudioControllerBase
         // Streams made on callers' own sources, by source, so that a new one on the same source ends
         // the old one (and lets its handles go) instead of sharing the source with it.
         public readonly ConditionalWeakTable<AudioSource, AudioStream> ownSourceStreams = new();
-
-        // Names whose missing sound was already reported: a sound asked for every frame is named once.
-        public readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     }
 
     static readonly HostLocal<State> s_state = new(Start);
@@ -73,7 +70,7 @@ public abstract partial class AudioControllerBase
 
     /// <summary>
     /// The listener's master volume. Saving it also tells the ads to mute their sounds when it is
-    /// (nearly) silent, and asks for the preference store to be written in the next frame.
+    /// (nearly) silent; no write of the preference store is asked for (the store keeps it as it keeps any change).
     /// </summary>
     public static void SetVolume(float volume, bool save_prefs)
     {
@@ -82,7 +79,6 @@ public abstract partial class AudioControllerBase
         if (!save_prefs) return;
         FoundationPlatform.Prefs.SetFloat(main_volume_settings_pref, volume);
         AdsInterop.muteSounds = volume < AdMuteBelow;
-        NextFrameCall.SavePrefs();
     }
 
     public static float GetVolume()

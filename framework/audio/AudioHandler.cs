@@ -98,9 +98,8 @@ public sealed partial class AudioHandler
         }
         if (!AudioControllerBase.IsValidPlay())
         {
-            // Kept on the persistent host: the scene that asked is on its way out, and a caller
-            // waiting for the stop must still hear it.
-            if (stop_action is { } stopped) DelayedCallHandler.DelayedCallScaled(stopped, 1f, undestroyable: true);
+            // A second later, bound to the scene: when that scene goes first, the stop goes with it.
+            if (stop_action is { } stopped) DelayedCallHandler.DelayedCallScaled(stopped, 1f, undestroyable: false);
             return playingSound = PlayingSound.Empty;
         }
         if (AudioControllerBase.GetGroup(stream_group_id) is not { } group) return playingSound = PlayingSound.Empty;

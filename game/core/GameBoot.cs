@@ -18,8 +18,11 @@ public static class GameBoot
             new SceneDefinition("FortressScene", _ => BuildFortressScene()));
         SceneLoaderBase.AddOfferModule(typeof(GameBoot).Assembly);
         ZudStartup.BeforeFirstScene();
+        MessagePanelTemplate.Register();
         ZudStartup.AddHook("SmallBannerLifecycle", SmallBannerLifecycle.StaticAwake);
         ZudStartup.AddHook("PlacementAds", PlacementAdsManager.CreateForProcess);
+        // Escape closes the screen in front before it asks to quit or leaves the fortress.
+        BackKey.CloseTopmostPopup = ScreenOrder.CloseTopmost;
         SceneManager.LoadScene((int)SceneType.None);
     }
 

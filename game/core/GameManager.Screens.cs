@@ -51,9 +51,8 @@ public sealed partial class GameManager
     {
         if (_cardsBoxScreenTemplate is null) return;
         var parent = _menuManager != null ? _menuManager.GetScreenParent() : Transform;
+        // It opens in front of whatever asked for it (the quests popup among them), and keeps the rest behind it.
         _cardsBoxScreen = Instantiate(_cardsBoxScreenTemplate, parent);
-        // A reward opens in front of whatever asked for it (the quests popup among them).
-        ScreenOrder.ShowAboveOpenScreens(_cardsBoxScreen);
         _cardsBoxScreen.Initialize(cardsBoxTypes);
     }
 

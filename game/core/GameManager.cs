@@ -135,19 +135,9 @@ public sealed partial class GameManager : Behaviour
 
     public LevelState GetLevelState() => _levelState;
 
-    /// <summary>
-    /// The one way the run's state changes. A run only moves forward (Start, Play, End): the same
-    /// state again changes nothing and raises nothing; going back, or to a state that does not
-    /// exist, is refused with an error and the state stays.
-    /// </summary>
+    /// <summary>Stores the run's state and tells the listeners of <see cref="OnLevelStateChanged"/>.</summary>
     public void SetLevelState(LevelState levelState)
     {
-        if (levelState == _levelState) return;
-        if (!Enum.IsDefined(levelState) || levelState < _levelState)
-        {
-            Log.Error($"Level state cannot go from {_levelState} to {levelState}; it stays {_levelState}");
-            return;
-        }
         _levelState = levelState;
         OnLevelStateChanged?.Invoke();
     }

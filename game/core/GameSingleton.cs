@@ -236,8 +236,13 @@ public sealed class GameSingleton : Behaviour
         _currentLevel = null;
     }
 
-    /// <summary>Changes scene through the framework's covered transition; the value of the scene type is its build index.</summary>
-    public void LoadScene(SceneType sceneType) => Zud.SceneLoader.SwitchToScene((Zud.Scenes)(int)sceneType);
+    /// <summary>
+    /// Loads the scene whose build index is the scene type's value in place of the loaded ones. The
+    /// game changes its own scenes directly: the framework's covered transitions, and the scene
+    /// offers they ask (the scene-change interstitial among them), serve the start-up and the
+    /// framework's own scene controls only.
+    /// </summary>
+    public void LoadScene(SceneType sceneType) => SceneManager.LoadScene((int)sceneType);
 
     /// <summary>The game's own pause: nearly stopped rather than stopped, so nothing divides by a zero delta.</summary>
     public void PauseGame() => Time.TimeScale = 0.0001f;

@@ -17,5 +17,6 @@ public static class GameInput
 
     public static bool IsPointerOverUI => EventSystem.Current?.IsPointerOverGameObject() ?? false;
 
-    public static bool GetKeyDown(KeyCode key) => Input.GetKeyDown(key);
+    /// <summary>A key that went down this frame; while a full-screen ad shows, the keys are the ad's and none counts here.</summary>
+    public static bool GetKeyDown(KeyCode key) => !Zud.AdsInterop.isFullscreenAdVisible && Input.GetKeyDown(key);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Desktop.Rendering;
+using Engine.Sdk;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -29,6 +30,18 @@ public sealed partial class WindowHost
         record.Add(banner.PixelRect);
         record.Add(banner.Anchor);
         record.Add(banner.Label);
+    }
+
+    /// <summary>
+    /// Where banners can show, the window leaves the banner's strip free from its first frame.
+    /// The banner comes and goes within a scene (it shows in play, hides in the menus, under
+    /// popups and during full-screen ads), and the strip would otherwise appear only once the
+    /// ad service has made its banner, a few seconds in: the whole picture would shrink under the
+    /// player's finger.
+    /// </summary>
+    void ReserveBannerStrip()
+    {
+        if (_window.BannerStrip && PlatformCapabilities.Has(PlatformCapability.BannerAds)) Screen.Banner.Reserve();
     }
 
     void DrawBanner()

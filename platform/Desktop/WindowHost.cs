@@ -121,6 +121,7 @@ public sealed partial class WindowHost : EngineHost
             Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
             Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
             host.FitToMonitor();
+            host.ReserveBannerStrip();
             host.UpdateArea();
             host.AttachModules();
             host.AttachNotice();

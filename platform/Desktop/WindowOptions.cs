@@ -33,6 +33,13 @@ public sealed record WindowOptions
     /// <summary>Where the size is remembered; the user's data folder for the app when null.</summary>
     public string? WindowSettingsPath { get; init; }
 
+    /// <summary>
+    /// Where the platform shows banners, leave the banner's strip free from the first frame, so
+    /// the picture keeps one size while banners come and go. Drawing checks that want the whole
+    /// window as the game's picture turn it off.
+    /// </summary>
+    public bool BannerStrip { get; init; } = true;
+
     /// <summary>Quit after this many frames (0: run until closed). Used by smoke runs and screenshots.</summary>
     public int MaxFrames { get; init; }
 

@@ -46,4 +46,25 @@ public sealed class BannerWindowTests
         Assert.True(gameBottom.R > 180 && gameBottom.G < 90, "the game's bottom corner is not covered");
         Assert.Equal(area.Width * 2, screen.W); // supersampled picture of the smaller area
     }
+
+    [WindowFact]
+    public void The_banner_strip_is_free_from_the_first_frame_so_the_picture_never_moves_when_a_banner_comes()
+    {
+        var areas = new List<GameArea>();
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 10, RememberWindowSize = false, WindowSize = (540, 960) }, host =>
+        {
+            new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            host.AddDrawPass(95, () =>
+            {
+                areas.Add(host.Area);
+                // A few frames in the ad service makes its banner and shows it; later it hides it again.
+                if (Time.FrameCount == 4) Screen.Banner.Shown = true;
+                if (Time.FrameCount == 7) Screen.Banner.Shown = false;
+            });
+        });
+        Assert.Equal(0, code);
+
+        Assert.NotEmpty(areas);
+        Assert.All(areas, a => Assert.Equal(new GameArea(20, 1, 500, 889), a));
+    }
 }

@@ -7,9 +7,10 @@ using Game;
 namespace Desktop.Tests;
 
 /// <summary>
-/// The game in a real window, played with real X pointer events. The script runs once a frame,
-/// after the frame's update; xdotool returns once the X server has the events, so an instant
-/// click's press and release both reach the window between two of its frames.
+/// The game in a real window, played with real X pointer and key events. The script runs once a
+/// frame, after the frame's update; xdotool returns once the X server has the events, so an
+/// instant click's press and release, or three quick key presses, all reach the window between
+/// two of its frames.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PointerWindowTests
@@ -229,6 +230,38 @@ public sealed class PointerWindowTests
             endX = player.Position.X;
             Xdotool.Up();
             yield return Frames(5);
+        }
+    }
+
+    [XdotoolFact]
+    public void Three_quick_backspaces_in_the_profile_s_name_field_take_three_characters()
+    {
+        string? name = null;
+        PlayGame(Script);
+        Assert.Equal("Stick", name);
+
+        IEnumerator Script(WindowHost host)
+        {
+            yield return StartView();
+            var (x, y) = CenterOf(host, Gm!._profileButton!);
+            Xdotool.InstantClick(x, y);
+            ProfileScreen? profile = null;
+            yield return Until(() => (profile = EngineObject.FindObjectOfType<ProfileScreen>()) is not null, "the profile opens", 60);
+            yield return Frames(10);
+            var field = profile!.inputField!;
+            Canvas.ForceUpdateCanvases();
+            var corners = new Vector3[4];
+            ((RectTransform)field.Transform).GetWorldCorners(corners);
+            var c = (corners[0] + corners[2]) * 0.5f;
+            (x, y) = OnScreen(host, new Vector2(c.X, c.Y));
+            Xdotool.InstantClick(x, y);
+            yield return Until(() => field.IsFocused, "the name field takes the focus", 60);
+            Xdotool.QuickType("Stickman");
+            yield return Until(() => field.Text == "Stickman", "the typed name shows", 60);
+            // Three quick presses, 12 ms apart as xdotool types; the frame waits for them, so all three come before the next one.
+            Xdotool.Keys(12, "BackSpace", "BackSpace", "BackSpace");
+            yield return Frames(20);
+            name = field.Text;
         }
     }
 }

@@ -97,7 +97,7 @@ public sealed class UiDrawingTests : IDisposable
         string path = _shots.PathOf("ui-sample.png");
         long before = 0;
         int measured = 0, allocatingFrames = 0;
-        int code = TestWindow.Run(new WindowOptions { MaxFrames = 24, ScreenshotPath = path, ScreenshotFrame = 23, RememberWindowSize = false },
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 24, ScreenshotPath = path, ScreenshotFrame = 23, RememberWindowSize = false, BannerStrip = false },
             host =>
             {
                 SampleScreen();
@@ -182,7 +182,7 @@ public sealed class UiDrawingTests : IDisposable
     public void The_immediate_panel_and_3d_texts_draw_over_the_world_in_a_resized_window()
     {
         string path = _shots.PathOf("ui-wide.png");
-        int code = TestWindow.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, WindowSize = (800, 600), RememberWindowSize = false },
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, WindowSize = (800, 600), RememberWindowSize = false, BannerStrip = false },
             _ =>
             {
                 var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -236,7 +236,7 @@ public sealed class UiDrawingTests : IDisposable
     public void A_raw_image_shows_what_a_camera_draws_into_a_render_texture()
     {
         string path = _shots.PathOf("ui-preview.png");
-        int code = TestWindow.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, RememberWindowSize = false },
+        int code = TestWindow.Run(new WindowOptions { MaxFrames = 12, ScreenshotPath = path, ScreenshotFrame = 11, RememberWindowSize = false, BannerStrip = false },
             _ =>
             {
                 var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -22,6 +22,8 @@ public sealed class WindowTests : IDisposable
         ScreenshotFrame = frames - 1,
         WindowSize = windowSize,
         RememberWindowSize = false,
+        // The whole window is the picture these checks look at.
+        BannerStrip = false,
     };
 
     /// <summary>

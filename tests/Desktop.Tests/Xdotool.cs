@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Desktop.Tests;
 
-/// <summary>Sends real pointer events through the X server, as a person's mouse or touchpad would.</summary>
+/// <summary>Sends real pointer and key events through the X server, as a person's mouse, touchpad or keyboard would.</summary>
 public static class Xdotool
 {
     public static bool IsInstalled =>
@@ -50,6 +50,15 @@ public static class Xdotool
     /// <summary>A press held for <paramref name="seconds"/>, then released with the pointer sent on at once; runs while the game runs (see <see cref="Start"/>).</summary>
     public static Process StartHeldClickThenMoveTo(int x, int y, double seconds, int toX, int toY) =>
         Start("mousemove", N(x), N(y), "mousedown", "1", "sleep", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "mouseup", "1", "mousemove", N(toX), N(toY));
+
+    /// <summary>
+    /// Keys pressed and released one after another, <paramref name="gapMs"/> apart. Sent from a
+    /// frame's script, the window waits for them: all reach it before its next frame.
+    /// </summary>
+    public static void Keys(int gapMs, params string[] keys) => Run(["key", "--delay", N(gapMs), .. keys]);
+
+    /// <summary>Types <paramref name="text"/> with no pause between the keys.</summary>
+    public static void QuickType(string text) => Run("type", "--delay", "0", text);
 
     public static void Down() => Run("mousedown", "1");
 

@@ -79,20 +79,15 @@ public static class RemoteConfig
     public static Dictionary<string, object?>? GetDictionary(string key, Dictionary<string, object?>? defaultValue = null, bool throwOnNotFound = false)
         => Read(key, defaultValue, throwOnNotFound, static (svc, k) => svc.GetDictionary(k));
 
-    /// <summary>
-    /// The service's value, or on any failure the default (or the failure itself when asked to
-    /// throw). A value that is there but of another type is logged with its key, so a wrong entry
-    /// in the remote configuration is found rather than silently read as the default.
-    /// </summary>
+    /// <summary>The service's value, or on any failure the default (or the failure itself when asked to throw).</summary>
     static T Read<T>(string key, T defaultValue, bool throwOnNotFound, Func<IRemoteConfigService, string, T> read)
     {
         try
         {
             return read(GetService(), key);
         }
-        catch (Exception e) when (!throwOnNotFound)
+        catch (Exception) when (!throwOnNotFound)
         {
-            if (e is not RemoteConfigException { WrongType: false }) ZudDebug.Game.Warning("RemoteConfig: " + key + " keeps its default: " + e.Message);
             return defaultValue;
         }
     }

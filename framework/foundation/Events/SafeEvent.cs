@@ -15,11 +15,16 @@ public sealed class SafeEvent<T> where T : Delegate
 {
     List<T> invocationList = new();
 
+    // One number per entry, given when it is appended: an entry removed and appended again is a new
+    // entry, as a node of a linked list would be.
+    List<long> entryIds = new();
+    long _lastId;
+
     // Bumped on every change, so a running pass notices that the list moved under it.
     int _version;
 
-    // The record of who was called in the current pass, kept for reuse; a nested pass makes its own.
-    List<T>? _spareCalled;
+    // The record of the entries called in the current pass, kept for reuse; a nested pass makes its own.
+    List<long>? _spareCalled;
 
     public SafeEvent()
     {
@@ -29,7 +34,7 @@ public sealed class SafeEvent<T> where T : Delegate
 
     public SafeEvent(T? handler) : this()
     {
-        if (handler is not null) invocationList.Add(handler);
+        if (handler is not null) Append(handler);
     }
 
     public static implicit operator SafeEvent<T>(T handler) => new(handler);
@@ -45,7 +50,7 @@ public sealed class SafeEvent<T> where T : Delegate
         e ??= new SafeEvent<T>();
         if (e.IndexOf(handler) < 0)
         {
-            e.invocationList.Add(handler);
+            e.Append(handler);
             e._version++;
         }
         return e;
@@ -58,7 +63,7 @@ public sealed class SafeEvent<T> where T : Delegate
         int i = e.IndexOf(handler);
         if (i >= 0)
         {
-            e.invocationList.RemoveAt(i);
+            e.RemoveEntryAt(i);
             e._version++;
         }
         return e;
@@ -70,7 +75,20 @@ public sealed class SafeEvent<T> where T : Delegate
     {
         if (invocationList.Count == 0) return;
         invocationList.Clear();
+        entryIds.Clear();
         _version++;
+    }
+
+    void Append(T handler)
+    {
+        invocationList.Add(handler);
+        entryIds.Add(++_lastId);
+    }
+
+    void RemoveEntryAt(int i)
+    {
+        invocationList.RemoveAt(i);
+        entryIds.RemoveAt(i);
     }
 
     public List<T> CopyToList() => new(invocationList);
@@ -85,34 +103,35 @@ public sealed class SafeEvent<T> where T : Delegate
     }
 
     /// <summary>
-    /// One pass over the live list. Handlers added during the pass are called later in it, except
-    /// those added by the handler that was last when it ran: the pass ends with that handler, and
-    /// they wait for the next pass. Handlers removed before their turn are not called; no handler
-    /// is called twice in one pass, even when the list changes while the pass runs (handlers
-    /// removing others, re-adding themselves or clearing the event).
+    /// One pass over the live list, in order. An entry appended during the pass (also a handler that
+    /// was removed and added again) is called later in it, except one appended by the entry that was
+    /// last when it ran: the pass ends with that entry, and the new one waits for the next pass.
+    /// Entries removed before their turn are not called, and no entry is called twice in one pass,
+    /// even when the list changes while the pass runs (handlers removing others or clearing the event).
     /// </summary>
     internal void Run<TArgs>(TArgs args, Action<T, TArgs> call)
     {
         if (invocationList.Count == 0) return;
-        var called = _spareCalled ?? new List<T>(invocationList.Count);
+        var called = _spareCalled ?? new List<long>(invocationList.Count);
         _spareCalled = null;
         try
         {
             int i = 0;
             while (i < invocationList.Count)
             {
+                long id = entryIds[i];
+                if (called.Contains(id)) { i++; continue; }
+                called.Add(id);
                 var handler = invocationList[i];
-                if (Contains(called, handler)) { i++; continue; }
-                called.Add(handler);
                 int version = _version;
                 bool wasLast = i == invocationList.Count - 1;
                 if (!TryCall(handler, args, call, "SafeEvent remove with TargetInvocationException: "))
                 {
-                    RemoveFailed(handler);
+                    RemoveFailed(id);
                 }
                 if (wasLast) break;
                 // After a change the indexes no longer mean what they did: start over, skipping
-                // everyone already called.
+                // every entry already called.
                 i = version == _version ? i + 1 : 0;
             }
         }
@@ -129,25 +148,19 @@ public sealed class SafeEvent<T> where T : Delegate
         if (invocationList.Count == 0) return;
         var old = invocationList;
         invocationList = new List<T>();
+        entryIds = new List<long>();
         _version++;
         foreach (var handler in old)
             TryCall(handler, args, call, "SafeEvent TargetInvocationException: ");
         old.Clear();
     }
 
-    void RemoveFailed(T handler)
+    void RemoveFailed(long id)
     {
-        int i = IndexOf(handler);
+        int i = entryIds.IndexOf(id);
         if (i < 0) return;
-        invocationList.RemoveAt(i);
+        RemoveEntryAt(i);
         _version++;
-    }
-
-    static bool Contains(List<T> list, T handler)
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].Equals(handler)) return true;
-        return false;
     }
 
     static bool TryCall<TArgs>(T handler, TArgs args, Action<T, TArgs> call, string bareInvocationFailure)

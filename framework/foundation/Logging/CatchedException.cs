@@ -12,13 +12,10 @@ public sealed class CatchedException : Exception
 
     public readonly Exception e;
 
-    readonly string _prefix;
-
     public CatchedException(string prefix, Exception e)
         : base(prefix + " " + e.GetType().Name + " - " + e.Message)
     {
         this.e = e;
-        _prefix = prefix;
     }
 
     public override string StackTrace
@@ -42,9 +39,6 @@ public sealed class CatchedException : Exception
     /// <summary>Writes a caught error to the log at error level, with the cleaned trace.</summary>
     public static void Log(string prefix, Exception e) => new CatchedException(prefix, e).Write();
 
-    /// <summary>
-    /// The engine's exception entry composes the same line (place, space, short type name, " - ",
-    /// message) and carries the error's own trace; its traces hold no empty location marks.
-    /// </summary>
-    void Write() => Engine.Log.Exception(e, null, _prefix ?? "");
+    /// <summary>An exception entry of the engine's log with this message and the cleaned trace.</summary>
+    void Write() => Engine.Log.Exception(Message, StackTrace);
 }

@@ -50,49 +50,70 @@ public static class OverlayTemplates
         return go;
     }
 
+    /// <summary>The framework's own look: a white rounded window with dark texts and flat buttons with a tick and a cross.</summary>
+    public static readonly WarningPanelLook PlainLook = new()
+    {
+        Dim = Dim,
+        TitleInk = Ink,
+        Ink = Ink,
+        ToggleBox = Color.FromBytes(222, 226, 234),
+        Check = Accept,
+        Indicator = Indicator,
+        Accept = Accept,
+        Cancel = Cancel,
+        Backing = static window => Backing(window, "Body", Window, SpriteFactory.RoundedRect(24)),
+        AnswerButton = PlainButton,
+    };
+
+    /// <summary>The message panel in the framework's own look.</summary>
+    public static GameObject BuildWarningPanel() => BuildWarningPanel(PlainLook);
+
     /// <summary>
-    /// A dimmed full-screen area (its own clicks are the clicks outside) with a rounded window that
-    /// grows to fit what is shown in it: title, message, toggle, picture, progress ring and a row
-    /// of two buttons, every one hidden until a setter shows it.
+    /// A dimmed full-screen area (its own clicks are the clicks outside) with a window that grows
+    /// to fit what is shown in it: title, message, toggle, picture, progress ring and a row of two
+    /// buttons, every one hidden until a setter shows it; drawn as <paramref name="look"/> says.
     /// </summary>
-    public static GameObject BuildWarningPanel()
+    public static GameObject BuildWarningPanel(WarningPanelLook look)
     {
         var root = UIObjects.Create("WarningPanel", template: true);
         root.Stretch();
         var go = root.GameObject;
-        go.AddComponent<Image>().Color = Dim;
+        go.AddComponent<Image>().Color = look.Dim;
         go.AddComponent<PointerClickHandler>();
 
-        var window = UIObjects.Image("Window", root, Window, SpriteFactory.RoundedRect(24));
-        window.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(WindowWidth, 200f));
+        // The window only lays out; its backing lies under what it holds and grows with it.
+        var window = UIObjects.Create("Window", root);
+        window.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(WindowWidth, 200f));
         var column = window.AddComponent<VerticalLayoutGroup>();
         column.Padding = new RectOffset((int)Padding);
-        column.Spacing = 18f;
+        column.Spacing = look.Spacing;
         column.ChildAlignment = TextAnchor.UpperCenter;
         column.ChildControlWidth = false;
         column.ChildControlHeight = true;
         column.ChildForceExpandWidth = false;
         column.ChildForceExpandHeight = false;
         window.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        look.Backing(window);
         var w = window.Transform;
 
-        var title = Line(w, "Title", 34, FontStyle.Bold);
-        var message = Line(w, "Message", 30, FontStyle.Normal);
+        var title = Line(w, "Title", 34, FontStyle.Bold, look.TitleInk, look);
+        var message = Line(w, "Message", 30, FontStyle.Normal, look.Ink, look);
 
         var toggleRow = UIObjects.Create("Toggle", w);
         toggleRow.SizeDelta = new Vector2(ContentWidth, 56f);
         toggleRow.AddComponent<LayoutElement>().PreferredHeight = 56f;
         toggleRow.AddComponent<Image>().Color = Color.Clear; // the label is part of what a tap toggles
-        var box = UIObjects.Image("Box", toggleRow, Color.FromBytes(222, 226, 234), SpriteFactory.RoundedRect(12));
+        var box = UIObjects.Image("Box", toggleRow, look.ToggleBox, SpriteFactory.RoundedRect(12));
         box.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
-        var mark = UIObjects.Image("Checkmark", box.Transform, Accept, OverlaySprites.Check);
+        var mark = UIObjects.Image("Checkmark", box.Transform, look.Check, OverlaySprites.Check);
         mark.RectTransform.Stretch();
         mark.RaycastTarget = false;
         var toggle = toggleRow.AddComponent<Toggle>();
         toggle.TargetGraphic = box;
         toggle.Graphic = mark;
-        var toggleText = UIObjects.Text("Label", toggleRow, "", 28, Ink, TextAnchor.MiddleLeft);
+        var toggleText = UIObjects.Text("Label", toggleRow, "", 28, look.Ink, TextAnchor.MiddleLeft);
         toggleText.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(38f, 0f), new Vector2(-76f, 0f));
+        look.StyleText?.Invoke(toggleText);
         toggleRow.GameObject.SetActive(false);
 
         var picture = UIObjects.Image("Image", w, Color.White);
@@ -101,7 +122,7 @@ public static class OverlayTemplates
         picture.AddComponent<LayoutElement>().PreferredHeight = 160f;
         picture.GameObject.SetActive(false);
 
-        var progress = UIObjects.Image("Progress", w, Indicator, OverlaySprites.Ring);
+        var progress = UIObjects.Image("Progress", w, look.Indicator, OverlaySprites.Ring);
         progress.RectTransform.SizeDelta = new Vector2(96f, 96f);
         progress.Type = ImageType.Filled;
         progress.FillMethod = FillMethod.Radial360;
@@ -111,16 +132,19 @@ public static class OverlayTemplates
         progress.GameObject.SetActive(false);
 
         var buttons = UIObjects.Create("Buttons", w);
-        buttons.SizeDelta = new Vector2(ContentWidth, 84f);
+        // As tall as the buttons shown: none shown, no room taken.
+        buttons.SizeDelta = new Vector2(ContentWidth, look.ButtonHeight);
         var row = buttons.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 24f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.ChildControlWidth = false;
-        row.ChildControlHeight = true;
+        row.ChildControlHeight = false;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
-        var accept = IconButton(buttons, "Accept", Accept, OverlaySprites.Check);
-        var cancel = IconButton(buttons, "Cancel", Cancel, OverlaySprites.Cross);
+        var accept = look.AnswerButton(buttons, "Accept", look.Accept, OverlaySprites.Check);
+        var cancel = look.AnswerButton(buttons, "Cancel", look.Cancel, OverlaySprites.Cross);
+        accept.GameObject.SetActive(false);
+        cancel.GameObject.SetActive(false);
 
         var animator = go.AddComponent<Animator>();
         animator.Controller = PanelMotion();
@@ -139,29 +163,37 @@ public static class OverlayTemplates
         return go;
     }
 
-    static Text Line(Transform parent, string name, int size, FontStyle style)
+    /// <summary>A picture stretched under a window's content, outside its layout (a look's backing is made of these).</summary>
+    public static Image Backing(RectTransform window, string name, Color color, Sprite sprite, Vector2 offset = default, Vector2 grow = default)
     {
-        var text = UIObjects.Text(name, parent, "", size, Ink);
+        var image = UIObjects.Image(name, window, color, sprite);
+        image.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), offset, grow);
+        image.AddComponent<LayoutElement>().IgnoreLayout = true;
+        return image;
+    }
+
+    static Text Line(Transform parent, string name, int size, FontStyle style, Color ink, WarningPanelLook look)
+    {
+        var text = UIObjects.Text(name, parent, "", size, ink);
         text.FontStyle = style;
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.RectTransform.SizeDelta = new Vector2(ContentWidth, size * 1.3f);
+        look.StyleText?.Invoke(text);
         text.GameObject.SetActive(false);
         return text;
     }
 
-    static Button IconButton(Transform parent, string name, Color color, Sprite icon)
+    static Button PlainButton(Transform parent, string name, Color color, Sprite icon)
     {
         var button = UIObjects.Button(name, parent, "", color: color, sprite: SpriteFactory.RoundedRect(20));
         button.RectTransform.SizeDelta = new Vector2(176f, 84f);
-        button.AddComponent<LayoutElement>().PreferredHeight = 84f;
         var glyph = UIObjects.Image("Icon", button.Transform, Color.White, icon);
         glyph.RaycastTarget = false;
         glyph.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
-        button.GameObject.SetActive(false);
         return button;
     }
 
-    /// <summary>"Show" pops the window in, "Hide" shrinks it away; both on real time.</summary>
+    /// <summary>"Show" pops the child "Window" in, "Hide" shrinks it away; both on real time.</summary>
     static AnimatorController PanelMotion()
     {
         var c = new AnimatorController("WarningPanel");

@@ -184,11 +184,11 @@ public partial class ServiceFade : AgentObject<ServiceFade>
         }
     }
 
-    /// <summary>The first live receiver of kind <typeparamref name="T"/>, or null.</summary>
+    /// <summary>The first registered receiver of kind <typeparamref name="T"/>, or null.</summary>
     public static T? FindReceiver<T>() where T : class, IFadeCallbackReceiver
     {
         foreach (var entry in s_state.Value.fade_receivers)
-            if (entry is T found && !IsGone(entry)) return found;
+            if (entry is T found) return found;
         return null;
     }
 
@@ -201,8 +201,8 @@ public partial class ServiceFade : AgentObject<ServiceFade>
     static void NotifyVisible() => Notify(dark: false);
 
     /// <summary>
-    /// Tells every receiver in order. The next entry is taken before the current one is called, so a
-    /// receiver may unregister itself; a receiver whose object was destroyed is dropped instead of called.
+    /// Tells every receiver in order. The list is walked from a copy, so a receiver may unregister
+    /// itself (or another) meanwhile; a receiver that fails is logged and the others still hear.
     /// </summary>
     static void Notify(bool dark)
     {
@@ -212,12 +212,6 @@ public partial class ServiceFade : AgentObject<ServiceFade>
         foreach (var receiver in pass)
         {
             if (!list.Contains(receiver)) continue;
-            if (IsGone(receiver))
-            {
-                list.Remove(receiver);
-                ZudDebug.SceneLoader.Warning("ServiceFade \u25BA A receiver " + receiver.GetType().Name + " was destroyed without RemoveReceiver; it is dropped.");
-                continue;
-            }
             try
             {
                 if (dark) receiver.OnScreenBeganToGetDark();
@@ -226,8 +220,6 @@ public partial class ServiceFade : AgentObject<ServiceFade>
             catch (Exception e) { e.LogException("ServiceFade"); }
         }
     }
-
-    static bool IsGone(IFadeCallbackReceiver receiver) => receiver is EngineObject o && o.IsDestroyed;
 
     internal static void JobEnded(FadeJob job)
     {

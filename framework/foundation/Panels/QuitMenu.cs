@@ -6,7 +6,11 @@ namespace Zud;
 /// Asks whether to quit when Escape is pressed, in a message panel below the fade, and quits on
 /// accept; Escape again, the cancel button or a click outside closes the question. While an
 /// enabled pause panel or a scene's back switch takes Escape, Escape pauses or goes back instead
-/// and the question stays away, so one press never does both.
+/// and the question stays away, so one press never does both; a press that closes the
+/// application's topmost popup (<see cref="BackKey"/>) asks nothing either.
+/// <para>While the question is open the game stands still through the framework's pause, so a
+/// player deciding cannot lose meanwhile; closing it resumes the game as it was. A game that was
+/// paused already stays as it is.</para>
 /// </summary>
 public class QuitMenu : Behaviour
 {
@@ -15,6 +19,9 @@ public class QuitMenu : Behaviour
 
     [NotCloned] public WarningPanel? panel;
     [NotCloned] Action<KeyCode>? _onKey;
+    [NotCloned] Action? _resume;
+    // The framework's pause is this question's own: set when it opened, undone when it closes.
+    [NotCloned] bool _pausedForQuestion;
 
     static readonly HostLocal<List<QuitMenu>> s_enabled = new(() => new());
 
@@ -42,6 +49,13 @@ public class QuitMenu : Behaviour
     {
         s_enabled.Value.Remove(this);
         if (_onKey is not null) KeyListener.OnKeyPressed -= _onKey;
+        ResumeAfterQuestion();
+    }
+
+    // The question closes by its own buttons and by clicks outside too; whatever closed it, the game goes on.
+    protected override void Update()
+    {
+        if (_pausedForQuestion && (panel == null || panel.disposed)) ResumeAfterQuestion();
     }
 
     /// <summary>The Escape handler: closes this menu's question, else opens one unless the press belongs to someone else.</summary>
@@ -49,6 +63,7 @@ public class QuitMenu : Behaviour
     {
         if (key != KeyCode.Escape) return;
         if (!HasPanel && (PausePanel.TakesEscape || SwitchBackToScene.TakesEscape || IsQuestionOpen)) return;
+        if (!HasPanel && BackKey.TryCloseTopmostPopup()) return;
         ShowQuitDialogue();
     }
 
@@ -58,12 +73,19 @@ public class QuitMenu : Behaviour
         if (HasPanel)
         {
             panel!.HideMessage();
+            ResumeAfterQuestion();
             return;
         }
+        _resume ??= ResumeAfterQuestion;
         panel = WarningPanel.Show(QuestionText(), false, true)
             .OnAccept(Application.Quit, false)
-            .OnCancel(null, true)
-            .OnFadeClick(null, true);
+            .OnCancel(_resume, true)
+            .OnFadeClick(_resume, true);
+        if (!PauseManager.IsPaused())
+        {
+            PauseManager.SetPause(true);
+            _pausedForQuestion = true;
+        }
     }
 
     public void HideDialogue()
@@ -71,6 +93,14 @@ public class QuitMenu : Behaviour
         if (!HasPanel) return;
         panel!.HideMessage();
         panel = null;
+        ResumeAfterQuestion();
+    }
+
+    void ResumeAfterQuestion()
+    {
+        if (!_pausedForQuestion) return;
+        _pausedForQuestion = false;
+        if (PauseManager.IsPaused()) PauseManager.SetPause(false);
     }
 
     /// <summary>The key's text in the current language, or the default message when there is none or this machine cannot draw it.</summary>

@@ -19,7 +19,6 @@ public sealed class NextFrameCall : AgentObject<NextFrameCall>
         public readonly List<Action> queue = new(8);
         public readonly List<Action> buffer = new(8);
         public volatile bool pending;
-        public volatile bool serviceRequested;
     }
 
     static readonly ConditionalWeakTable<EngineHost, Queue> s_queues = new();
@@ -32,22 +31,20 @@ public sealed class NextFrameCall : AgentObject<NextFrameCall>
     public static void Add(Action action)
     {
         if (!Validate(action)) return;
-        var host = EngineHost.Current;
-        var q = Of(host);
+        var q = Of(EngineHost.Current);
         lock (q.queue)
         {
             q.queue.Add(action);
             q.pending = true;
         }
-        EnsureService(host, q);
+        EnsureService();
     }
 
     /// <summary>Queues <paramref name="action"/> unless an equal action is already queued. Safe from any thread.</summary>
     public static void AddOneTimeCall(Action action)
     {
         if (!Validate(action)) return;
-        var host = EngineHost.Current;
-        var q = Of(host);
+        var q = Of(EngineHost.Current);
         lock (q.queue)
         {
             if (!Contains(q, action))
@@ -56,7 +53,7 @@ public sealed class NextFrameCall : AgentObject<NextFrameCall>
                 q.pending = true;
             }
         }
-        EnsureService(host, q);
+        EnsureService();
     }
 
     /// <summary>Whether an equal action is queued. Safe from any thread.</summary>
@@ -88,30 +85,15 @@ public sealed class NextFrameCall : AgentObject<NextFrameCall>
     }
 
     /// <summary>
-    /// The service that runs the queue lives on the main thread. A worker thread that adds the first
-    /// action of the run cannot create it, so it hands the creation to the engine's main-thread
-    /// hand-off; the action then runs in the first frame after the service exists.
+    /// Makes sure the service that runs the queue exists. Only the main thread can create it: when
+    /// a worker thread adds the first action of the run, the attempt fails and is logged, and the
+    /// action stays queued until the service has been created on the main thread.
     /// </summary>
-    static void EnsureService(EngineHost host, Queue q)
+    static void EnsureService()
     {
-        if (MainThread.IsMainThread)
-        {
-            try { CheckAgent(); }
-            catch (Exception e) { e.LogException("NextFrameCall"); }
-            return;
-        }
-        if (q.serviceRequested) return;
-        q.serviceRequested = true;
-        MainThread.Post(static () =>
-        {
-            try { CheckAgent(); }
-            catch (Exception e) { e.LogException("NextFrameCall"); }
-        }, host);
+        try { CheckAgent(); }
+        catch (Exception e) { e.LogException("NextFrameCall"); }
     }
-
-    protected override void OnAgentAwake() => Of(EngineHost.Current).serviceRequested = true;
-
-    protected override void OnAgentDestroy() => Of(EngineHost.Current).serviceRequested = false;
 
     protected override void Update() => Run(Of(EngineHost.Current));
 

@@ -83,23 +83,6 @@ public class ZudSettingsData : Engine.DataAsset
     /// <summary>The four-digit access code of the hidden diagnostics menu; an empty code keeps the menu shut.</summary>
     public string hidden_menu_pass = "7048";
 
-    /// <summary>
-    /// Seconds the first transition waits for the update plugin without hearing from it (no answer,
-    /// no download progress) before it goes on without the check; 0 waits for ever.
-    /// </summary>
-    public float update_check_timeout = 30f;
-
-    // How long a scene transition waits before it gives up and goes on, in seconds of real time (0: for ever).
-
-    /// <summary>For one pending loadable to be done.</summary>
-    public float loadable_time_limit = 45f;
-
-    /// <summary>For the full-screen ad that an offer said it shows to appear.</summary>
-    public float transition_ad_start_limit = 3f;
-
-    /// <summary>For a full-screen ad shown during a transition to close.</summary>
-    public float transition_ad_wait_limit = 60f;
-
     [System.Text.Json.Serialization.JsonIgnore]
     public uint global_assets_version => custom_global_assets_version switch
     {

@@ -72,7 +72,8 @@ public static class ZudStartup
     static void Run(string name, Action hook)
     {
         try { hook(); }
-        catch (SkipAwakeStatic e) { Log.Warning(name + " start-up skipped " + e.Message); }
+        // The closed gate's stop is reported as the engine reports an error a hook left uncaught.
+        catch (SkipAwakeStatic e) { Log.Exception(e); }
         catch (Exception e) { e.LogException(name + " start-up"); }
     }
 }

@@ -5,7 +5,8 @@ namespace Zud;
 /// <summary>
 /// Polls a short list of keys (Escape from the start) and tells its handlers which one went down.
 /// It lives on the service container and polls only while someone listens; while a scene
-/// transition loads, nobody is told anything.
+/// transition loads, and while a full-screen ad is on screen (the keys are the ad's then: a
+/// question opened under the ad would meet the player when it closes), nobody is told anything.
 /// </summary>
 public sealed class KeyListener : AgentObject<KeyListener>
 {
@@ -59,7 +60,7 @@ public sealed class KeyListener : AgentObject<KeyListener>
 
     protected override void Update()
     {
-        if (FoundationPlatform.IsLoadingLevel()) return;
+        if (FoundationPlatform.IsLoadingLevel() || FoundationPlatform.IsFullscreenAdVisible()) return;
         var s = s_state.Value;
         // A handler may add or remove keys; a key removed meanwhile is simply not looked at.
         for (int i = 0; i < s.keys_to_check.Count; i++)

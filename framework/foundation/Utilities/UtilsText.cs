@@ -8,15 +8,14 @@ namespace Zud;
 public static partial class Utils
 {
     /// <summary>
-    /// The declared member whose name matches <paramref name="value"/> ignoring case (a declared
-    /// number is accepted too); <paramref name="defaultValue"/> for anything else, including a
-    /// number or a combination the enumeration does not declare, so a stray saved value never
-    /// becomes a member that nothing handles.
+    /// The member whose name matches <paramref name="value"/> ignoring case, by the platform's
+    /// enumeration parsing (which also takes a number or names joined by commas);
+    /// <paramref name="defaultValue"/> for an empty text or one that does not parse.
     /// </summary>
     public static T ToEnum<T>(this string? value, T defaultValue) where T : struct, Enum
     {
         if (string.IsNullOrEmpty(value)) return defaultValue;
-        return Enum.TryParse(value, ignoreCase: true, out T parsed) && Enum.IsDefined(parsed) ? parsed : defaultValue;
+        return Enum.TryParse(value, ignoreCase: true, out T parsed) ? parsed : defaultValue;
     }
 
     public static T ToEnum<T>(this string? value) where T : struct, Enum => value.ToEnum(default(T));

@@ -15,9 +15,6 @@ public partial class HiddenInformation
     /// </summary>
     public sealed class TestHelper : Behaviour
     {
-        /// <summary>The collected log keeps at most this many characters, the newest (the count stays exact).</summary>
-        public const int MaxErrorsLength = 64 * 1024;
-
         static readonly HostLocal<Action<bool>> s_audioTimeScale = new(() => AudioCoreBridge.ChangeHandleTimeScaleForAudio);
 
         /// <summary>What makes the audio groups follow the time scale: the audio service's bridge, unless a test puts another here.</summary>
@@ -37,6 +34,7 @@ public partial class HiddenInformation
         [NotCloned] public bool open = true;
         [NotCloned] public bool openErrorsLog;
         [NotCloned] bool drag, firstChange, adWasVisible;
+        [NotCloned] Action<bool>? _onAdVisibility;
         [NotCloned] public string totalSystemInfo = "";
         [NotCloned] string? errorContent;
         [NotCloned] readonly StringBuilder errorsList = new();
@@ -68,11 +66,24 @@ public partial class HiddenInformation
             maxLogLineCount = w < h ? 55 : 110;
             mainBtnRect = new Rect(0.01f * w, 0.5f * h, 0.065f * MathF.Max(w, h), 0.06f * MathF.Min(w, h));
             systemInfoRect = new Rect(5f, 0f, 0.5f * w, 0.5f * h);
-            adWasVisible = FoundationPlatform.IsFullscreenAdVisible();
+            adWasVisible = AdsInterop.isFullscreenAdVisible;
             Application.LogMessageReceived += Collect;
+            _onAdVisibility ??= OnAdVisibilityChanged;
+            AdsInterop.OnFullscreenAdVisibilityChanged += _onAdVisibility;
         }
 
-        protected override void OnDisable() => Application.LogMessageReceived -= Collect;
+        protected override void OnDisable()
+        {
+            Application.LogMessageReceived -= Collect;
+            if (_onAdVisibility is not null) AdsInterop.OnFullscreenAdVisibilityChanged -= _onAdVisibility;
+        }
+
+        /// <summary>Counts each full-screen ad as it becomes visible.</summary>
+        void OnAdVisibilityChanged(bool visible)
+        {
+            if (visible && !adWasVisible) interShownCount++;
+            adWasVisible = visible;
+        }
 
         /// <summary>Errors and exceptions are kept with the first three lines of their trace; other lines are not. Any thread may log.</summary>
         void Collect(LogEntry entry)
@@ -93,16 +104,11 @@ public partial class HiddenInformation
                     if (++kept == 3) break;
                 }
                 errorsList.Append('\n');
-                if (errorsList.Length > MaxErrorsLength) errorsList.Remove(0, errorsList.Length - MaxErrorsLength);
             }
         }
 
         protected override void LateUpdate()
         {
-            bool adVisible = FoundationPlatform.IsFullscreenAdVisible();
-            if (adVisible && !adWasVisible) interShownCount++;
-            adWasVisible = adVisible;
-
             Drag();
             float now = Time.RealtimeSinceStartup;
             if (now < nextUpdateTime) return;

@@ -3,8 +3,12 @@ using Language = Zud.Languages.Language;
 
 namespace Zud;
 
-/// <summary>One language's toggle: switching it on sets that language. A language the application does not offer hides its toggle.</summary>
-public class LangToggle : Behaviour
+/// <summary>
+/// One language's toggle: switching it on sets that language. A language the application does not
+/// offer hides its toggle. A tap on it is the player's choice, the current language's too: the
+/// list it slides in with closes.
+/// </summary>
+public class LangToggle : Behaviour, IPointerClickHandler
 {
     public Language lang;
 
@@ -34,5 +38,11 @@ public class LangToggle : Behaviour
     void OnValueChanged(bool on)
     {
         if (on) Languages.SetLanguage(lang);
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.Button != PointerButton.Left || _toggle is null || !_toggle.IsInteractable()) return;
+        GetComponentInParent<SlidingPanel>()?.HideMenu();
     }
 }

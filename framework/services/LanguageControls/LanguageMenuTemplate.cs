@@ -16,7 +16,7 @@ public static class LanguageMenuTemplate
 
     const float MenuWidth = 300f, ButtonHeight = 64f, RowHeight = 60f, Gap = 6f;
 
-    static readonly Color Panel = new(1f, 1f, 1f, 0.94f);
+    static readonly Color Panel = Color.White;
     static readonly Color Ink = Color.FromBytes(34, 38, 52);
     static readonly Color RowBackground = new(1f, 1f, 1f, 0f);
     static readonly Color Check = Color.FromBytes(60, 170, 90);

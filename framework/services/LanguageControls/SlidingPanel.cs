@@ -70,6 +70,12 @@ public class SlidingPanel : Behaviour
         else isMoving = false;
     }
 
+    /// <summary>Closes the panel when it is open (or opening).</summary>
+    public void HideMenu()
+    {
+        if (sliderShown) ShowMenu();
+    }
+
     void Arrived() => isMoving = false;
 
     void Stop()

@@ -1,20 +1,17 @@
 using System.Collections;
-using System.Globalization;
 using Engine;
 
 namespace Zud;
 
 /// <summary>
 /// Runs one pending loadable's routine for <see cref="LoadResources"/>: progress after every step,
-/// the byte message whenever the routine resumes from a wait. A loadable that runs longer than the
-/// settings' <c>loadable_time_limit</c> seconds of real time is given up on (disposed) and logged.
+/// the byte message whenever the routine resumes from a wait, for as long as the routine takes.
 /// </summary>
 internal sealed class HandleLoadable : IEnumerator
 {
     readonly ILoadable _loadable;
     readonly LoadResources _owner;
     RoutineStack? _stack;
-    float _startedAt;
     int _phase;
 
     public HandleLoadable(ILoadable loadable, LoadResources owner)
@@ -40,16 +37,9 @@ internal sealed class HandleLoadable : IEnumerator
                     Stepped = () => _owner.UpdateLoadPercent(_loadable.progress),
                     Resumed = () => _owner.HandleMessage(_loadable.GetProgressBytesString()),
                 };
-                _startedAt = Time.RealtimeSinceStartup;
                 _phase = 1;
                 goto case 1;
             case 1:
-                float limit = ZudSettings.settings.loadable_time_limit;
-                if (limit > 0f && Time.RealtimeSinceStartup - _startedAt > limit)
-                {
-                    GiveUp(limit);
-                    return Finish();
-                }
                 if (_stack!.MoveNext())
                 {
                     Current = _stack.Current;
@@ -69,15 +59,6 @@ internal sealed class HandleLoadable : IEnumerator
         _phase = 2;
         Current = WaitForEndOfFrame.Instance;
         return true;
-    }
-
-    void GiveUp(float limit)
-    {
-        ZudDebug.SceneLoader.Warning("Loadable " + _loadable.identifier + " is not done after " + limit.ToString("0.#", CultureInfo.InvariantCulture) + " s; the transition goes on without it.");
-        _stack!.Clear();
-        try { _loadable.Dispose(); }
-        catch (Exception e) { e.LogException("Loadable"); }
-        _owner.HandleMessage(null);
     }
 
     public void Reset() => throw new NotSupportedException();

@@ -6,9 +6,8 @@ namespace Zud;
 /// <summary>
 /// The routine a transition waits on while the screen is covered: it runs the pending loadables
 /// one after another, moves the load progress from their own progress, and shows a toast with the
-/// byte count while one reports it. Every loadable gets its routine run once: one that is still
-/// not done when its routine ended, or that runs past the settings' time limit, is logged and left
-/// behind, so the transition always goes on.
+/// byte count while one reports it. Each step takes the first entry that is not done yet, so a
+/// loadable whose routine ended must report itself done.
 /// </summary>
 public sealed class LoadResources : IEnumerator
 {
@@ -20,8 +19,6 @@ public sealed class LoadResources : IEnumerator
 
     int _count = 1;
     bool _ended;
-    ILoadable? _running;
-    readonly HashSet<ILoadable> _leftBehind = new(ReferenceEqualityComparer.Instance);
 
     public LoadResources()
     {
@@ -34,12 +31,6 @@ public sealed class LoadResources : IEnumerator
     public bool MoveNext()
     {
         if (_ended) return false;
-        if (_running is { } previous)
-        {
-            _running = null;
-            if (!previous.isDone && _leftBehind.Add(previous))
-                ZudDebug.SceneLoader.Warning("Loadable " + previous.identifier + " finished its routine without being done; the transition goes on without it.");
-        }
         if (continueLoad)
         {
             var list = SceneLoaderBase.PendingLoadables;
@@ -47,10 +38,9 @@ public sealed class LoadResources : IEnumerator
             for (int k = 0; k < count; k++)
             {
                 var entry = list[k];
-                if (entry is null || entry.isDone || _leftBehind.Contains(entry)) continue;
+                if (entry is null || entry.isDone) continue;
                 done_percent = (float)k / count;
                 _count = count;
-                _running = entry;
                 Current = new HandleLoadable(entry, this);
                 return true;
             }

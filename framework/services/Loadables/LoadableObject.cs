@@ -25,8 +25,6 @@ public abstract partial class LoadableObject : ILoadable, ISceneOffer
     /// <summary>Total byte count for the byte message; 0 shows none.</summary>
     public long content_length;
 
-    Coroutine? _background;
-
     protected LoadableObject(string identifier) => this.identifier = identifier ?? "";
 
     public virtual string identifier { get; protected set; }
@@ -70,13 +68,8 @@ public abstract partial class LoadableObject : ILoadable, ISceneOffer
     /// <summary>The subclass's loading routine.</summary>
     protected abstract IEnumerator GetInstruction();
 
-    /// <summary>Gives up: the object counts as done and its background loading stops.</summary>
-    public virtual void Dispose()
-    {
-        isDone = true;
-        CoroutineHandler.Stop(_background);
-        _background = null;
-    }
+    /// <summary>Gives up: the object counts as done (a loading routine already started runs on to its end).</summary>
+    public virtual void Dispose() => isDone = true;
 
     /// <summary>Queues it for the first transition; outside the start-up scene it also starts loading now.</summary>
     public LoadableObject LoadOnZeroScene()
@@ -112,7 +105,7 @@ public abstract partial class LoadableObject : ILoadable, ISceneOffer
     {
         if (isDone || loadPrepared) return this;
         loadMode = modeLoadAsync;
-        _background = CoroutineHandler.Start(new RoutineStack(DefaultLoader()), bindOnScene: false);
+        CoroutineHandler.Start(new RoutineStack(DefaultLoader()), bindOnScene: false);
         return this;
     }
 

@@ -129,13 +129,5 @@ internal sealed class RoutineStack : IEnumerator
         }
     }
 
-    /// <summary>Drops every routine of the stack; the stack then ends.</summary>
-    public void Clear()
-    {
-        _stack.Clear();
-        _hold = Hold.None;
-        _wait = null;
-    }
-
     public void Reset() => throw new NotSupportedException();
 }

@@ -153,6 +153,4 @@ public abstract partial class SceneLoaderBase
             ZudDebug.SceneLoader.Log("Complete " + handler.GetType().Name + ": " + handler.target_scene);
         s.transition_handler = null;
     }
-
-    internal static string Seconds(float seconds) => seconds.ToString("0.#", CultureInfo.InvariantCulture);
 }

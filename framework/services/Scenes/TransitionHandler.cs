@@ -34,7 +34,7 @@ public abstract class TransitionHandler
     /// <summary>The running loading routine; a handler that has one is spent.</summary>
     public Coroutine? loadAction;
 
-    Coroutine? _adWait;
+    Action<bool>? _adVisibility;
 
     /// <summary>The load of the target scene, once it started.</summary>
     public AsyncOperation? operation;
@@ -209,56 +209,27 @@ public abstract class TransitionHandler
     }
 
     /// <summary>
-    /// Holds the transition while a full-screen ad covers the game. The ad's visibility is looked at
-    /// every frame, so an ad that closes before anyone listens is not missed; an ad that never shows
-    /// within <c>transition_ad_start_limit</c> seconds, or still shows after
-    /// <c>transition_ad_wait_limit</c> seconds of real time, is given up on and the load goes on.
+    /// Holds the transition while the full-screen ad an offer showed covers the game: the load goes
+    /// on when the ad's visibility is next reported false, however long the ad takes.
     /// </summary>
     protected void WaitForAd()
     {
         StopAdWait();
-        _adWait = CoroutineHandler.Start(AdWait(), bindOnScene: false);
-    }
-
-    IEnumerator AdWait()
-    {
-        var settings = ZudSettings.settings;
-        float start = Time.RealtimeSinceStartup;
-        bool seen = false;
-        while (true)
-        {
-            bool visible = FoundationPlatform.IsFullscreenAdVisible();
-            if (visible) seen = true;
-            else if (seen)
-            {
-                _adWait = null;
-                ContinueLoadAfterAdsOfferDone(false);
-                yield break;
-            }
-            float waited = Time.RealtimeSinceStartup - start;
-            float limit = seen ? settings.transition_ad_wait_limit : settings.transition_ad_start_limit;
-            if (limit > 0f && waited > limit)
-            {
-                ZudDebug.SceneLoader.Warning((seen ? "The full-screen ad still shows after " : "No full-screen ad showed within ")
-                    + SceneLoaderBase.Seconds(waited) + " s; the transition to " + target_scene + " goes on.");
-                _adWait = null;
-                ContinueLoadAfterAdsOfferDone(false);
-                yield break;
-            }
-            yield return null;
-        }
+        _adVisibility = ContinueLoadAfterAdsOfferDone;
+        AdsInterop.OnFullscreenAdVisibilityChanged += _adVisibility;
     }
 
     void StopAdWait()
     {
-        CoroutineHandler.Stop(_adWait);
-        _adWait = null;
+        if (_adVisibility is not null) AdsInterop.OnFullscreenAdVisibilityChanged -= _adVisibility;
+        _adVisibility = null;
     }
 
     /// <summary>The ad's visibility changed: once it has gone, the load goes on.</summary>
     protected void ContinueLoadAfterAdsOfferDone(bool visible)
     {
         if (visible) return;
+        StopAdWait();
         ZudDebug.SceneLoader.Log("Continue transition after all offers done");
         ContinueLoad();
     }

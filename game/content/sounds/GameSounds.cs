@@ -2,8 +2,9 @@ namespace Game;
 
 /// <summary>
 /// The game's sounds, made by synthesis: button clicks, shots per weapon, hits, bursts, pickups,
-/// coins, the win and lose jingles and a short music loop. Clips never change once made, so one
-/// set serves every host of the process (tests make many hosts; the music takes a moment to make).
+/// coins, a fortress slot's upgrade, the win and lose jingles and a short music loop. Clips never
+/// change once made, so one set serves every host of the process (tests make many hosts; the
+/// music takes a moment to make).
 /// </summary>
 public sealed class GameSounds
 {
@@ -77,6 +78,10 @@ public sealed class GameSounds
         named.Add(ClipSynth.ToClip("CountdownTick", ClipSynth.Tone(Waveform.Square, ClipSynth.NoteHz(76), 0.12f, 0.18f, Pluck(0.12f))));
         named.Add(ClipSynth.ToClip("CountdownStart", Jingle(new[] { 76, 88 }, 0.08f, 0.35f, Waveform.Square, 0.3f)));
         named.Add(ClipSynth.ToClip("BlockBreak", Burst(0.22f, 240f, 0.5f, 42)));
+        // A fortress slot built or raised a level: a hammer's knock, then a rising chime.
+        named.Add(ClipSynth.ToClip("SlotUpgrade", ClipSynth.Concat(
+            ClipSynth.Mix(ClipSynth.Noise(0.05f, 0.35f, Pluck(0.05f), 0.5f, 43), ClipSynth.Sweep(Waveform.Sine, 260f, 110f, 0.07f, 0.4f, Pluck(0.07f))),
+            Jingle(new[] { 64, 67, 71, 76 }, 0.06f, 0.22f, Waveform.Triangle, 0.32f))));
         Named = named.ToArray();
     }
 

@@ -17,8 +17,8 @@ public sealed class EnvironmentManager : Component
     public Color _bossFogColor = new(0.72f, 0.6f, 0.85f);
 
     // Where the fog begins and where it hides everything, from the camera.
-    public float _fogStartDistance = 36f;
-    public float _fogEndDistance = 105f;
+    public float _fogStartDistance = 44f;
+    public float _fogEndDistance = 125f;
     [NotCloned] LevelType _levelType;
 
     public LevelType GetLevelType() => _levelType;

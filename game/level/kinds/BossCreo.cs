@@ -4,10 +4,11 @@ using System.Numerics;
 namespace Game;
 
 /// <summary>
-/// The boss level's opening: a scripted camera sequence that hides the score and the wind, shows
-/// the boss stickman and the hole the snake comes out of, makes the boss angry, starts the level's
-/// own start routine, shakes the camera while the snake starts to move, then flies the camera to
-/// the play position and lets the wind blow. The D key drops the dynamite held up over the road.
+/// The boss level's opening: a scripted camera sequence that hides the score, the wind and the
+/// level's own controls, shows the boss stickman and the hole the snake comes out of, makes the
+/// boss angry, starts the level's own start routine, shakes the camera while the snake starts to
+/// move, then flies the camera to the play position and lets the wind blow. The D key drops the
+/// dynamite held up over the road.
 /// </summary>
 public sealed class BossCreo : Behaviour
 {
@@ -24,6 +25,12 @@ public sealed class BossCreo : Behaviour
     public readonly WaitForSeconds snakeStartsToMove = new(4f);
     public float _cameraToGameplayTransitionTime = 2f;
     public Transform? _dynamite;
+
+    /// <summary>
+    /// The level's own interface over the opening (its top bar, its side buttons): hidden while
+    /// the camera shows the boss, back once play begins, when the level's start has set it for play.
+    /// </summary>
+    public GameObject?[] _mainView = Array.Empty<GameObject?>();
     readonly WaitForSeconds _runStarting = new(0.3f);
 
     /// <summary>True once the camera has reached the play position and the wind blows.</summary>
@@ -33,13 +40,14 @@ public sealed class BossCreo : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.D)) DropThing(_dynamite);
+        if (GameInput.GetKeyDown(KeyCode.D)) DropThing(_dynamite);
     }
 
     IEnumerator Sequence()
     {
         _scores?.SetActive(false);
         _windEffect?.SetActive(false);
+        foreach (var view in _mainView) view?.SetActive(false);
         SetCameraTransform(Point(1), 0f);
         if (_dynamite != null) _dynamite.Position = _dynamite.Position with { Y = 20f };
         // The boss start screen's own button would start the run as well; the opening starts it instead.
@@ -63,6 +71,7 @@ public sealed class BossCreo : Behaviour
         var level = FindObjectOfType<Level>();
         if (level != null) level.StartLevel();
         else Log.Warning("Boss opening: no level to start");
+        StartCoroutine(ShowMainViewOncePlaying());
         yield return _runStarting;
 
         _camera?.Shake();
@@ -73,6 +82,12 @@ public sealed class BossCreo : Behaviour
 
         _windEffect?.SetActive(true);
         IsOver = true;
+    }
+
+    IEnumerator ShowMainViewOncePlaying()
+    {
+        while (GameManager.Instance is { } gm && gm.GetLevelState() == LevelState.Start) yield return null;
+        foreach (var view in _mainView) view?.SetActive(true);
     }
 
     Transform? Point(int index) => index < _cameraPoints.Length ? _cameraPoints[index] : null;

@@ -23,13 +23,18 @@ public class LeaderBoard : Behaviour
         currentLeague = GetLeagueType();
         var data = PlayerData.Required;
         // A saved league that reads as none (a damaged record) is drawn anew, as a first visit would.
-        if (data is not null && data.HasFakePlayersList(currentLeague) && data.GetFakePlayers(currentLeague) is { Count: > 0 } saved) fakePlayers = saved;
+        if (data is not null && data.HasFakePlayersList(currentLeague) && data.GetFakePlayers(currentLeague) is { Count: > 0 } saved)
+        {
+            fakePlayers = saved;
+            RenameRepeatedRivals();
+        }
         else
         {
             fakePlayers = new List<FakePlayer>(playersInLeague);
             int low = (int)currentLeague * leagueMaxTrophiesAmount;
+            var names = new RivalNames(playersNames.playersNames);
             for (int i = 1; i <= playersInLeague; i++)
-                fakePlayers.Add(GenerateFakePlayer(Rand.Range(low, low + leagueMaxTrophiesAmount), avatars));
+                fakePlayers.Add(GenerateFakePlayer(Rand.Range(low, low + leagueMaxTrophiesAmount), avatars, names.Draw()));
             if (currentLeague > 0) data?.DeleteFakePlayers(currentLeague - 1);
         }
         // A stable sort: rivals with equal trophies keep their order.
@@ -47,35 +52,44 @@ public class LeaderBoard : Behaviour
         return (LeagueType)Math.Min(trophies / perLeague, (int)LeagueType.Gold);
     }
 
-    public FakePlayer GenerateFakePlayer(int trophies, AvatarsView? avatars)
+    public FakePlayer GenerateFakePlayer(int trophies, AvatarsView? avatars) => GenerateFakePlayer(trophies, avatars, playersNames?.GetRandomEnemyName());
+
+    FakePlayer GenerateFakePlayer(int trophies, AvatarsView? avatars, string? name)
     {
         int count = avatars?.avatars.Length ?? 0;
         return new FakePlayer
         {
             avatarIndex = count > 0 ? Rand.Range(0, count) : 0,
-            playerName = playersNames?.GetRandomEnemyName() ?? "",
+            playerName = name ?? "",
             trophies = trophies,
             place = 0,
         };
     }
 
-    /// <summary>The rival the player stands in for: the first with the player's trophies, else the nearest (the higher-ranked on a tie).</summary>
+    /// <summary>
+    /// A board saved before rivals' names were drawn without repeats may name two rivals alike:
+    /// every repeat after the first takes a name no rival on the board has.
+    /// </summary>
+    void RenameRepeatedRivals()
+    {
+        var taken = new HashSet<string>(StringComparer.Ordinal);
+        List<FakePlayer>? repeated = null;
+        foreach (var rival in fakePlayers)
+            if (!taken.Add(rival.playerName ?? "")) (repeated ??= new()).Add(rival);
+        if (repeated is null || playersNames is null) return;
+        var names = new RivalNames(playersNames.playersNames, taken);
+        foreach (var rival in repeated) rival.playerName = names.Draw() ?? rival.playerName;
+    }
+
+    /// <summary>
+    /// The rival the player stands in for: the first with the player's trophies or fewer, so the
+    /// rows above have more and those below as many or fewer; the last when every rival has more.
+    /// </summary>
     public int GetCurrentPlayerIndex()
     {
         int trophies = PlayerData.Required?.GetTrophiesAmount() ?? 0;
-        int best = -1;
-        long bestGap = long.MaxValue;
-        for (int i = 0; i < fakePlayers.Count; i++)
-        {
-            long gap = Math.Abs((long)fakePlayers[i].trophies - trophies);
-            if (gap == 0) { best = i; break; }
-            if (gap < bestGap)
-            {
-                bestGap = gap;
-                best = i;
-            }
-        }
-        return currentPlayerIndex = best;
+        int index = fakePlayers.FindIndex(p => p.trophies <= trophies);
+        return currentPlayerIndex = index >= 0 ? index : fakePlayers.Count - 1;
     }
 
     public int GetFakePlayersCount() => fakePlayers.Count;

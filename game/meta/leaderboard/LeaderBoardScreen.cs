@@ -6,8 +6,8 @@ namespace Game;
 
 /// <summary>
 /// The league's board: its cup, colours and name, and about twenty rows around the player, whose
-/// row takes the place of the rival with the same (or the nearest) trophies. After a win the
-/// list rolls in and the player's row settles into its place.
+/// row takes the place of the first rival with as many trophies or fewer, so the rows stay in
+/// order. After a win the list rolls in and the player's row settles into its place.
 /// </summary>
 public class LeaderBoardScreen : LabelScreenRibbon
 {
@@ -120,7 +120,8 @@ public class LeaderBoardScreen : LabelScreenRibbon
             var rival = leaderBoard.fakePlayers[i];
             var row = Instantiate(rowTemplate, playersList);
             row.GameObject.SetActive(true);
-            if (row.Transform is RectTransform rt) rt.AnchoredPosition = new Vector2(0f, -(i - firstShown) * rowStep);
+            // Each row's top a step below the last's, whatever its pivot (it grows about its pivot when it arrives).
+            if (row.Transform is RectTransform rt) rt.AnchoredPosition = new Vector2(0f, -(i - firstShown) * rowStep - (1f - rt.Pivot.Y) * rt.Rect.Height);
             if (i == p)
             {
                 row.Initialize(rival.place, view?.ColorRowPlayer ?? Color.White, view?.frameSprite, avatarsView?.SpriteAt(data?.GetPlayerAvatarIndex() ?? 0),
@@ -132,12 +133,23 @@ public class LeaderBoardScreen : LabelScreenRibbon
         playersList.AnchoredPosition = PlayerCentred();
     }
 
-    /// <summary>Where the list stands when the player's row is in the middle of the view (the middle of the list for a player in the middle).</summary>
+    /// <summary>
+    /// Where the list stands with the player's row in the middle of the view, as far as the view lets
+    /// it: a player near either end of the board stands nearer that end, where the scroll view keeps
+    /// the list, so the row never moves once the list has come to rest.
+    /// </summary>
     public Vector2 PlayerCentred()
     {
         if (playersList is null || leaderBoard is null) return Vector2.Zero;
         float height = playersList.SizeDelta.Y;
-        return new Vector2(0f, (leaderBoard.currentPlayerIndex - firstShown + 0.5f) * rowStep - height * 0.5f);
+        float y = (leaderBoard.currentPlayerIndex - firstShown + 0.5f) * rowStep - height * 0.5f;
+        if (playersList.Parent is RectTransform view)
+        {
+            // The list is centred in its view; beyond this it would show an empty end (and a shorter list rests at the top).
+            float spare = (height - view.Rect.Height) * 0.5f;
+            y = spare > 0f ? Math.Clamp(y, -spare, spare) : -spare;
+        }
+        return new Vector2(0f, y);
     }
 
     public void StartAnimation() => StartCoroutine(ArrivalAnimation());
@@ -161,9 +173,17 @@ public class LeaderBoardScreen : LabelScreenRibbon
         if (empty.Transform is RectTransform emptyRect && row.Transform is RectTransform rowRect) emptyRect.AnchoredPosition = rowRect.AnchoredPosition;
         var restAt = row.Transform is RectTransform placed ? placed.AnchoredPosition : Vector2.Zero;
         var listParent = playersList.Parent ?? playersList;
-        row.Transform.SetParent(listParent, true);
-        row.Transform.LocalScale = new Vector3(1.3f);
         var settled = PlayerCentred();
+        // The row waits in the list's parent where it will stand in the settled list. Worked out from the
+        // list's place in its centre rather than from world positions, which the layout may not have caught up with.
+        row.Transform.SetParent(listParent, false);
+        if (row.Transform is RectTransform lifted && listParent is RectTransform view)
+            lifted.AnchoredPosition = new Vector2(restAt.X, restAt.Y + settled.Y + (playersList.SizeDelta.Y - view.Rect.Height) * 0.5f);
+        row.Transform.LocalScale = new Vector3(1.3f);
+        // Enlarged, the row is wider than the list's window: it draws over the window's edges instead of being cut by them.
+        var lift = row.GetComponent<Canvas>() ?? row.AddComponent<Canvas>();
+        lift.OverrideSorting = true;
+        lift.SortingOrder = (listParent.GetComponentInParent<Canvas>()?.SortingOrder ?? 0) + 1;
         playersList.AnchoredPosition = settled + new Vector2(0f, playersList.SizeDelta.Y * 0.5f);
         playersList.TweenAnchorPos(settled, 1.75f).SetLink(GameObject)
             .OnComplete(() => { if (row != null) row.Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutSine).SetLink(row.GameObject); });
@@ -175,6 +195,7 @@ public class LeaderBoardScreen : LabelScreenRibbon
             row.Transform.SetSiblingIndex(at);
             row.Transform.LocalScale = Vector3.One;
             if (row.Transform is RectTransform back) back.AnchoredPosition = restAt;
+            if (lift != null) Destroy(lift);
         }
         if (scroll is not null) scroll.Enabled = true;
         _animating = false;

@@ -15,6 +15,9 @@ public class LabelScreen : Behaviour
     public GameObject? _coverPanel;
     [NotCloned] public LayoutGroup? _layoutGroupComponent;
 
+    /// <summary>A screen opens in front of the screens already open (see <see cref="ScreenOrder"/>).</summary>
+    protected override void Awake() => ScreenOrder.Opened(this);
+
     public virtual void Initialize()
     {
         Cross?.OnClick.AddListener(OnClose);

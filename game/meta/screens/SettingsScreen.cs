@@ -17,6 +17,7 @@ public class SettingsScreen : LabelScreen
 
     protected override void Awake()
     {
+        base.Awake();
         GameSingleton.Required?.PauseGame();
         if (_languageSlot != null && Resources.Load<GameObject>(LanguageMenuTemplate.templatePath) is { } template)
             Instantiate(template, _languageSlot, false);

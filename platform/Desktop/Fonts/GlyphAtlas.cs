@@ -147,6 +147,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Frees every page; glyphs are packed afresh from then on.</summary>
     public void Clear()
     {
+        // Fonts that only measured (no window, no GL context) have no pages and nothing to unload.
+        if (_pages.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         foreach (var p in _pages)
             if (p.Texture.Id != 0) Raylib.UnloadTexture(p.Texture);

@@ -6,7 +6,8 @@ namespace Engine.Desktop.Input;
 /// <summary>
 /// The window's mouse and keyboard as the engine's input: the mouse (already mapped into the
 /// game area by the window host) stands in for a single touch, with y turned to point up;
-/// keys are read by the engine's key codes; typed characters and the wheel are passed on.
+/// keys are read by the engine's key codes, each press passed on; typed characters and the
+/// wheel are passed on.
 /// Where the X server can tell us of every button press and release (<see cref="RawButtonEvents"/>),
 /// the buttons come from there, so no click is lost between two frames; elsewhere they are
 /// the window library's states of each frame.
@@ -38,9 +39,10 @@ internal sealed class DesktopInputSource : IInputSource, IDisposable
         snapshot.Scroll = Raylib.GetMouseWheelMoveV();
 
         foreach (var (code, key) in s_keys) snapshot.KeysHeld[(int)code] = Raylib.IsKeyDown(key);
-        // A key pressed and released between two polls (a quick Escape) is held for this frame, so it is seen as a press.
+        // Every press since the last poll, in order, also those released again before it (three
+        // quick Backspaces): the input model plays each as a press of its own.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (s_codes.TryGetValue(k, out var pressed)) snapshot.KeysHeld[(int)pressed] = true;
+            if (s_codes.TryGetValue(k, out var pressed)) snapshot.KeyPresses.Add(pressed);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

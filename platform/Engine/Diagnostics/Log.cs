@@ -25,6 +25,9 @@ public static class Log
         Write(LogType.Exception, $"{where}{e.GetType().Name} - {e.Message}{on}", e.StackTrace ?? "", context);
     }
 
+    /// <summary>Logs an exception entry whose message and trace the caller has already composed.</summary>
+    public static void Exception(string message, string stackTrace) => Write(LogType.Exception, message, stackTrace ?? "", null);
+
     static string SafeName(EngineObject o)
     {
         try { return o.ToString(); }

@@ -6,7 +6,8 @@ namespace Engine;
 /// The platform's own banner view beside the game. From the moment the view exists (or shows) at
 /// the top or the bottom, the game area leaves a strip of the screen free for it there, so it
 /// never covers the game's buttons or play; the strip stays for the rest of the run, so the game
-/// does not jump each time the banner comes and goes. In the middle it lies over the game area. A touch that begins on
+/// does not jump each time the banner comes and goes (the window reserves it from its first
+/// frame, at the default size and place). In the middle it lies over the game area. A touch that begins on
 /// it belongs to the banner and never reaches the game. The window draws it; the ad SDK
 /// stand-in sets it.
 /// </summary>

@@ -44,6 +44,14 @@ public sealed class InputSnapshot
     /// <summary>Held keys by <see cref="KeyCode"/> value.</summary>
     public readonly bool[] KeysHeld = new bool[KeySlots];
 
+    /// <summary>
+    /// Key presses since the last poll, oldest first, from a source that sees every one. Held
+    /// states alone lose presses that come between two polls (three quick Backspaces, or a press
+    /// and its release); the input model plays each back as a press of its own, one a frame per
+    /// key. <see cref="KeysHeld"/> is the state after them. Cleared before each poll.
+    /// </summary>
+    public readonly List<KeyCode> KeyPresses = new();
+
     /// <summary>Characters typed this frame, in order (text entry); the source clears it before writing.</summary>
     public readonly List<char> TypedCharacters = new();
 

@@ -7,7 +7,9 @@ namespace Engine;
 /// held states as the source reports them, and the edges (pressed or released this frame)
 /// found by comparing with the previous frame. Button changes a source reports one by one are
 /// queued and played back at most one per button a frame, each at its own position, so a press
-/// and release that came between two frames are still seen as a whole click.
+/// and release that came between two frames are still seen as a whole click. Key presses a source
+/// reports one by one are played back the same way: each is a frame in which the key went down,
+/// with a frame up between two presses of one key, so every press counts.
 /// </summary>
 public sealed class InputState
 {
@@ -33,6 +35,12 @@ public sealed class InputState
     readonly PointerButtonChange[] _queue = new PointerButtonChange[QueueCapacity];
     int _queueStart, _queueCount;
     int _keysDownCount;
+
+    // Presses waiting to be played, per key, and how many keys have any. A stall that piles up
+    // more than the cap keeps the cap: nobody means that many presses of one key in one frame.
+    const int MaxPendingPresses = 32;
+    readonly int[] _pendingPresses = new int[InputSnapshot.KeySlots];
+    int _keysPending;
     string _typed = "";
 
     InputState(EngineHost host)
@@ -87,6 +95,7 @@ public sealed class InputState
         _snapshot.Scroll = Vector2.Zero;
         _snapshot.TypedCharacters.Clear();
         _snapshot.ButtonChanges.Clear();
+        _snapshot.KeyPresses.Clear();
         source?.Poll(_snapshot);
         foreach (var change in _snapshot.ButtonChanges) Enqueue(change);
 
@@ -107,6 +116,8 @@ public sealed class InputState
 
         Array.Copy(_keysNow, _keysPrev, _keysNow.Length);
         Array.Copy(_snapshot.KeysHeld, _keysNow, _keysNow.Length);
+        foreach (var key in _snapshot.KeyPresses) QueuePress(key);
+        if (_keysPending > 0) PlayKeyPresses();
         _keysDownCount = 0;
         for (int i = 0; i < _keysNow.Length; i++)
             if (_keysNow[i] && !_keysPrev[i]) _keysDownCount++;
@@ -152,6 +163,33 @@ public sealed class InputState
         int waiting = changed;
         for (int i = 0; i < _queueCount; i++) waiting |= Bit((int)_queue[(_queueStart + i) % QueueCapacity].Button);
         return (state & waiting) | (_snapshot.ButtonsHeld & ~waiting);
+    }
+
+    void QueuePress(KeyCode key)
+    {
+        int i = Index(key);
+        if (i < 0 || _pendingPresses[i] >= MaxPendingPresses) return;
+        if (_pendingPresses[i]++ == 0) _keysPending++;
+    }
+
+    /// <summary>
+    /// This frame's keys with presses waiting: a key that was up goes down (one press played); a
+    /// key that was down goes up first, so that the next press is seen as one. Keys with nothing
+    /// waiting follow the source's held state.
+    /// </summary>
+    void PlayKeyPresses()
+    {
+        for (int i = 0; i < _pendingPresses.Length; i++)
+        {
+            if (_pendingPresses[i] == 0) continue;
+            if (_keysPrev[i])
+            {
+                _keysNow[i] = false;
+                continue;
+            }
+            _keysNow[i] = true;
+            if (--_pendingPresses[i] == 0) _keysPending--;
+        }
     }
 
     static string BuildTyped(List<char> chars)

@@ -4,13 +4,14 @@ namespace Engine;
 
 /// <summary>
 /// The headless host's input source: a test sets pointer, buttons and keys, and the next frame
-/// samples them. Typed characters, wheel movement and quick clicks are delivered once, to the next frame.
+/// samples them. Typed characters, wheel movement, quick clicks and quick key presses are delivered once, to the next frame.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     readonly bool[] _keys = new bool[InputSnapshot.KeySlots];
     readonly List<char> _pendingChars = new();
     readonly List<PointerButtonChange> _pendingChanges = new();
+    readonly List<KeyCode> _pendingPresses = new();
     int _buttons;
     Vector2 _pendingScroll;
 
@@ -40,6 +41,16 @@ public sealed class ScriptedInput : IInputSource
         SetButton(button, false);
     }
 
+    /// <summary>
+    /// A key pressed and released before the next frame, as quick typing sends it; called again
+    /// before that frame, the presses add up. The key ends up released.
+    /// </summary>
+    public void PressKey(KeyCode key)
+    {
+        _pendingPresses.Add(key);
+        SetKey(key, false);
+    }
+
     public void Type(string text) => _pendingChars.AddRange(text);
 
     public void AddScroll(Vector2 delta) => _pendingScroll += delta;
@@ -56,5 +67,7 @@ public sealed class ScriptedInput : IInputSource
         _pendingChars.Clear();
         snapshot.ButtonChanges.AddRange(_pendingChanges);
         _pendingChanges.Clear();
+        snapshot.KeyPresses.AddRange(_pendingPresses);
+        _pendingPresses.Clear();
     }
 }

@@ -51,6 +51,7 @@ public class RemoteConfigTests : FrameworkTest
               "prices": { "gun": 100, "name": "Uzi", "tiers": [1, 2.5] }, "list": [1, 2] }
             """);
         PlatformCapabilities.Current = PlatformCapabilities.Phone;
+        NextFrameCall.CheckAgent(); // as the framework's start-up does, before any SDK answers from its thread
         RemoteConfigSdk.Current = new LocalFileRemoteConfig(_file) { FetchDelay = TimeSpan.FromMilliseconds(30) };
         var threads = new List<int>();
         RemoteConfig.Update(() => threads.Add(Environment.CurrentManagedThreadId));
@@ -79,13 +80,12 @@ public class RemoteConfigTests : FrameworkTest
         Assert.Equal(new List<object?> { 1L, 2.5 }, prices["tiers"]);
         Assert.Empty(Problems);
 
-        // Values of the wrong type keep the default, and the log names the key.
+        // Values of the wrong type keep the default, as a missing key does.
         Assert.Equal(4, RemoteConfig.GetInt("words", 4));
         Assert.Equal(4, RemoteConfig.GetInt("big", 4));
         Assert.False(RemoteConfig.GetBool("title", false));
         Assert.Null(RemoteConfig.GetDictionary("list"));
-        Assert.Equal(4, Problems.Count);
-        Assert.All(new[] { "words", "big", "title", "list" }, key => Assert.Contains(Problems, p => p.Contains("RemoteConfig: " + key + " keeps its default")));
+        Assert.Empty(Problems);
         Assert.Throws<RemoteConfigException>(() => RemoteConfig.GetInt("words", 4, throwOnNotFound: true));
 
         // Once updated, a later callback runs at once.

@@ -45,6 +45,8 @@ public class AudioComponentTests : AudioTest
         toggle.IsOn = true;
         Assert.Equal(0f, GetVolume());
         Assert.Equal(0f, FoundationPlatform.Prefs.GetFloat(main_volume_settings_pref, 1f));
+        Host.Step();
+        Assert.Equal(0, Prefs.SaveCount); // the master volume asks for no save of its own
         Assert.True(AdsInterop.muteSounds);
         Assert.False(IsEnabledSounds());
         toggle.IsOn = false;

@@ -60,12 +60,28 @@ public class AudioGroupTests : AudioTest
         Assert.False(voice.IsPlaying);
         Assert.True(music.IsPlaying);
         Assert.Same(PlayingSound.Empty, refused);
-        // The refused request's stop is heard a second later, though the scene that asked has gone.
-        Assert.InRange(stopHeardAt - obscuredAt, 1f, 1f + Slack);
+        // The refused request's stop was due a second later on its scene, which went first.
+        Assert.True(obscuredAt >= 0f);
+        Assert.Equal(-1f, stopHeardAt);
         Assert.All(validAtProgress, x => Assert.Equal(x.Progress > 0.5f, x.Valid));
         Assert.Contains(validAtProgress, x => !x.Valid);
         Assert.True(IsValidPlay());
         Assert.True(Play("a").Start().IsPlaying);
+    }
+
+    [Fact]
+    public void A_request_refused_behind_a_cover_that_changes_no_scene_hears_its_stop_a_second_later()
+    {
+        Assert.True(IsValidPlay()); // the service is up and hears the cover first
+        float obscuredAt = -1f, stopHeardAt = -1f;
+        SceneLoaderBase.OnScreenObscured += () =>
+        {
+            obscuredAt = Time.GameTime;
+            Assert.Same(PlayingSound.Empty, Play("a").OnStop(() => stopHeardAt = Time.GameTime).Start());
+        };
+        SceneLoaderBase.SimulateTransition((Action?)null, null, 0.2f);
+        Host.RunFor(3f);
+        Assert.InRange(stopHeardAt - obscuredAt, 1f, 1f + Slack);
     }
 
     [Fact]

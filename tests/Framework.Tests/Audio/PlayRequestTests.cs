@@ -25,7 +25,7 @@ public class PlayRequestTests : AudioTest
     }
 
     [Fact]
-    public void A_name_without_a_sound_is_reported_once_and_its_handle_does_nothing()
+    public void A_name_without_a_sound_is_reported_each_time_and_its_handle_does_nothing()
     {
         for (int i = 0; i < 3; i++)
         {
@@ -39,8 +39,8 @@ public class PlayRequestTests : AudioTest
             Play("nowhere", "||1", "elsewhere").Start();
         }
         Host.Step();
-        Assert.Single(Host.Logs.Recent, e => e.Message.Contains("Sound [nowhere] not found!", StringComparison.Ordinal));
-        Assert.Single(Host.Logs.Recent, e => e.Message.Contains("No sound was found for a queue! Sound Names: nowhere, ||1, elsewhere", StringComparison.Ordinal));
+        Assert.Equal(9, Host.Logs.Recent.Count(e => e.Message.Contains("Sound [nowhere] not found!", StringComparison.Ordinal)));
+        Assert.Equal(3, Host.Logs.Recent.Count(e => e.Message.Contains("No sound was found for a queue! Sound Names: nowhere, ||1, elsewhere", StringComparison.Ordinal)));
         Assert.DoesNotContain(Host.Logs.Recent, e => e.Type == LogType.Exception);
 
         Assert.Null(Play(Array.Empty<string>()).audio_clips);

@@ -79,25 +79,22 @@ public class TestHelperTests() : OverlayOnScreenTest(540, 960)
     }
 
     [Fact]
-    public void The_collected_log_stays_bounded()
+    public void The_collected_log_keeps_every_error()
     {
         var overlay = Overlay();
-        for (int i = 0; i < 2000; i++) Log.Error(new string('e', 100));
+        for (int i = 0; i < 2000; i++) Log.Error(new string('e', 100) + i);
         Assert.Equal(2000, overlay.errorsCount);
-        Assert.True(overlay.errorsText.Length <= TestHelper.MaxErrorsLength);
+        Assert.StartsWith("-- " + new string('e', 100) + "0\n", overlay.errorsText);
+        Assert.Contains(new string('e', 100) + "1999\n", overlay.errorsText);
     }
 
     [Fact]
-    public void Each_full_screen_ad_is_counted()
+    public void Each_full_screen_ad_is_counted_as_it_becomes_visible()
     {
-        bool ad = false;
-        FoundationPlatform.IsFullscreenAdVisible = () => ad;
         var overlay = Overlay();
         foreach (var visible in new[] { true, true, false, true, false })
-        {
-            ad = visible;
-            Host.Step();
-        }
+            AdsInterop.isFullscreenAdVisible = visible; // all within one frame
+        Host.Step();
         Assert.Equal(2, overlay.interShownCount);
     }
 }

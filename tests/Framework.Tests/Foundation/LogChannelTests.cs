@@ -74,6 +74,8 @@ public class LogChannelTests : FrameworkTest
         var entries = Host.Logs.Recent.Where(e => e.Type == LogType.Exception).ToList();
         Assert.Equal("NextFrameCall NullReferenceException - nothing there", entries[0].Message);
         Assert.Contains(nameof(A_caught_error_names_its_place_and_type_and_carries_a_cleaned_trace), entries[0].StackTrace);
+        Assert.EndsWith("\n^^^", entries[0].StackTrace);
+        Assert.Equal("", entries[1].StackTrace); // never thrown: no trace at all
         Assert.Equal(" ArgumentException - x", entries[1].Message);
 
         var mark = " (at <00000000000000000000000000000000>:0)";

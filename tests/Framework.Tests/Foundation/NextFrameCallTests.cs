@@ -119,17 +119,19 @@ public class NextFrameCallTests : FrameworkTest
     }
 
     [Fact]
-    public void A_worker_that_adds_before_the_service_exists_has_it_made_on_the_main_thread()
+    public void A_worker_that_adds_before_the_service_exists_is_logged_and_its_action_waits_for_the_main_thread_to_make_it()
     {
         var worker = new Thread(() => NextFrameCall.Add(() => _calls.Add("from worker")));
         worker.Start();
         worker.Join();
         Assert.Null(NextFrameCall.Instance);
+        Assert.Equal(["NextFrameCall InvalidOperationException - NextFrameCall can only be created on the main thread"], Logged(LogType.Exception));
 
-        Host.Step();
+        Host.Step(3);
+        Assert.Empty(_calls); // nobody on the main thread has made the service yet
+
+        NextFrameCall.CheckAgent();
         Host.Step();
         Assert.Equal(["from worker"], _calls);
-        Assert.NotNull(NextFrameCall.Instance);
-        Assert.Empty(Problems);
     }
 }

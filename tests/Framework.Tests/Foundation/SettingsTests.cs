@@ -121,7 +121,7 @@ public class SettingsTests : FrameworkTest
 
         Assert.False(AwakeStatic.enabled);
         Assert.True(laterHook);
-        Assert.True(host.Logs.Contains("PauseManager start-up skipped by Zud Settings.", LogType.Warning));
+        Assert.True(host.Logs.Contains("SkipAwakeStatic - by Zud Settings.", LogType.Exception));
         var skip = Assert.Throws<SkipAwakeStatic>(() => AwakeStatic.Done(typeof(SettingsTests)));
         Assert.Equal("", skip.StackTrace);
 

@@ -25,7 +25,7 @@ public class LanguageControlTests : SceneTest
     [Theory]
     [InlineData(1f)]
     [InlineData(0.0001f)]
-    public void Tapping_the_menu_slides_the_languages_out_on_real_time_and_a_tap_on_one_sets_it_everywhere(float timeScale)
+    public void Tapping_the_menu_slides_the_languages_out_on_real_time_and_a_tap_on_one_sets_it_everywhere_and_closes_the_list(float timeScale)
     {
         InitLocalization.Init();
         var menu = PlaceMenu();
@@ -52,6 +52,17 @@ public class LanguageControlTests : SceneTest
         Assert.Equal("Играть", label.Value);
         Assert.Equal((int)Language.Russian, Prefs.GetInt(Languages.settings_lang_pref));
         Assert.True(russian.GetComponent<Toggle>()!.IsOn);
+        Assert.False(panel.sliderShown, "the list closes once a language is chosen");
+        Host.RunFor(0.6f);
+        Assert.Equal(0f, MathF.Abs(panel.Rotator!.LocalEulerAngles.Z) % 360f, 1);
+
+        // Choosing the language that is already on closes the list just the same.
+        TapOn(menu.GetComponentInChildren<SlidingPanelButton>()!.GetComponent<RectTransform>()!);
+        Host.RunFor(0.6f);
+        Assert.True(panel.sliderShown);
+        TapOn(russian.GetComponent<RectTransform>()!);
+        Assert.False(panel.sliderShown);
+        Assert.Equal(Language.Russian, Languages.GetLanguage());
     }
 
     [Fact]

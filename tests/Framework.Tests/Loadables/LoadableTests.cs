@@ -99,27 +99,32 @@ public class LoadableTests : SceneTest
     }
 
     [Fact]
-    public void A_loadable_that_never_reports_done_or_never_ends_is_left_behind_and_the_transition_goes_on()
+    public void A_transition_waits_for_as_long_as_a_loadable_is_not_done_and_runs_it_again_until_it_is()
     {
-        ZudSettings.settings.loadable_time_limit = 3f;
-        var neverDone = new Scripted("never done", _ => Frames(2), reportsDone: false);
-        var endless = new Scripted("endless", _ => WaitForever());
-        var after = new Scripted("after", _ => Frames(1));
-        SceneLoaderBase.AddLoadable(neverDone);
-        SceneLoaderBase.AddLoadable(endless);
-        SceneLoaderBase.AddLoadable(after);
+        bool released = false;
+        var slow = new Scripted("slow", _ => Until(() => released));
+        var notDoneYet = new Scripted("not done yet", _ => Frames(2), reportsDone: false);
+        SceneLoaderBase.AddLoadable(slow);
+        SceneLoaderBase.AddLoadable(notDoneYet);
 
         SceneLoaderBase.SwitchToScene("MainScene");
-        RunUntilDone(900);
-        Assert.Equal("MainScene", Active);
-        Assert.True(after.isDone);
-        Assert.True(endless.disposed);
-        Assert.True(Host.Logs.Contains("Loadable never done finished its routine without being done", LogType.Warning));
-        Assert.True(Host.Logs.Contains("Loadable endless is not done after 3 s", LogType.Warning));
+        Host.RunFor(120f);
+        Assert.Equal("InitScene", Active);
+        Assert.False(slow.disposed);
 
-        static IEnumerator WaitForever()
+        released = true;
+        Host.RunFor(5f);
+        Assert.True(slow.isDone);
+        Assert.Equal("InitScene", Active); // the second one's routine ended without it being done: it is taken up again
+
+        notDoneYet.isDone = true;
+        RunUntilDone();
+        Assert.Equal("MainScene", Active);
+        Assert.Empty(Problems);
+
+        static IEnumerator Until(Func<bool> condition)
         {
-            yield return new WaitUntil(static () => false);
+            yield return new WaitUntil(condition);
         }
     }
 
@@ -226,6 +231,32 @@ public class LoadableTests : SceneTest
         Assert.Equal(1, elsewhere.runs); // begun in the background at once
         Assert.Equal("", elsewhere.GetProgressBytesString());
         Assert.Equal("5/10 b", new Counting("sized").Length(10).GetProgressBytesString());
+    }
+
+    sealed class TwoSteps(string id) : LoadableObject(id)
+    {
+        public bool finished;
+        public override float progress => 0f;
+        protected override IEnumerator GetInstruction()
+        {
+            yield return null;
+            yield return null;
+            finished = true;
+        }
+    }
+
+    [Fact]
+    public void A_loadable_disposed_while_it_loads_in_the_background_is_done_at_once_and_its_routine_runs_on()
+    {
+        var loading = new TwoSteps("background");
+        loading.LoadAsync();
+        Host.Step();
+        loading.Dispose();
+        Assert.True(loading.isDone);
+        Assert.False(loading.finished);
+        Host.Step(3);
+        Assert.True(loading.finished);
+        Assert.True(loading.isDone);
     }
 
     [Fact]

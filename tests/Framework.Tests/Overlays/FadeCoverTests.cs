@@ -132,17 +132,17 @@ public class FadeCoverTests : OverlayTest
     }
 
     [Fact]
-    public void A_receiver_destroyed_without_leaving_is_dropped_not_called()
+    public void A_receiver_is_held_until_it_unregisters_even_when_its_object_was_destroyed()
     {
         var receiver = new GameObject("Banner").AddComponent<ReceiverComponent>();
         ServiceFade.AddReceiver(receiver);
         EngineObject.Destroy(receiver.GameObject);
         Host.Step();
 
-        Assert.Null(ServiceFade.FindReceiver<ReceiverComponent>());
+        Assert.Same(receiver, ServiceFade.FindReceiver<ReceiverComponent>());
         ServiceFade.FadeScreen(1f, 0f, null);
-        Assert.Equal(0, receiver.Calls);
-        Assert.Empty(ServiceFade.fade_receivers);
+        Assert.Equal(1, receiver.Calls);
+        Assert.Equal([receiver], ServiceFade.fade_receivers);
     }
 
     [Theory]

@@ -156,4 +156,81 @@ public class QuitQuestionTests : OverlayTest
         Escape();
         Assert.NotSame(question, menu.panel);
     }
+
+    [Fact]
+    public void Escape_closes_the_application_s_topmost_popup_first_and_asks_only_when_none_is_left()
+    {
+        var menu = PlaceQuitMenu();
+        var popups = new Stack<string>(["settings", "quests"]);
+        BackKey.CloseTopmostPopup = () => popups.TryPop(out _);
+
+        Escape();
+        Assert.Null(menu.panel);
+        Assert.Equal(["settings"], popups);
+        Escape();
+        Assert.Null(menu.panel);
+        Escape();
+        Assert.NotNull(menu.panel);
+
+        // The question in front closes before any popup is asked.
+        popups.Push("card box");
+        Escape();
+        Assert.True(menu.panel!.disposed);
+        Assert.Single(popups);
+
+        // A popup closer that fails is logged and the press goes on to the question.
+        Host.RunFor(0.6f);
+        BackKey.CloseTopmostPopup = () => throw new InvalidOperationException("broken popup");
+        Escape();
+        Assert.False(menu.panel!.disposed);
+        Assert.True(Host.Logs.Contains("Back key InvalidOperationException - broken popup", LogType.Exception));
+    }
+
+    public static TheoryData<string, float> QuestionClosings => new()
+    {
+        { "escape", 1f }, { "cancel", 1f }, { "outside", 1f }, { "hide", 1f },
+        // The game's own slow pause (a screen that stops play) is what comes back.
+        { "escape", 0.0001f }, { "cancel", 0.0001f },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuestionClosings))]
+    public void The_game_stands_still_while_the_question_is_open_and_goes_on_as_it_was_when_it_closes(string closing, float timeScale)
+    {
+        var menu = PlaceQuitMenu();
+        Time.TimeScale = timeScale;
+        int pauses = 0;
+        Action<bool> onPause = _ => pauses++;
+        PauseManager.OnPause += onPause;
+        Escape();
+        Assert.True(PauseManager.IsPaused());
+        Assert.Equal(0f, Time.TimeScale);
+        Host.RunFor(0.3f);
+        Assert.Equal(0f, Time.TimeScale);
+
+        switch (closing)
+        {
+            case "escape": Escape(); break;
+            case "cancel": TapOn(menu.panel!.cancel_button!.RectTransform); break;
+            case "outside": Host.Tap(10f, 10f); break;
+            default: menu.HideDialogue(); break;
+        }
+        Host.Step();
+        Assert.False(PauseManager.IsPaused());
+        Assert.Equal(timeScale, Time.TimeScale);
+        Assert.Equal(2, pauses);
+        PauseManager.OnPause -= onPause;
+    }
+
+    [Fact]
+    public void A_game_paused_before_the_question_stays_paused_when_it_closes()
+    {
+        var menu = PlaceQuitMenu();
+        PauseManager.SetPause(true);
+        Escape();
+        Escape();
+        Host.RunFor(0.6f);
+        Assert.True(PauseManager.IsPaused());
+        Assert.True(menu.panel == null, "the closed question is gone");
+    }
 }

@@ -158,37 +158,24 @@ public class OfferTests : SceneTest
         Assert.Equal(["MainScene"], MarkedOffer.Asked); // one instance, asked once
     }
 
-    public static TheoryData<bool, bool, string> AdWaits => new()
+    [Fact]
+    public void An_offer_that_shows_an_ad_holds_the_load_for_as_long_as_the_ad_shows()
     {
-        // The ad shows and closes: the load goes on at once.
-        { true, true, "" },
-        // The ad never shows: given up after the start limit.
-        { false, false, "No full-screen ad showed within" },
-        // The ad never closes: given up after the wait limit.
-        { true, false, "The full-screen ad still shows after" },
-    };
-
-    [Theory]
-    [MemberData(nameof(AdWaits))]
-    public void An_offer_that_shows_an_ad_holds_the_load_until_the_ad_has_gone_or_a_time_limit(bool shows, bool closes, string gaveUp)
-    {
-        ZudSettings.settings.transition_ad_start_limit = 2f;
-        ZudSettings.settings.transition_ad_wait_limit = 6f;
-        bool visible = false;
-        FoundationPlatform.IsFullscreenAdVisible = () => visible;
         SceneLoaderBase.AddOffer(new Recording(1, [], OfferReply.ShowWithAds));
-
         SceneLoaderBase.SwitchToScene("MainScene");
         Host.RunFor(1f);
-        visible = shows;
-        Host.RunFor(1.5f);
-        Assert.Equal("InitScene", Active);
-        if (closes) visible = false;
+        AdsInterop.isFullscreenAdVisible = true; // the ad the offer asked for is on screen
 
-        RunUntilDone(900);
+        Host.RunFor(120f);
+        AdsInterop.isFullscreenAdVisible = true; // a write that changes nothing holds it too
+        Host.RunFor(1f);
+        Assert.Equal("InitScene", Active);
+        Assert.True(SceneLoaderBase.IsLoadingLevel);
+
+        AdsInterop.isFullscreenAdVisible = false;
+        RunUntilDone();
         Assert.Equal("MainScene", Active);
-        if (gaveUp.Length == 0) Assert.False(Host.Logs.Contains("full-screen ad", LogType.Warning));
-        else Assert.True(Host.Logs.Contains(gaveUp, LogType.Warning));
+        Assert.Empty(Problems);
     }
 }
 

@@ -13,6 +13,14 @@ public class SceneControlTests : SceneTest
         RunUntilDone();
         new GameObject("Back").AddComponent<SwitchBackToScene>().sceneName = "MainScene";
 
+        // A popup of the scene takes the first press: it closes, and the scene stays.
+        int popups = 1;
+        BackKey.CloseTopmostPopup = () => popups-- > 0;
+        Host.KeyPress(KeyCode.Escape);
+        Assert.Equal(0, popups);
+        Assert.False(SceneLoaderBase.IsLoadingLevel);
+        Assert.False(QuitMenu.IsQuestionOpen);
+
         Host.KeyPress(KeyCode.Escape);
         Assert.True(SceneLoaderBase.IsLoadingLevel);
         Host.RunFor(0.3f);

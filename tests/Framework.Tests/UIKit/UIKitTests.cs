@@ -128,7 +128,7 @@ public class UIKitTests : FrameworkTest
     }
 
     [Fact]
-    public void Keys_are_polled_only_while_someone_listens_and_never_while_a_scene_loads()
+    public void Keys_are_polled_only_while_someone_listens_and_never_while_a_scene_loads_or_a_fullscreen_ad_shows()
     {
         var heard = new List<KeyCode>();
         KeyListener.AddKey(KeyCode.Space);
@@ -147,6 +147,11 @@ public class UIKitTests : FrameworkTest
         FoundationPlatform.IsLoadingLevel = () => loading;
         Host.KeyPress(KeyCode.Escape);
         loading = false;
+        bool adShown = true;
+        FoundationPlatform.IsFullscreenAdVisible = () => adShown;
+        Host.KeyPress(KeyCode.Escape);
+        adShown = false;
+        Host.Step();
         KeyListener.RemoveKey(KeyCode.Space);
         Host.KeyPress(KeyCode.Space);
         Assert.Equal([KeyCode.Escape, KeyCode.Space], heard);

@@ -103,6 +103,28 @@ public class AdsAndAnalyticsTests : GameTest
     }
 
     [Theory]
+    [InlineData(0)] // display level 1: the reward leads on to the next level
+    [InlineData(4)] // display level 5: the reward leads to the leaderboard, the run stays
+    public void A_second_request_for_the_win_video_joins_it_and_the_win_is_paid_once(int counter)
+    {
+        BootWithAds();
+        if (counter > 0) { PlayerPrefs.SetInt("CurrentLevel", counter); Gm.RestartLevel(); Host.Step(); }
+        if (EngineObject.FindObjectOfType<RateUsScreen>() is { } rate) EngineObject.Destroy(rate.GameObject);
+        WinAndWaitForTheWinScreen();
+        int gold = PlayerPrefs.GetInt("DollarsAmount"), earnings = Gm.GetLevelEarnings();
+        Script.Then(AdOutcome.Watched, delay: 1f);
+
+        Gm.ShowMultiplyRewardedAd();
+        Host.Step(2);
+        Gm.ShowMultiplyRewardedAd(); // a quick second tap: it joins the video on screen, and both are settled by its end
+        Host.RunFor(2f);
+
+        Assert.Single(Script.Presented);
+        Assert.Equal(gold + 2 * earnings, PlayerPrefs.GetInt("DollarsAmount"));
+        Assert.DoesNotContain(Host.Logs.Recent, e => e.Type == LogType.Exception);
+    }
+
+    [Theory]
     [InlineData(0.0001f)] // the game's own pause behind a screen
     [InlineData(0.5f)]
     [InlineData(1f)]
@@ -149,6 +171,25 @@ public class AdsAndAnalyticsTests : GameTest
         LoseAndRetry();
         Assert.Single(calls);
         Assert.Equal("Level 1(Clone)", CurrentLevel.Name);
+    }
+
+    [Fact]
+    public void The_fortress_scene_and_the_way_back_load_directly_with_no_interstitial_however_ready_one_is()
+    {
+        BootWithAds();
+        Ads.Settings.InterstitialInterval = 0f;
+        Host.RunUntil(() => Ads.Manager!.IsReadyAd(AdFormat.Interstitial), 60 * 10, "an interstitial has loaded");
+        var calls = Script.Presented;
+
+        GameSingleton.Instance!.LoadScene(SceneType.Fortress);
+        Assert.False(Zud.SceneLoaderBase.IsLoadingLevel); // no covered transition, so no scene offer
+        WaitForScene(SceneType.Fortress);
+        GameSingleton.Instance.LoadScene(SceneType.Main);
+        WaitForScene(SceneType.Main);
+
+        Assert.Empty(calls);
+        Assert.False(Zud.AdsInterop.isFullscreenAdVisible);
+        Assert.NotNull(GameSingleton.Instance.CurrentLevel);
     }
 
     [Fact]

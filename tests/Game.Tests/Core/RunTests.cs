@@ -104,10 +104,12 @@ public class RunTests : GameTest
         Assert.Equal("Level 3(Clone)", CurrentLevel.Name);
     }
 
-    /// <summary>Scene changes go through the framework's covered transition, which takes a second or so.</summary>
+    /// <summary>The game changes its own scenes directly: no covered transition, no scene offer, the scene within a frame.</summary>
     void RunUntilSceneChanged(string scene)
     {
-        Assert.True(Zud.SceneLoaderBase.IsLoadingLevel);
-        Host.RunUntil(() => SceneManager.GetActiveScene().Name == scene && !Zud.SceneLoaderBase.IsLoadingLevel, 300, "the transition to " + scene);
+        Assert.False(Zud.SceneLoaderBase.IsLoadingLevel);
+        Host.Step();
+        Assert.Equal(scene, SceneManager.GetActiveScene().Name);
+        Assert.False(Zud.SceneLoaderBase.IsLoadingLevel);
     }
 }

@@ -59,6 +59,8 @@ public class AdPlacementTests : GameTest
     public void A_tap_on_open_scenery_reaches_the_board_and_one_on_a_button_over_it_does_not()
     {
         BootWithPlacements();
+        // In play, where the start view's buttons have gone from beside the road.
+        PressPlay();
         var at = OnScreen(Board);
         Host.Tap(at.X, at.Y);
         Assert.Equal([AdBillboard.PlacementId], InScene.Clicks);

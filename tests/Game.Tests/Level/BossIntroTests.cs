@@ -34,6 +34,10 @@ public sealed class BossIntroTests : MetaTest
         Assert.Equal(points[1]!.Position, CameraTransform.Position);
         Assert.Equal((false, false), (Creo._windEffect!.ActiveSelf, Creo._scores!.ActiveSelf));
         Assert.False(board.ActiveInHierarchy);
+        // Nothing of the level's own interface lies over the boss: no settings, wheel, quests, board, profile or name.
+        LabelButton?[] startControls = { Gm._settingsButton, Gm._rouletteButton, Gm._questsButton, Gm._leaderBoardButton, Gm._profileButton };
+        Assert.All(startControls, b => Assert.False(b!.GameObject.ActiveInHierarchy));
+        Assert.False(Gm._playerNameText!.GameObject.ActiveInHierarchy);
 
         Host.RunFor(1.2f);
         Assert.Equal(points[0]!.Position, CameraTransform.Position);
@@ -51,8 +55,10 @@ public sealed class BossIntroTests : MetaTest
         Assert.True(Gm._cameraControll.IsShaking, "the camera shakes 0.3 s after the start");
         Host.RunFor(0.3f);
         Assert.Equal(LevelState.Play, Gm.GetLevelState());
-        // The level's start shows the play view, and on it the live score.
+        // The level's start shows the play view, and on it the live score, with the top bar of play.
         Assert.True(board.ActiveInHierarchy);
+        Assert.True(Gm._playerNameText.GameObject.ActiveInHierarchy);
+        Assert.All(startControls, b => Assert.False(b!.GameObject.ActiveInHierarchy));
 
         Host.RunUntil(() => Creo.IsOver, 60 * 7, "the camera reaches the play position");
         Assert.InRange(Time.GameTime - _loaded, 10.75f, 10.9f);

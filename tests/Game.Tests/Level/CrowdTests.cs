@@ -151,12 +151,13 @@ public class CrowdTests : GameTest
         PressPlay();
         AutoPlayer.Disarm(CurrentLevel);
         var player = CurrentLevel.GetPlayer()!.Transform;
-        var center = new Vector2(Screen.Width * 0.5f + LevelTemplates.JoystickCenter.X, LevelTemplates.JoystickCenter.Y);
+        var (center, radius) = AutoPlayer.StickOnScreen(((JoystickController)CurrentLevel.GetPlayer()!.Controller!)._joystick!);
         var before = player.Rotation;
-        Host.PointerDown(center.X + 10f, center.Y);
+        // A deflection of a tenth of the stick's reach or less turns nothing.
+        Host.PointerDown(center.X + radius * 0.09f, center.Y);
         Host.Step(10);
         Assert.Equal(before, player.Rotation);
-        Host.PointerMove(center.X + 100f, center.Y);
+        Host.PointerMove(center.X + radius * 0.8f, center.Y);
         Host.Step(30);
         Assert.True(player.Forward.X > 0.5f, "the crowd turns towards the right");
     }

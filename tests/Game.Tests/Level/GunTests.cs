@@ -114,7 +114,7 @@ public class GunTests : GameTest
         Assert.Equal(6, BulletPool.CountActive() - before);
         var one = CurrentLevel.GetComponentsInChildren<MyProjectile>()[^1];
         Assert.Equal(gun.GetDamage() * 1.2f / 3f, one.GetDamage(), 4);
-        Assert.Equal(0.56f, one.Transform.LocalScale.X, 3);
+        Assert.Equal(gun.PFDefaultBullet!.Transform.LocalScale.X * 2f, one.Transform.LocalScale.X, 3);
     }
 
     [Fact]

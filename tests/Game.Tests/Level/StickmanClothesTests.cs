@@ -17,6 +17,7 @@ public sealed class StickmanClothesTests : GameTest
     [InlineData(FullBodyType.Type2, GarmentType.Hat, BodyType.None, false)]
     [InlineData(FullBodyType.Type1, GarmentType.FullBody, BodyType.None, true)]
     [InlineData(FullBodyType.Type3, GarmentType.Pants, BodyType.None, false)]
+    [InlineData(FullBodyType.None, GarmentType.FullBody, BodyType.None, false)]
     public void The_kind_shown_picks_the_skin_or_the_garments_and_only_the_second_skin_has_its_own_body(FullBodyType fullBody, GarmentType shown, BodyType body, bool skin)
     {
         Host.Step();

@@ -181,6 +181,36 @@ public sealed class ClothingStoreTests : GameTest
     }
 
     [Fact]
+    public void Leaving_the_store_on_the_skin_tab_without_a_skin_keeps_the_crowd_dressed_in_the_next_levels_and_the_fortress()
+    {
+        var screen = OpenStore(displayLevel: 3);
+        TapOn(screen.fullBodyButton!);
+        Host.Step();
+        Assert.Equal(GarmentType.FullBody, Data.GetLastEquipedGarment());
+        Menu.CloseCurrentScreen();
+        Host.Step();
+        var worn = Data.GetPlayerClothes();
+        var shirt = Garments.Get().Outerwear.Single(o => o.SubType == worn.outerwearType);
+        void Dressed(IEnumerable<Stickman> crowd) => Assert.All(crowd, s =>
+        {
+            var c = s.StickmanClothes!;
+            Assert.Equal((false, true, true, true), (c._fullBodyRenderer!.Enabled, c._outerwearRenderer!.Enabled, c._pantsRenderer!.Enabled, c._shoesRenderer!.Enabled));
+            Assert.Same(shirt.mesh, c._outerwearRenderer.SharedMesh);
+        });
+        Dressed(Crowd);
+
+        GameSingleton.Instance!.RestartLevel();
+        Host.Step();
+        PressPlay();
+        Dressed(Crowd);
+
+        PlayerPrefs.SetInt("FortressTutorialCompleated", 1);
+        GameSingleton.Instance.LoadScene(SceneType.Fortress);
+        WaitForScene(SceneType.Fortress);
+        Dressed(((StickmansHolder)FortressSceneManager.Instance!._player!.Holder!).Stickmans);
+    }
+
+    [Fact]
     public void In_the_fortress_scene_the_store_sells_through_that_scenes_bar_and_its_crowd_wears_the_choice()
     {
         BootAtCounter(4);

@@ -67,6 +67,9 @@ public class EconomyCampaignTests(ITestOutputHelper output) : GameTest
                 tries++;
                 Assert.True(tries <= MaxTriesPerLevel, $"display level {index + 1} was lost {MaxTriesPerLevel} times in a row\n{table}");
                 upgrades += shopper.Spend(Gm);
+                // Each try draws from its own seed, so how one level happened to play does not
+                // reshuffle the luck of every later level and card box.
+                Rand.InitState(index * MaxTriesPerLevel + tries);
                 PlayOnce();
             }
             var weapon = Data.GetEquipedWeapon();

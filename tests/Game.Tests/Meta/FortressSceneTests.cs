@@ -85,6 +85,31 @@ public class FortressSceneTests : GameTest
         Assert.Equal("Level 5(Clone)", CurrentLevel.Name);
     }
 
+    static Rect OnScreen(Component ui)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)ui.Transform).GetWorldCorners(corners);
+        return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
+    }
+
+    [Fact]
+    public void The_scene_s_tip_floats_up_and_fades_below_its_title_and_the_player_s_name()
+    {
+        EnterScene(0, tutorialDone: true);
+        var tip = Scene._tipsManager!.GetCurrentTip()!;
+        var title = Scene._playerName!.Transform.Parent!.Find("Title")!;
+        int frames = 0;
+        while (tip != null && frames++ < 10 * 60)
+        {
+            Canvas.ForceUpdateCanvases();
+            var text = OnScreen(tip.Text!);
+            Assert.False(text.Overlaps(OnScreen(title)), $"the tip {text} crosses the title {OnScreen(title)}");
+            Assert.False(text.Overlaps(OnScreen(Scene._playerName)), $"the tip {text} crosses the player's name");
+            Host.Step();
+        }
+        Assert.True(tip == null, "the tip has gone by itself");
+    }
+
     [Fact]
     public void The_menu_screens_of_the_scene_count_the_saved_gold_and_follow_a_purchase()
     {
@@ -175,8 +200,10 @@ public class FortressSceneTests : GameTest
         TapSlot(SlotOf(SlotType.Mortar, 0));
         Assert.Single(EngineObject.FindObjectsOfType<SlotUpgradeScreen>());
 
+        var sounds = SoundRecorder.Attach();
         TapUpgrade();
         Assert.Equal((80, 1), (PlayerPrefs.GetInt("DollarsAmount"), PlayerPrefs.GetInt("Guard0")));
+        Assert.Contains(("SlotUpgrade", Volume.Medium), sounds.Played);
         Assert.IsType<GuardStickman>(guard.GetEntity());
         Assert.Equal(("Level:", "1"), (screen.levelAttribute.Name!.Value, screen.levelAttribute.Value!.Value));
         Assert.Equal(new[] { ("Damage:", "6"), ("Fire rate:", "1.2") }, screen.LabelAttributes.Select(a => (a.Name!.Value, a.Value!.Value)));
@@ -187,10 +214,12 @@ public class FortressSceneTests : GameTest
         screen.UpgradeAttribute();
         Assert.Equal((80, 1), (PlayerPrefs.GetInt("DollarsAmount"), PlayerPrefs.GetInt("Guard0")));
 
-        TapOn(screen.Cross!);
+        // The back key closes the screen as its cross does; the scene stays.
+        Host.KeyPress(KeyCode.Escape);
         Host.Step();
         Assert.Null(Scene.GetCurrentScreen());
         Assert.All(Scene._objectsPreview.Objects, o => Assert.False(o!.ActiveSelf));
+        Assert.False(Zud.SceneLoaderBase.IsLoadingLevel);
         TapSlot(SlotOf(SlotType.Gates));
         var gates = Assert.IsType<GatesSlotUpgradeScreen>(OpenScreen);
         Assert.Equal(("Health:", "300"), (gates.LabelAttributes[0].Name!.Value, gates.LabelAttributes[0].Value!.Value));

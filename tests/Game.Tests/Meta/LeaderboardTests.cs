@@ -72,7 +72,7 @@ public class LeaderboardTests : MetaTest
     }
 
     [Fact]
-    public void The_player_stands_in_for_the_first_rival_with_its_trophies_or_the_nearest_and_equal_rivals_keep_their_order()
+    public void The_player_stands_in_for_the_first_rival_with_its_trophies_or_fewer_and_equal_rivals_keep_their_order()
     {
         Boot();
         var list = new List<FakePlayer>();
@@ -83,12 +83,43 @@ public class LeaderboardTests : MetaTest
         board.Initialize(ProgressData.Avatars);
         Assert.Equal(new[] { "Ann", "Bo", "Cy", "Fay", "Di", "Ed" }, board.fakePlayers.Select(p => p.playerName));
 
-        foreach (var (trophies, index) in new[] { (30, 1), (25, 1), (35, 0), (0, 5), (15, 4) })
+        // Between two counts the player stands in for the rival below, never above one with more.
+        foreach (var (trophies, index) in new[] { (30, 1), (25, 4), (35, 1), (45, 0), (0, 5), (15, 5), (20, 4) })
         {
             PlayerPrefs.SetInt("TrophiesAmount", trophies);
             Assert.Equal(index, board.GetCurrentPlayerIndex());
         }
         Assert.Null(board.GetFakePlayerAt(6));
+    }
+
+    [Fact]
+    public void The_board_shows_its_rows_by_trophies_with_the_player_among_them_and_no_name_twice()
+    {
+        PlayerPrefs.SetInt("TrophiesAmount", 10);
+        PlayerPrefs.SetString("PlayerName", "Tester");
+        BootAtCounter(3);
+        // A board saved with rivals alike in name, and the player between the counts of two rivals.
+        var list = new List<FakePlayer>();
+        foreach (var (name, trophies) in new[] { ("Ann", 12), ("Bo", 11), ("Bo", 11), ("Cy", 11), ("Ann", 9), ("Di", 8) })
+            list.Add(new FakePlayer { playerName = name, trophies = trophies });
+        Data.SetFakePlayers(LeagueType.Iron, list);
+        TapOn(Gm._leaderBoardButton!);
+        Host.Step();
+
+        var rows = Gm.GetLeaderBoardScreen()!.playersList!.GetComponentsInChildren<LabelLeaderBoardRow>()
+            .OrderByDescending(r => ((RectTransform)r.Transform).AnchoredPosition.Y).ToList();
+        Assert.Equal(new[] { "12", "11", "11", "11", "10", "8" }, rows.Select(r => r.playerStats!.trophiesAmount!.Value));
+        Assert.Equal(new[] { "#1", "#2", "#3", "#4", "#5", "#6" }, rows.Select(r => r.place!.Value));
+        Assert.Equal("Tester", rows[4].playerStats!.name!.Value);
+        var names = rows.Select(r => r.playerStats!.name!.Value).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.Equal(list.Count, Data.GetFakePlayers(LeagueType.Iron).Select(r => r.playerName).Distinct().Count());
+
+        // A board drawn anew names every rival once: the list holds more names than a board has rivals.
+        Data.DeleteFakePlayers(LeagueType.Iron);
+        var board = NewBoard();
+        board.Initialize(ProgressData.Avatars);
+        Assert.Equal(board.fakePlayers.Count, board.fakePlayers.Select(r => r.playerName).Distinct().Count());
     }
 
     [Fact]
@@ -118,8 +149,19 @@ public class LeaderboardTests : MetaTest
         var board = Gm.GetLeaderBoardScreen()!;
         Assert.Equal("Bronze league", board.leagueName!.Value);
         Assert.True(board.IsAnimating());
+        // The player's row, enlarged, waits where it ends up, whole on screen and drawn over the list's window rather than cut by it.
+        Host.Step(2);
+        var arriving = board.playerRow!;
+        var waitsAt = OnScreen(arriving);
+        Assert.True(waitsAt.X >= 0f && waitsAt.XMax <= Screen.Width, $"the enlarged row {waitsAt} fits the screen's width {Screen.Width}");
+        var view = OnScreen(board.playersList!.Parent!);
+        Assert.InRange(waitsAt.Center.Y, view.Y, view.YMax);
+        Assert.True(arriving.GetComponent<Canvas>() is { OverrideSorting: true }, "the enlarged row is not clipped by the list's window");
         Host.RunFor(2.2f);
         Assert.False(board.IsAnimating());
+        Assert.Equal(waitsAt.Center.Y, OnScreen(arriving).Center.Y, 1);
+        Host.RunFor(0.5f);
+        Assert.Equal(waitsAt.Center.Y, OnScreen(arriving).Center.Y, 1);
         var rows = board.playersList!.GetComponentsInChildren<LabelLeaderBoardRow>();
         Assert.InRange(rows.Length, 20, 21);
         var me = Assert.Single(rows, r => r.playerHighlighting!.ActiveSelf);
@@ -145,13 +187,22 @@ public class LeaderboardTests : MetaTest
         Assert.False(board.IsAnimating());
         Assert.Equal("Iron league", board.leagueName!.Value);
         Assert.True(board.questionButton!.GameObject.ActiveSelf);
+        // Nothing of the hidden tip lies over the first row.
+        var first = board.playersList!.GetComponentsInChildren<LabelLeaderBoardRow>()[0];
+        var covering = board.GetComponentsInChildren<Graphic>()
+            .Where(g => g.IsActiveAndEnabled && OnScreen(g).Overlaps(OnScreen(first)) && !g.Transform.IsChildOf(first.Transform) && !first.Transform.IsChildOf(g.Transform))
+            .Select(g => g.GameObject.Name);
+        Assert.Empty(covering);
         TapOn(board.questionButton);
         Host.Step();
         Assert.True(board.questionTip!.ActiveSelf);
         Assert.Equal("Next league at 250 trophies", board.questionTipText!.Value);
         Host.RunFor(3.1f);
         Assert.False(board.questionTip.ActiveSelf);
-        TapOn(board.MajorButton!);
+        // The back key (the window's quit question stands behind it) takes the board's way on, as its button does.
+        var quit = Zud.ServiceContainer.AddComponent<Zud.QuitMenu>();
+        Host.KeyPress(KeyCode.Escape);
+        Assert.Null(quit.panel);
         Host.Step();
         Assert.Null(Gm.GetLeaderBoardScreen());
         Assert.Equal(LevelState.Start, Gm.GetLevelState());
@@ -183,5 +234,13 @@ public class LeaderboardTests : MetaTest
         Assert.Equal("<b>Zed</b> the v", Data.GetPlayerName());
         Assert.Equal(0, Count<ProfileScreen>());
         Assert.Equal(Data.GetPlayerName(), Gm._playerNameText!.Text);
+    }
+
+    static Rect OnScreen(Component ui)
+    {
+        Canvas.ForceUpdateCanvases();
+        var corners = new System.Numerics.Vector3[4];
+        ((RectTransform)ui.Transform).GetWorldCorners(corners);
+        return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
     }
 }

@@ -38,11 +38,12 @@ public abstract class GameTest : IDisposable
             && !Zud.SceneLoaderBase.IsLoadingLevel && !Zud.ServiceFade.IsFading, 600, "the first level loads and the cover has gone");
     }
 
-    /// <summary>Waits until a scene change has gone through its covered transition to <paramref name="scene"/>.</summary>
+    /// <summary>Waits until <paramref name="scene"/> is the active scene, nothing covers it, and its objects have started.</summary>
     protected void WaitForScene(SceneType scene)
     {
         Host.RunUntil(() => SceneManager.GetActiveScene().BuildIndex == (int)scene && !Zud.SceneLoaderBase.IsLoadingLevel
-            && !Zud.ServiceFade.IsFading, 600, $"the {scene} scene after its transition");
+            && !Zud.ServiceFade.IsFading, 600, $"the {scene} scene");
+        Host.Step();
     }
 
     /// <summary>Boots, then loads the level of campaign counter <paramref name="counter"/> (its start view).</summary>

@@ -5,7 +5,8 @@ namespace Zud;
 /// <summary>
 /// The back key (Escape) of a scene: switches to <see cref="sceneName"/> when set, else to
 /// <see cref="target_scene"/>. While one is enabled it owns the press, so the quit question does not
-/// open as well; a press that closes a quit question or a pause does nothing here.
+/// open as well; a press that closes a quit question or a pause does nothing here, and one that
+/// closes the application's topmost popup (<see cref="BackKey"/>) stays in the scene.
 /// </summary>
 public class SwitchBackToScene : Behaviour
 {
@@ -35,6 +36,7 @@ public class SwitchBackToScene : Behaviour
     void OnKey(KeyCode key)
     {
         if (key != KeyCode.Escape || QuitMenu.IsQuestionOpen || PausePanel.TakesEscape) return;
+        if (BackKey.TryCloseTopmostPopup()) return;
         if (!string.IsNullOrEmpty(sceneName)) SceneLoaderBase.SwitchToScene(sceneName, -1f);
         else SceneLoader.SwitchToScene(target_scene, -1f);
     }

@@ -87,10 +87,14 @@ public sealed partial class DuelTemplates
         return new Vector3(-BlockSize * (width - 1) * 0.5f, 0f, FieldZ - BlockSize * (length - 1) * 0.5f);
     }
 
-    /// <summary>Higher and further back than on the road, so both headquarters are in sight.</summary>
+    /// <summary>
+    /// High and steep enough that the user's crowd shows over its own headquarters, with a view
+    /// just wide enough for both headquarters: the user's across the bottom of the screen, the
+    /// rival's just below the top bar.
+    /// </summary>
     static void BuildCamera(Transform parent, GameManager gm)
     {
-        var cam = Shapes.MainCamera(parent, new Vector3(0f, 26f, -14f), new Vector3(0f, 0f, 12f), 60f, 120f);
+        var cam = Shapes.MainCamera(parent, new Vector3(0f, 21f, -14.5f), new Vector3(0f, 0f, 12f), 49f, 120f);
         gm._cameraControll = cam.GameObject.AddComponent<CameraControll>();
         Shapes.Sun(parent, 50f, -30f, 1f);
     }

@@ -90,7 +90,8 @@ public static class FortressScreens
         tutorial._tapHandParent = canvas;
 
         var first = UIObjects.Stretched("FirstStep", canvas);
-        Hint(first, "fortress tutorial open", new Vector2(0f, -250f));
+        // On the start view, in the band between the side buttons and the Play button, so it covers none of them.
+        Hint(first, "fortress tutorial open", new Vector2(0f, -578f), 96f);
         tutorial.openFortressUpgradeButton = MenuLikeButton(first);
         tutorial.firstStep = first.GameObject;
 
@@ -107,12 +108,12 @@ public static class FortressScreens
         return tutorial;
     }
 
-    /// <summary>A rounded card with a hint, near the top of the screen; it takes no taps.</summary>
-    static void Hint(Transform step, string key, Vector2 offset)
+    /// <summary>A rounded card with a hint, placed from the top of the screen; it takes no taps.</summary>
+    static void Hint(Transform step, string key, Vector2 offset, float height = 120f)
     {
-        var card = UiKit.Card(step, "Hint", new Color(0.1f, 0.13f, 0.22f, 0.9f), s_top, offset, new Vector2(460f, 120f), 26);
+        var card = UiKit.Card(step, "Hint", UiKit.Panel, s_top, offset, new Vector2(460f, height), 26);
         card.RaycastTarget = false;
-        var text = UiKit.Caption(card.Transform, "Text", key, 30, Color.White, s_center, Vector2.Zero, new Vector2(420f, 100f));
+        var text = UiKit.Caption(card.Transform, "Text", key, 30, Color.White, s_center, Vector2.Zero, new Vector2(420f, height - 20f));
         text.RaycastTarget = false;
     }
 

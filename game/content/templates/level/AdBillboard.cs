@@ -15,12 +15,44 @@ public static class AdBillboard
 
     static readonly HostLocal<Texture2D?> s_picture = new();
 
-    public static void Add(Transform route)
+    /// <summary>Half the board's width, posts and frame, along its face.</summary>
+    public const float HalfWidth = 2.15f;
+    const float Yaw = 14f;
+
+    // Where a board may stand, nearest the crowd first, right of the road then left: each far
+    // enough in from the screen's side that the whole board is in sight of a road level's camera.
+    static readonly Vector2[] s_spots =
+    {
+        new(4.6f, 12f), new(-4.6f, 12f), new(5.1f, 16f), new(-5.1f, 16f), new(5.6f, 20f), new(-5.6f, 20f), new(6.1f, 24f), new(-6.1f, 24f),
+    };
+
+    /// <summary>
+    /// The first spot whose board stands clear of every road (<paramref name="onRoad"/> tells
+    /// whether a point of the ground is within that distance of one); the nearest when none is.
+    /// </summary>
+    public static Vector2 Spot(Func<Vector2, float, bool> onRoad)
+    {
+        foreach (var spot in s_spots)
+        {
+            var along = Along(spot);
+            if (!onRoad(spot, 0f) && !onRoad(spot + along * HalfWidth, 0f) && !onRoad(spot - along * HalfWidth, 0f)) return spot;
+        }
+        return s_spots[0];
+    }
+
+    /// <summary>The direction of the board's face on the ground: turned a little towards the road, on either side.</summary>
+    static Vector2 Along(Vector2 spot)
+    {
+        float yaw = (spot.X < 0f ? -Yaw : Yaw) * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(yaw), -MathF.Sin(yaw));
+    }
+
+    public static void Add(Transform route, Vector2 spot)
     {
         route.GameObject.AddComponent<PlacementAdsHolder>();
 
-        var board = Shapes.Child(route, "AdBillboard", new Vector3(5.6f, 0f, 11f));
-        board.Transform.Rotation = Rotations.Euler(-10f, 14f, 0f);
+        var board = Shapes.Child(route, "AdBillboard", new Vector3(spot.X, 0f, spot.Y));
+        board.Transform.Rotation = Rotations.Euler(-10f, spot.X < 0f ? -Yaw : Yaw, 0f);
         foreach (float x in new[] { -1.5f, 1.5f })
             Shapes.Part(board.Transform, PrimitiveType.Cylinder, "Post", new Vector3(x, 1.1f, 0.1f), new Vector3(0.18f, 1.1f, 0.18f), Palette.Trunk);
         Shapes.Part(board.Transform, PrimitiveType.Cube, "Frame", new Vector3(0f, 2.9f, 0.12f), new Vector3(4.3f, 2.3f, 0.15f), new Color(0.25f, 0.27f, 0.32f));

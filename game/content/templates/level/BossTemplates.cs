@@ -44,12 +44,14 @@ public static class BossTemplates
         creo._camera = gm._cameraControll;
         creo._cameraPoints = new Transform?[]
         {
-            Point(root, "HolePoint", holeAt + new Vector3(0f, 7f, -9f), holeAt + new Vector3(0f, 1.5f, 1.5f)),
-            Point(root, "BossPoint", headAt + new Vector3(0f, 0.3f, -6f), headAt),
-            Point(root, "PlayPoint", LevelTemplates.CameraPosition, LevelTemplates.CameraTarget),
+            Point(root, "HolePoint", holeAt + new Vector3(0f, 12.2f, -15.7f), holeAt + new Vector3(0f, 1.5f, 1.5f)),
+            Point(root, "BossPoint", headAt + new Vector3(0f, 0.5f, -10.4f), headAt),
+            Point(root, "PlayPoint", LevelTemplates.RoadFraming.Position, LevelTemplates.RoadFraming.Target),
         };
         creo._angryEyebrows = angry;
         creo._dynamite = dynamite.Transform;
+        // The start view's controls and the name stay off the boss's show.
+        creo._mainView = new[] { gm.Transform.Find("Hud")?.GameObject, gm.Transform.Find("SideButtons")?.GameObject };
     }
 
     static Transform Point(Transform root, string name, Vector3 at, Vector3 lookAt)

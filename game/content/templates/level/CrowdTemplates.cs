@@ -61,13 +61,16 @@ public sealed class CrowdTemplates
         return gun;
     }
 
+    // A bullet hits within 0.14 of its centre; it shows a little larger, so it reads at the camera's distance.
+    const float BulletHitRadius = 0.14f, BulletSize = 0.38f;
+
     static MyProjectile Bullet<T>(string name, Color color, Particles hitSpark, int maxCollisions) where T : MyProjectile, new()
     {
         var go = GameObject.CreateTemplate(name);
         go.Layer = GameLayers.Bullet;
-        go.Transform.LocalScale = new Vector3(0.28f);
+        go.Transform.LocalScale = new Vector3(BulletSize);
         Shapes.Dress(go, PrimitiveType.Sphere, color, lit: false);
-        GameLayers.AddSphere(go, 0.5f, trigger: true);
+        GameLayers.AddSphere(go, BulletHitRadius / BulletSize, trigger: true);
         var body = GameLayers.AddBody(go);
         var p = go.AddComponent<T>();
         p._rigidbody = body;

@@ -78,7 +78,7 @@ public static class EffectTemplates
 
     public static Particles HitSpark() => Effect<Particles>("HitSpark", new ParticleLook
     {
-        Count = 5, Lifetime = new(0.1f, 0.18f), Speed = new(2f, 5f), Size = new(0.18f, 0.3f),
+        Count = 6, Lifetime = new(0.12f, 0.2f), Speed = new(2f, 5f), Size = new(0.26f, 0.42f),
         Color = new Color(1f, 0.95f, 0.6f), Color2 = Color.White, EndSize = 0.2f, EndAlpha = 0f,
         Shape = ParticleShape.Sphere, Radius = 0.05f,
     });

@@ -22,7 +22,7 @@ public sealed class LevelTemplates(SharedTemplates shared)
         level._routeView = RouteViews.Get(design.RouteView, design.Name);
         level._gameManager = BuildGameManager(root.Transform, level);
         level._transitionScreen = BuildTransitionScreen(root.Transform);
-        BuildCamera(root.Transform, level._gameManager);
+        BuildCamera(root.Transform, level._gameManager, FramingFor(design.Type));
         level.Player = BuildPlayer(root.Transform, design.Control);
         if (level.Player.Controller is JoystickController stick) stick._joystick = BuildJoystick(level._playScreen!.Transform);
         level.RouteHolder = shared.Route.Build(root.Transform, design, shared.PowerUpViews, out var paths);
@@ -94,18 +94,24 @@ public sealed class LevelTemplates(SharedTemplates shared)
     }
 
     /// <summary>
-    /// The camera looks up the route from behind and above the crowd: the far end of the road near
-    /// the top of the portrait screen, the crowd near the bottom, so the snake comes down towards it.
+    /// The camera looks up the route from far behind and above the crowd with a narrow view, so
+    /// near and far keep much the same size: the crowd fills the bottom of the portrait screen
+    /// from border to border of its lane, the road's far end (where the snake comes out, and the
+    /// boss stands) lies clear below the top bar, and the snake comes down towards the crowd.
     /// </summary>
-    static void BuildCamera(Transform parent, GameManager gm)
+    public static readonly CameraFraming RoadFraming = new(new Vector3(0f, 19f, -31f), new Vector3(0f, 0f, 22f), 30f);
+
+    /// <summary>A fortress level's camera stands further back: the fortress's towers and the mortars behind the crowd stay in sight.</summary>
+    public static readonly CameraFraming FortressFraming = new(new Vector3(0f, 26f, -35.5f), new Vector3(0f, 0f, 20f), 30f);
+
+    public static CameraFraming FramingFor(LevelType type) => type == LevelType.Fortress ? FortressFraming : RoadFraming;
+
+    static void BuildCamera(Transform parent, GameManager gm, CameraFraming framing)
     {
-        var cam = Shapes.MainCamera(parent, CameraPosition, CameraTarget, 50f, 160f);
+        var cam = Shapes.MainCamera(parent, framing.Position, framing.Target, framing.FieldOfView, 160f);
         gm._cameraControll = cam.GameObject.AddComponent<CameraControll>();
         Shapes.Sun(parent, 55f, -35f, 1.05f).Color = new Color(1f, 0.97f, 0.9f);
     }
-
-    public static readonly Vector3 CameraPosition = new(0f, 27.4f, -14.6f);
-    public static readonly Vector3 CameraTarget = new(0f, 0f, 15.8f);
 
     /// <summary>The confetti of a win: pieces in bright colours shooting up from the two bottom corners of the screen.</summary>
     static ConfettiEffect Confetti(Transform parent)
@@ -171,15 +177,19 @@ public sealed class LevelTemplates(SharedTemplates shared)
         return player;
     }
 
-    /// <summary>The on-screen stick of joystick levels, at the bottom centre of the play view.</summary>
-    public static readonly Vector2 JoystickCenter = new(0f, 170f);
+    /// <summary>
+    /// The on-screen stick of joystick levels, in the bottom right corner of the play view: beside
+    /// the crowd, which turns on the spot at the bottom centre, where the thumb rests.
+    /// </summary>
+    public static readonly Vector2 JoystickCenter = new(-100f, 120f);
+    public const float JoystickSize = 170f;
 
     static Joystick BuildJoystick(Transform playView)
     {
         var back = UIObjects.Image("Joystick", playView, new Color(1f, 1f, 1f, 0.35f), SpriteFactory.Circle(64));
-        UiKit.Place(back.RectTransform, new Vector2(0.5f, 0f), JoystickCenter, new Vector2(240f, 240f));
+        UiKit.Place(back.RectTransform, new Vector2(1f, 0f), JoystickCenter, new Vector2(JoystickSize, JoystickSize));
         var handle = UIObjects.Image("Handle", back.Transform, new Color(1f, 1f, 1f, 0.85f), SpriteFactory.Circle(32));
-        UiKit.Place(handle.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        UiKit.Place(handle.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(JoystickSize * 0.42f, JoystickSize * 0.42f));
         handle.RaycastTarget = false;
         var joystick = back.GameObject.AddComponent<Joystick>();
         joystick.Handle = handle.RectTransform;

@@ -76,10 +76,12 @@ public sealed class RouteTemplates
         route._trees = Shapes.Child(routeGo.Transform, "Trees").Transform;
         route._bushes = Shapes.Child(routeGo.Transform, "Bushes").Transform;
         route._rocks = Shapes.Child(routeGo.Transform, "Rocks").Transform;
-        _scenery.Decorate(route._trees, route._bushes, route._rocks, design.Route, (at, r) => Blocked(at, r, sampled, design));
+        var board = AdBillboard.Spot((at, r) => NearRoad(at, r + BoardClearance, sampled));
+        _scenery.Decorate(route._trees, route._bushes, route._rocks, design.Route,
+            (at, r) => Blocked(at, r, sampled, design) || Vector2.Distance(at, board) < AdBillboard.HalfWidth + r);
         if (design.GroundBlocks) route._groundBlocks = GroundBlocks(routeGo.Transform);
         if (design.Water) Water(routeGo.Transform);
-        AdBillboard.Add(routeGo.Transform);
+        AdBillboard.Add(routeGo.Transform, board);
 
         route._bonuses = Shapes.Child(routeGo.Transform, "Bonuses").Transform;
         for (int i = 0; i < design.Bonuses.Length; i++)
@@ -118,15 +120,25 @@ public sealed class RouteTemplates
     }
 
     /// <summary>Keeps scenery off the roads, out of the crowd's way and out of the stream.</summary>
+    // How far the ad board keeps from a road's edge.
+    const float BoardClearance = 0.4f;
+
+    /// <summary>Whether <paramref name="at"/> lies within <paramref name="margin"/> of a road's white edge.</summary>
+    static bool NearRoad(Vector2 at, float margin, List<Vector3[]> roads)
+    {
+        float clear = EdgeWidth * 0.5f + margin;
+        foreach (var road in roads)
+            foreach (var p in road)
+                if (Vector2.DistanceSquared(at, new Vector2(p.X, p.Z)) < clear * clear) return true;
+        return false;
+    }
+
     static bool Blocked(Vector2 at, float radius, List<Vector3[]> roads, LevelDesign design)
     {
         if (MathF.Abs(at.X) < LevelTemplates.LaneHalfWidth + 2f + radius && at.Y < 6f) return true;
         if (design.Water && MathF.Abs(at.X - WaterX) < WaterWidth * 0.5f + radius + 0.5f) return true;
         if (design.GroundBlocks && MathF.Abs(MathF.Abs(at.X) - BlockRowX) < 1.5f + radius) return true;
-        float clear = EdgeWidth * 0.5f + radius + 0.6f;
-        foreach (var road in roads)
-            foreach (var p in road)
-                if (Vector2.DistanceSquared(at, new Vector2(p.X, p.Z)) < clear * clear) return true;
+        if (NearRoad(at, radius + 0.6f, roads)) return true;
         // Bonuses stand in the open.
         foreach (var b in design.Bonuses)
             if (Vector2.Distance(at, new Vector2(b.X, b.Z)) < radius + 1.5f) return true;

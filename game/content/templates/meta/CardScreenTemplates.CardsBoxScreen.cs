@@ -8,12 +8,10 @@ public static partial class CardScreenTemplates
     {
         var go = GameObject.CreateTemplate("CardsBoxScreen");
         var screen = go.AddComponent<CardsBoxScreen>();
+        go.AddComponent<ScreenInFront>();
         var canvas = UiKit.Canvas(go.Transform, "Canvas", ScreenTemplates.ResultOrder + 5);
         var dim = UIObjects.Image("Dim", canvas, new Color(0.02f, 0.03f, 0.08f, 0.9f));
         dim.RectTransform.Stretch();
-        var ribbon = UiKit.Card(canvas, "Ribbon", UiKit.Blue, s_top, new Vector2(0f, -150f), new Vector2(360f, 76f), 24);
-        UiKit.Caption(ribbon.Transform, "Title", "card box", 38, Color.White, s_center, new Vector2(0f, 2f), new Vector2(324f, 64f));
-
         var glow = UiKit.Picture(canvas, "Glow", Icons.Star, s_center, new Vector2(0f, 150f), 480f, new Color(1f, 1f, 1f, 0.3f));
         screen._glow = glow;
         screen._bursts = new UiDotBurst?[] { Burst(canvas, "Burst", 14, 220f), Burst(canvas, "BurstInner", 10, 120f) };
@@ -27,6 +25,9 @@ public static partial class CardScreenTemplates
         UiKit.Caption(box.Transform, "TapToOpen", "tap to open", 30, Color.White, s_bottom, new Vector2(0f, -30f), new Vector2(360f, 44f));
         screen._boxButton = labelButton;
         screen._cardsBoxImage = box;
+        // After the glow, which reaches up behind it.
+        var ribbon = UiKit.Card(canvas, "Ribbon", UiKit.Blue, s_top, new Vector2(0f, -150f), new Vector2(360f, 76f), 24);
+        UiKit.Caption(ribbon.Transform, "Title", "card box", 38, Color.White, s_center, new Vector2(0f, 2f), new Vector2(324f, 64f));
 
         // Slot frames and cards share one row layout, so a box of three shows three frames and its cards centred alike.
         var slots = Row(canvas, "Slots", -120f);

@@ -50,10 +50,12 @@ public sealed partial class ProgressTemplates
         scroll.Horizontal = false;
         scroll.Vertical = true;
         screen.playersList = list;
-        // The tip shows over the top of the list.
-        var tip = UiKit.Card(panel.Transform, "QuestionTip", UiKit.PanelLight, s_top, At(-200f), new Vector2(420f, 60f), 18);
-        tip.RaycastTarget = false;
-        screen.questionTipText = UiKit.Value(tip.Transform, "Text", "", 24, Color.White, s_center, Vector2.Zero, new Vector2(400f, 52f));
+        // The tip shows over the top of the list; its shadow is part of it, so nothing of it stays when it hides.
+        var tip = UIObjects.Create("QuestionTip", panel.Transform);
+        UiKit.Place(tip, s_top, At(-200f), new Vector2(420f, 60f));
+        var tipCard = UiKit.Card(tip, "Card", UiKit.PanelLight, s_center, Vector2.Zero, new Vector2(420f, 60f), 18);
+        tipCard.RaycastTarget = false;
+        screen.questionTipText = UiKit.Value(tipCard.Transform, "Text", "", 24, Color.White, s_center, Vector2.Zero, new Vector2(400f, 52f));
         screen.questionTip = tip.GameObject;
         screen.rowTemplate = Row(false);
         screen.emptyRowTemplate = Row(true);
@@ -61,6 +63,8 @@ public sealed partial class ProgressTemplates
         var major = UiKit.IconButton(panel.Transform, "MajorButton", null, "continue", UiKit.PlayGreen, new Vector2(0.5f, 0f), At(62f), new Vector2(320f, 92f), 34);
         screen.MajorButton = major.GetComponent<Button>();
         screen.buttonImage = null;
+        // The board has no cross: the back key takes its way on, which closes it.
+        screen.GameObject.AddComponent<BackPress>().button = screen.MajorButton;
         return screen;
     }
 
@@ -68,7 +72,8 @@ public sealed partial class ProgressTemplates
     static LabelLeaderBoardRow Row(bool empty)
     {
         var rt = UIObjects.Create(empty ? "EmptyRow" : "Row", null, template: true);
-        rt.Set(s_top, s_top, s_top, Vector2.Zero, new Vector2(RowWidth, RowHeight));
+        // Pivot in the middle: the player's row, enlarged as it arrives, grows evenly about where it stands.
+        rt.Set(s_top, s_top, s_center, Vector2.Zero, new Vector2(RowWidth, RowHeight));
         var row = rt.GameObject.AddComponent<LabelLeaderBoardRow>();
         if (empty) return row;
         var highlight = UiKit.Box(rt, "Highlight", UiKit.Coin, s_center, Vector2.Zero, new Vector2(RowWidth, RowHeight + 2f), 18);
@@ -87,7 +92,9 @@ public sealed partial class ProgressTemplates
         stats.avatar = UIObjects.Image("Avatar", frame.Transform, Color.White, null);
         stats.avatar.RaycastTarget = false;
         UiKit.Place(stats.avatar.RectTransform, s_center, Vector2.Zero, new Vector2(44f, 44f));
-        stats.name = UiKit.Value(rt, "Name", "", 24, Color.White, new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(210f, 40f), TextAnchor.MiddleLeft);
+        // The name takes what the place, the avatar, the trophy and the count leave of the row.
+        float nameLeft = 147f, nameWidth = RowWidth - nameLeft - 118f;
+        stats.name = UiKit.Value(rt, "Name", "", 24, Color.White, new Vector2(0f, 0.5f), new Vector2(nameLeft + nameWidth * 0.5f, 0f), new Vector2(nameWidth, 40f), TextAnchor.MiddleLeft);
         UiKit.Picture(rt, "Trophy", Icons.Trophy, new Vector2(1f, 0.5f), new Vector2(-96f, 0f), 34f);
         stats.trophiesAmount = UiKit.Value(rt, "Trophies", "", 24, UiKit.Coin, new Vector2(1f, 0.5f), new Vector2(-42f, 0f), new Vector2(70f, 40f));
         row.playerStats = stats;

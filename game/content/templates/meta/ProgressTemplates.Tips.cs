@@ -4,6 +4,12 @@ namespace Game;
 
 public sealed partial class ProgressTemplates
 {
+    /// <summary>
+    /// How far a tip floats up as it fades: from where it pops in to just below the top bar (the
+    /// fortress scene's title and the player's name among it), so no caption passes over another.
+    /// </summary>
+    const float TipRise = 140f;
+
     static Tip?[] BuildTips()
     {
         var views = ProgressData.Tips.tips;
@@ -15,6 +21,7 @@ public sealed partial class ProgressTemplates
             UiKit.Place(rt, s_center, At(140f), new Vector2(500f, 90f));
             var tip = rt.GameObject.AddComponent<Tip>();
             tip.TipView = view;
+            tip._yTravelDistance = TipRise;
             tip.Text = UiKit.FitText(rt, "Text", "", 50, Color.White);
             tip.Text.RectTransform.Stretch();
             tip.Text.RaycastTarget = false;

@@ -10,7 +10,8 @@ namespace Game;
 public sealed partial class ProgressTemplates
 {
     public const int SideButtonsOrder = HudTemplates.HudOrder + 1, OfferOrder = HudTemplates.HudOrder + 2, TutorialOrder = HudTemplates.HudOrder + 3, TipsOrder = 35;
-    public const float RowHeight = 62f, RowStep = 68f, RowWidth = 450f;
+    // A row enlarged 1.3 times as it arrives (the player's, after a win) still fits the screen's width.
+    public const float RowHeight = 62f, RowStep = 68f, RowWidth = 410f;
     static readonly Vector2 s_center = UiKit.Center, s_top = new(0.5f, 1f), s_topLeft = new(0f, 1f), s_topRight = new(1f, 1f);
 
     public required QuestsScreen QuestsScreen { get; init; }

@@ -215,6 +215,8 @@ public static class ScreenTemplates
     public static NoConnectionScreen NoConnectionScreen()
     {
         var (screen, _, panel) = Frame<NoConnectionScreen>("NoConnectionScreen", BlockingOrder, new Vector2(470f, 460f));
+        // It blocks the game until the connection is back: what opens meanwhile waits behind it.
+        screen.GameObject.AddComponent<ScreenInFront>();
         UiKit.Ribbon(panel.Transform, "no internet", UiKit.Red, 420f);
         UiKit.Picture(panel.Transform, "Wifi", Icons.Wifi, s_center, At(90f), 120f);
         UiKit.Caption(panel.Transform, "Text", "no internet text", 26, Color.White, s_center, At(-5f), new Vector2(420f, 70f));

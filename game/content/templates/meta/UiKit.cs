@@ -15,7 +15,7 @@ public static class UiKit
     public static readonly Color Blue = new(0.3f, 0.55f, 0.95f);
     public static readonly Color Red = new(0.92f, 0.32f, 0.3f);
     public static readonly Color Grey = new(0.55f, 0.58f, 0.66f);
-    public static readonly Color Panel = new(0.16f, 0.2f, 0.32f, 0.94f);
+    public static readonly Color Panel = new(0.16f, 0.2f, 0.32f, 1f);
     public static readonly Color PanelLight = new(0.24f, 0.29f, 0.44f, 1f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Coin = new(1f, 0.82f, 0.1f);

@@ -2,8 +2,8 @@ namespace Game;
 
 /// <summary>
 /// Puts the chosen garments' meshes on a stickman's renderers and shows either the separate
-/// garments (hat, outerwear, pants with shoes) or the full-body skin. The body renderer, the bare
-/// figure under the garments, always shows.
+/// garments (hat, outerwear, pants with shoes) or the full-body skin, when one is chosen. The body
+/// renderer, the bare figure under the garments, always shows.
 /// </summary>
 public sealed class StickmanClothes : Behaviour
 {
@@ -35,7 +35,9 @@ public sealed class StickmanClothes : Behaviour
         foreach (var v in _garmentBodyViews)
             if (v.bodyType == body) SetMesh(_bodyRenderer, v.mesh);
 
-        bool skin = garmentType == GarmentType.FullBody;
+        // "No skin" is a choice of the skins' tab too: with it the separate garments stay on, so
+        // looking at that tab never leaves the stickmen bare.
+        bool skin = garmentType == GarmentType.FullBody && stickmanClothesData.fullBodyType != (int)FullBodyType.None;
         SetShown(_hatRenderer, !skin);
         SetShown(_outerwearRenderer, !skin);
         SetShown(_pantsRenderer, !skin);

@@ -1,0 +1,2 @@
+// Tests share one engine host at a time, so they run one after another.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
