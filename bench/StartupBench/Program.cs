@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bench;
 using Engine.Desktop;
 using StartupBench;
 
@@ -46,6 +47,12 @@ foreach (var (label, _, _) in modes)
         label, Median(list.Select(x => x.FirstFrameMillis)), list.Min(x => x.FirstFrameMillis), Median(list.Select(x => x.FromMainMillis)),
         Median(list.Select(x => x.MainThreadCpuMillis)), Median(list.Select(x => x.ProcessCpuMillis)),
         Median(list.Select(x => x.ResidentKb / 1024.0)), list.Count));
+}
+// For the table runner (bench/Table).
+foreach (var mode in new[] { "raw", "game" }.Where(m => results[m].Count > 0))
+{
+    Figure.Print("first-frame-ms-" + mode, Median(results[mode].Select(x => x.FirstFrameMillis)), "ms");
+    Figure.Print("resident-mib-" + mode, Median(results[mode].Select(x => x.ResidentKb / 1024.0)), "MiB");
 }
 if (results["raw"].Count > 0 && results["game"].Count > 0)
     Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "game / raw first frame: {0:0.00}",
