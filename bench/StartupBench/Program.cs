@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bench;
 using Engine.Desktop;
 using StartupBench;
 
@@ -71,7 +72,7 @@ foreach (var (label, _, _) in modes)
 }
 foreach (var (scene, list) in yardsticks.Where(y => y.Value.Count > 0))
     Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-14} first frame {1,5:0} ms from process start (fastest {2:0}); resident {3,6:0.0} MiB (medians of {4})",
-        "rawref " + scene, Median(list.Select(x => x.FromProcessStartMillis)), list.Min(x => x.FromProcessStartMillis), Median(list.Select(x => x.ResidentKb / 1024.0)), list.Count));
+        "rawref " + scene, Median(list.Select(x => x.FromProcessStartMillis)), list.Min(x => x.FromProcessStartMillis), Median(list.Select(x => x.ResidentMiB)), list.Count));
 foreach (var name in openings.SelectMany(o => o.Keys).Distinct())
 {
     var seen = openings.Where(o => o.ContainsKey(name)).Select(o => o[name]).ToList();
@@ -84,9 +85,21 @@ if (Has("raw") && Has("game"))
 if (Has("game") && yardsticks["busy"].Count > 0)
     Ratio("process start to first drawn frame (game / rawref busy)", results["game"].Select(x => x.FromProcessStartMillis), yardsticks["busy"].Select(x => x.FromProcessStartMillis), "ms", 1.2);
 if (Has("game") && yardsticks["game"].Count > 0)
-    Ratio("resident memory idle (game's start view / rawref game)", results["game"].Select(x => x.ResidentKb / 1024.0), yardsticks["game"].Select(x => x.ResidentKb / 1024.0), "MiB", 1.15);
+    Ratio("resident memory idle (game's start view / rawref game)", results["game"].Select(x => x.ResidentKb / 1024.0), yardsticks["game"].Select(x => x.ResidentMiB), "MiB", 1.15);
 if (Has("play") && yardsticks["busy"].Count > 0)
-    Ratio("resident memory in play (game's busiest level / rawref busy)", results["play"].Select(x => x.ResidentKb / 1024.0), yardsticks["busy"].Select(x => x.ResidentKb / 1024.0), "MiB", 1.15);
+    Ratio("resident memory in play (game's busiest level / rawref busy)", results["play"].Select(x => x.ResidentKb / 1024.0), yardsticks["busy"].Select(x => x.ResidentMiB), "MiB", 1.15);
+// For the table runner (bench/Table).
+foreach (var mode in new[] { "raw", "game", "play" }.Where(Has))
+{
+    Figure.Print("first-frame-ms-" + mode, Median(results[mode].Select(x => x.FirstFrameMillis)), "ms");
+    Figure.Print("first-frame-from-start-ms-" + mode, Median(results[mode].Select(x => x.FromProcessStartMillis)), "ms");
+    Figure.Print("resident-mib-" + mode, Median(results[mode].Select(x => x.ResidentKb / 1024.0)), "MiB");
+}
+foreach (var (scene, list) in yardsticks.Where(y => y.Value.Count > 0))
+{
+    Figure.Print("first-frame-from-start-ms-rawref-" + scene, Median(list.Select(x => x.FromProcessStartMillis)), "ms");
+    Figure.Print("resident-mib-rawref-" + scene, Median(list.Select(x => x.ResidentMiB)), "MiB");
+}
 var english = results.GetValueOrDefault("game en_US") ?? [];
 var languages = locales.Skip(1).Select(l => "game " + l[..5]).Where(Has).ToList();
 if (english.Count > 0 && languages.Count > 0)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Bench;
 
 namespace StartupBench;
 
@@ -9,7 +10,7 @@ namespace StartupBench;
 /// built outside the repository): its first frame from its process's start, as it reports it, and
 /// its resident memory while it draws, read from the kernel every tenth of a second.
 /// </summary>
-sealed partial record YardstickRun(double FromProcessStartMillis, long ResidentKb)
+sealed partial record YardstickRun(double FromProcessStartMillis, double ResidentMiB)
 {
     /// <summary>Frames each run draws at 60 a second: long enough for its memory to settle.</summary>
     const int Frames = 240;
@@ -42,11 +43,11 @@ sealed partial record YardstickRun(double FromProcessStartMillis, long ResidentK
                 first = double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
         };
         process.BeginOutputReadLine();
-        var samples = new List<long>();
+        var samples = new List<double>();
         var clock = Stopwatch.StartNew();
         while (!process.WaitForExit(100))
         {
-            if (ReadResident(process.Id) is { } kb) samples.Add(kb);
+            if (ProcessFigures.ResidentMiB(process.Id) is > 0 and var mib) samples.Add(mib);
             if (clock.Elapsed > TimeSpan.FromSeconds(60)) process.Kill(true);
         }
         process.WaitForExit();
@@ -58,18 +59,5 @@ sealed partial record YardstickRun(double FromProcessStartMillis, long ResidentK
         // The second half of its run: the pictures, meshes and buffers are all made by then.
         var settled = samples.Skip(samples.Count / 2).Order().ToArray();
         return new YardstickRun(first, settled[settled.Length / 2]);
-    }
-
-    static long? ReadResident(int pid)
-    {
-        try
-        {
-            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                    return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-        return null;
     }
 }
