@@ -21,7 +21,9 @@ sealed class Benches(string root)
         return true;
     }
 
-    public ChildRun Startup() => ChildRun.Start(StartupBench, ["--runs", "1"], root);
+    /// <summary>The bare window program and the game; with the yardstick's program, also the yardstick's first frame and memory.</summary>
+    public ChildRun Startup(string? yardstick) =>
+        ChildRun.Start(StartupBench, yardstick is null ? ["--runs", "1", "--only", "raw,game"] : ["--runs", "1", "--only", "raw,game,rawref", "--rawref", yardstick], root);
 
     public ChildRun Drawn(int supersampling) =>
         ChildRun.Start("dotnet", [GameBench, "--render", "--ss", supersampling.ToString(CultureInfo.InvariantCulture)], root);

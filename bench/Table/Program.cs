@@ -36,9 +36,13 @@ for (int r = 1; r <= rounds; r++)
 {
     Console.Error.WriteLine($"round {r} of {rounds}");
     // Within a round every build and the yardstick take each measurement in turn.
-    var (startupBefore, startupAfter) = (before?.Startup(), after.Startup());
-    figures.Add("first-frame", Get(startupBefore, "first-frame-ms-game"), startupAfter["first-frame-ms-game"], startupAfter["first-frame-ms-raw"]);
-    figures.Add("resident-idle", Get(startupBefore, "resident-mib-game"), startupAfter["resident-mib-game"], startupAfter["resident-mib-raw"]);
+    var (startupBefore, startupAfter) = (before?.Startup(yardstick?.Program), after.Startup(yardstick?.Program));
+    // Held against the yardstick's own: its first frame drawing the busiest census, its memory
+    // drawing a calm level (both reckoned from its process's start, as the game's); without it (or
+    // from a start-up bench that does not know it), against the bare window program.
+    figures.Add("first-frame", Either(startupBefore, "first-frame-from-start-ms-game", "first-frame-ms-game"),
+        Either(startupAfter, "first-frame-from-start-ms-game", "first-frame-ms-game"), Either(startupAfter, "first-frame-from-start-ms-rawref-busy", "first-frame-ms-raw"));
+    figures.Add("resident-idle", Get(startupBefore, "resident-mib-game"), startupAfter["resident-mib-game"], Either(startupAfter, "resident-mib-rawref-game", "resident-mib-raw"));
     foreach (int ss in new[] { 2, 1 })
     {
         var drawnBefore = before?.Drawn(ss);
@@ -78,6 +82,8 @@ else Console.WriteLine("`dotnet test`: run with --suite, or time `xvfb-run -a -s
 return 0;
 
 static double Get(ChildRun? run, string figure) => run?[figure] ?? double.NaN;
+
+static double Either(ChildRun? run, string figure, string otherwise) => Get(run, figure) is var v && !double.IsNaN(v) ? v : Get(run, otherwise);
 
 static string RepositoryRoot()
 {
