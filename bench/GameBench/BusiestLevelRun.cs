@@ -207,7 +207,7 @@ public sealed class BusiestLevelRun : Behaviour
     public string Summary() => string.Format(CultureInfo.InvariantCulture, "state {0}, snake sectors alive {1}, bullets in flight {2}, damage dealt {3:0}",
         GameManager.Instance?.GetLevelState(), _level?.SectorsHolder?.GetSectorsAmount(), BulletPool.CountActive(), GameManager.Instance?.GetLevelScore());
 
-    static int BusiestLevel()
+    public static int BusiestLevel()
     {
         int best = 0, bestBalls = 0;
         for (int i = 0; i < LevelDesigns.Campaign.Length; i++)

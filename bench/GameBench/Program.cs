@@ -1,93 +1,27 @@
-using System.Globalization;
-using Bench;
-using Engine;
-using Engine.Desktop;
 using GameBench;
-using Window = GameBench.BusiestLevelRun.FrameWindow;
 
-// The busiest designed level: a full crowd of six firing all the time at a snake made tough
-// enough to last the measurement, with power-ups running, bursts and pickups on (see
-// BusiestLevelRun). Headless it prints update time and managed bytes per frame; with --render the
-// same run is drawn in a window, where the figures cover update and drawing. With --simulate
-// SECONDS it times that much play of one level headless in this fresh process (SimulatedPlay).
-int moving = 400, frozen = 240, warmup = 600;
-float simulate = 0f;
-bool render = false;
-for (int i = 0; i < args.Length; i++)
+// The game's benchmarks, one per switch (see bench/README.md):
+//   (none)          the busiest designed level headless: update time and managed bytes per frame
+//   --render        the same run drawn in a window (--ss 1 or 2, the supersampling): frame time,
+//                   processor time and draw calls per frame, resident memory in play
+//   --still         the start view standing still in a window at 60 frames a second: processor
+//                   time as a share of a core, frames drawn, draw calls, resident memory idle
+//                   (--redraw-still draws every frame, as before still pictures were kept)
+//   --simulate S    S seconds (60) of Level 24 played headless in this fresh process: times real time
+// --fixed-step moves the game's clock on by a 60th of a second a frame, so two runs show the same
+// frames (for captures with --screenshot FILE --screenshot-frame N --frames N+1).
+var options = BenchOptions.Parse(args);
+return options.Mode switch
 {
-    if (args[i] == "--render") render = true;
-    if (i + 1 >= args.Length) continue;
-    if (args[i] == "--simulate") simulate = float.Parse(args[i + 1], CultureInfo.InvariantCulture);
-    if (args[i] == "--frames") moving = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
-    if (args[i] == "--frozen-frames") frozen = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
-    if (args[i] == "--warmup") warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
-}
-var stats = new Dictionary<Window, FrameStats> { [Window.Moving] = new(moving), [Window.Frozen] = new(frozen) };
-const string MovingLabel = "super mode, piercing bullets, slowed snake";
-const string FrozenLabel = "super mode, piercing bullets, frozen snake";
-const string EndedEarlyMessage = "the level ended before the measured windows closed (a long warm-up, or frames too slow on a busy machine): the figures are incomplete";
+    "render" => BusiestLevelBench.Render(options),
+    "still" => StillStartViewBench.Run(options),
+    "simulate" => Simulate(options),
+    _ => BusiestLevelBench.Headless(options),
+};
 
-if (simulate > 0f)
+static int Simulate(BenchOptions o)
 {
-    using var host = new HeadlessHost();
-    Console.WriteLine(SimulatedPlay.Run(host, host.ScriptedInput, simulate));
+    using var host = new Engine.HeadlessHost();
+    Console.WriteLine(SimulatedPlay.Run(host, host.ScriptedInput, (float)o.Seconds));
     return 0;
 }
-
-if (!render)
-{
-    using var host = new HeadlessHost();
-    var run = BusiestLevelRun.Start(host.ScriptedInput, warmup, moving, frozen);
-    Action step = host.Step;
-    GC.Collect();
-    while (!run.Done)
-    {
-        var (millis, bytes) = FrameBenchmark.TimedStep(step);
-        if (stats.TryGetValue(run.WindowOfLastFrame, out var s)) s.Add(millis, bytes);
-        if (Time.FrameCount > 4 * warmup + 10_000) throw new TimeoutException("the measured windows never closed");
-    }
-    Console.WriteLine(stats[Window.Moving].Format($"{run.Label}, headless, {MovingLabel}"));
-    Console.WriteLine(stats[Window.Frozen].Format($"{run.Label}, headless, {FrozenLabel}"));
-    Console.WriteLine(run.Summary());
-    if (run.EndedEarly) Console.Error.WriteLine(EndedEarlyMessage);
-    return run.EndedEarly ? 4 : stats.Values.All(s => s.MaxBytes == 0) ? 0 : 1;
-}
-
-if (!DisplayCheck.HasDisplay)
-{
-    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-    return 2;
-}
-var updates = new Dictionary<Window, FrameStats> { [Window.Moving] = new(moving), [Window.Frozen] = new(frozen) };
-string label = "busiest level", summary = "";
-bool endedEarly = false;
-// Run for as long as the measurement needs; the window closes itself when it is done.
-var options = WindowOptions.FromArgs(args, new WindowOptions { TargetFps = 0, RememberWindowSize = false, MaxFrames = 1_000_000 });
-int code = WindowHost.Run(options, host =>
-{
-    // The finger is scripted here too, so the run is the same as the headless one.
-    var input = new ScriptedInput();
-    host.Services.Set<IInputSource>(input);
-    var run = BusiestLevelRun.Start(input, warmup, moving, frozen);
-    host.FrameMeasured += t =>
-    {
-        if (stats.TryGetValue(run.WindowOfLastFrame, out var s))
-        {
-            updates[run.WindowOfLastFrame].Add(t.UpdateMillis, 0);
-            s.Add(t.FrameMillis, t.AllocatedBytes);
-        }
-        if (!run.Done) return;
-        // The host and its game are gone once the window closes: take the figures now.
-        label = run.Label;
-        summary = run.Summary();
-        endedEarly = run.EndedEarly;
-        Application.Quit();
-    };
-});
-Console.WriteLine(updates[Window.Moving].Format($"{label}, window, update only, {MovingLabel}"));
-Console.WriteLine(stats[Window.Moving].Format($"{label}, window, update and drawing, {MovingLabel}"));
-Console.WriteLine(updates[Window.Frozen].Format($"{label}, window, update only, {FrozenLabel}"));
-Console.WriteLine(stats[Window.Frozen].Format($"{label}, window, update and drawing, {FrozenLabel}"));
-Console.WriteLine(summary);
-if (endedEarly) Console.Error.WriteLine(EndedEarlyMessage);
-return code != 0 ? code : endedEarly ? 4 : stats.Values.Any(s => s.Count == 0) ? 3 : stats.Values.All(s => s.MaxBytes == 0) ? 0 : 1;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Bench;
 using Engine;
 using Game;
 
@@ -46,6 +47,7 @@ public static class SimulatedPlay
         }
         double millis = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         string state = gm.GetLevelState() == LevelState.Play ? "still in play" : $"ended early ({gm.GetLevelState()})";
+        Figure.Print("simulated-times-real-time", seconds * 1000.0 / millis, "x");
         return string.Format(CultureInfo.InvariantCulture, "{0:0} s of {1} simulated headless: {2:0} ms, {3:0} × real time, {4}",
             seconds, LevelName, millis, seconds * 1000.0 / millis, state);
     }

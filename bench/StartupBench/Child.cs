@@ -8,11 +8,14 @@ using Raylib_cs;
 
 namespace StartupBench;
 
-/// <summary>What a child process of the benchmark runs: one of the three programs, reporting as it goes.</summary>
+/// <summary>What a child process of the benchmark runs: one of its programs, reporting as it goes.</summary>
 static class Child
 {
-    /// <summary>Frames after the first before memory is read: about two seconds at 60 frames a second.</summary>
+    /// <summary>Frames after the program is ready (the first frame; the game's start view) before memory is read: about two seconds at 60 frames a second.</summary>
     const int SettleFrames = 120;
+
+    /// <summary>The longest a hosted child runs, whether or not it became ready: two minutes at 60 frames a second.</summary>
+    const int MaxFrames = 60 * 120;
 
     static Stopwatch s_sinceMain = new();
 
@@ -22,8 +25,10 @@ static class Child
         return mode switch
         {
             "raw" => Raw(),
-            "game" => Hosted(Game.GameBoot.Start),
-            "scripts" => Hosted(ScriptsScreen.Build),
+            "game" => Hosted(_ => Game.GameBoot.Start(), StartView.IsUp),
+            "play" => Hosted(BusiestPlay.Start, BusiestPlay.IsMeasuring),
+            "scripts" => Hosted(_ => ScriptsScreen.Build(), () => true),
+            "screens" => ScreenOpenings.RunChild(),
             _ => 2,
         };
     }
@@ -47,31 +52,45 @@ static class Child
         return 0;
     }
 
-    static int Hosted(Action boot)
+    /// <summary>Runs <paramref name="boot"/> in the window; memory is read once <paramref name="ready"/> has held for the settling frames, and the window closes.</summary>
+    static int Hosted(Action<WindowHost> boot, Func<bool> ready)
     {
-        int frame = 0;
-        var options = new WindowOptions { MaxFrames = SettleFrames + 1, RememberWindowSize = false };
+        int frame = 0, readyFrames = 0;
+        var options = new WindowOptions { MaxFrames = MaxFrames, RememberWindowSize = false };
         return WindowHost.Run(options, host =>
         {
-            boot();
-            host.FrameMeasured += _ => Report(++frame);
+            boot(host);
+            host.FrameMeasured += _ =>
+            {
+                if (++frame == 1) ReportFirstFrame();
+                readyFrames = ready() ? readyFrames + 1 : 0;
+                if (readyFrames != SettleFrames) return;
+                ReportMemory();
+                Application.Quit();
+            };
         });
     }
 
     static void Report(int frame)
     {
-        if (frame == 1)
-        {
-            double thread = ThreadCpuMillis(), process = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
-            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ChildRun.FirstFramePrefix}{s_sinceMain.Elapsed.TotalMilliseconds:0.0} {thread:0.0} {process:0.0}"));
-            Console.Out.Flush();
-        }
-        if (frame == SettleFrames + 1)
-        {
-            var (resident, peak) = Memory();
-            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ChildRun.MemoryPrefix}{resident} {peak}"));
-            Console.Out.Flush();
-        }
+        if (frame == 1) ReportFirstFrame();
+        if (frame == SettleFrames + 1) ReportMemory();
+    }
+
+    static void ReportFirstFrame()
+    {
+        double thread = ThreadCpuMillis(), process = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+        // As the yardstick reckons its own: from the process's start as the system records it.
+        double fromStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ChildRun.FirstFramePrefix}{s_sinceMain.Elapsed.TotalMilliseconds:0.0} {thread:0.0} {process:0.0} {fromStart:0.0}"));
+        Console.Out.Flush();
+    }
+
+    static void ReportMemory()
+    {
+        var (resident, peak) = Memory();
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ChildRun.MemoryPrefix}{resident} {peak}"));
+        Console.Out.Flush();
     }
 
     struct TimeSpec

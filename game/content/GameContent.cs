@@ -1,9 +1,10 @@
 namespace Game;
 
 /// <summary>
-/// Every template of the game, built once per host: the shared pieces, the designed levels, the
-/// special levels and the persistent root. Every data file is checked on the way
-/// (<see cref="ContentCheck"/>).
+/// Every template of the game, once per host: the shared pieces, the designed levels, the special
+/// levels and the persistent root. Every data file is read and checked at once
+/// (<see cref="ContentCheck"/>), but a level, a screen or a shared piece is built only when it is
+/// first used: a session plays a few levels and opens a few screens.
 /// </summary>
 public sealed class GameContent
 {
@@ -26,7 +27,7 @@ public sealed class GameContent
     static GameContent Build()
     {
         GameLayers.SetUpCollisionMatrix();
-        var shared = SharedTemplates.Build();
+        var shared = new SharedTemplates();
         var builder = new LevelTemplates(shared);
         var left = new List<ContentProblem>();
         var levels = BuildLevels(builder, LevelDesigns.Campaign, left);
@@ -34,7 +35,7 @@ public sealed class GameContent
         var fortress = BuildSpecial(builder, LevelDesigns.FortressRandom, left);
         var boss = BuildSpecial(builder, LevelDesigns.Boss, left);
         var duel = new DuelTemplates(shared, builder);
-        var duels = DuelGrids.LevelIndexes.Select(i => (Level)duel.Build(i)).ToArray();
+        var duels = DuelGrids.LevelIndexes.Select(i => (Level)duel.BuildOnFirstUse(i)).ToArray();
         RegisterGameAssets();
         var problems = ContentCheck.Run(left);
         return new GameContent
@@ -51,10 +52,10 @@ public sealed class GameContent
     }
 
     /// <summary>
-    /// The templates of the designs, place by place: a design with a bad field is left out with an
-    /// error naming the level and the field (added to <paramref name="left"/>), and its place stays
-    /// empty like that of a design that could not be read, so one bad level never stops the game
-    /// and never moves the later ones.
+    /// The templates of the designs, place by place, each built on its first copy: a design with a
+    /// bad field is left out with an error naming the level and the field (added to
+    /// <paramref name="left"/>), and its place stays empty like that of a design that could not be
+    /// read, so one bad level never stops the game and never moves the later ones.
     /// </summary>
     public static Level?[] BuildLevels(LevelTemplates builder, IReadOnlyList<LevelDesign?> designs, List<ContentProblem> left)
     {
@@ -62,7 +63,7 @@ public sealed class GameContent
         for (int i = 0; i < built.Length; i++)
         {
             if (designs[i] is not { } design) continue;
-            try { built[i] = builder.Build(design); }
+            try { built[i] = builder.BuildOnFirstUse(design); }
             catch (LevelDataException e)
             {
                 Log.Error("Level left out: " + e.Message);

@@ -1,37 +1,37 @@
 namespace Game;
 
-/// <summary>The templates every level shares: snake pieces, the crowd, pickups, route pieces, the screens, and quests, leagues, offers and tips.</summary>
+/// <summary>
+/// The templates levels share: snake pieces, the crowd, pickups, route pieces, the screens, and
+/// quests, leagues, offers and tips. Each part is built the first time a level (or a test) needs it.
+/// </summary>
 public sealed class SharedTemplates
 {
-    public required SnakeTemplates Snake { get; init; }
-    public required CrowdTemplates Crowd { get; init; }
-    public required PowerUpView?[] PowerUpViews { get; init; }
-    public required PowerUp?[] PowerUps { get; init; }
-    public required RouteTemplates Route { get; init; }
-    public required ScreenSet Screens { get; init; }
-    public required ProgressTemplates Progress { get; init; }
+    SnakeTemplates? _snake;
+    CrowdTemplates? _crowd;
+    PowerUp?[]? _powerUps;
+    RouteTemplates? _route;
+    ProgressTemplates? _progress;
+    FortressTemplates? _fortress;
+    FortressSceneManager? _fortressScene;
 
-    /// <summary>The fortress, what its slots spawn and its screens; built when a fortress is first needed.</summary>
+    public SnakeTemplates Snake => _snake ??= SnakeTemplates.Build();
+
+    public CrowdTemplates Crowd => _crowd ??= CrowdTemplates.Build(EffectTemplates.HitSpark());
+
+    public PowerUpView?[] PowerUpViews => Game.PowerUpViews.Current;
+
+    public PowerUp?[] PowerUps => _powerUps ??= PowerUpTemplates.Build(PowerUpViews);
+
+    public RouteTemplates Route => _route ??= new RouteTemplates(Scenery.Build(), new RouteBonusParts());
+
+    /// <summary>The screens, each built when it is first opened.</summary>
+    public ScreenSet Screens { get; } = new();
+
+    public ProgressTemplates Progress => _progress ??= ProgressTemplates.Build();
+
+    /// <summary>The fortress, what its slots spawn and its screens.</summary>
     public FortressTemplates Fortress => _fortress ??= new FortressTemplates();
 
     /// <summary>The fortress scene's template.</summary>
     public FortressSceneManager FortressScene => _fortressScene ??= FortressSceneTemplate.Build(Fortress, Crowd, Screens, Progress);
-
-    FortressTemplates? _fortress;
-    FortressSceneManager? _fortressScene;
-
-    public static SharedTemplates Build()
-    {
-        var views = Game.PowerUpViews.Current;
-        return new SharedTemplates
-        {
-            Snake = SnakeTemplates.Build(),
-            Crowd = CrowdTemplates.Build(EffectTemplates.HitSpark()),
-            PowerUpViews = views,
-            PowerUps = PowerUpTemplates.Build(views),
-            Route = new RouteTemplates(Scenery.Build(), new RouteBonusParts()),
-            Screens = ScreenSet.Build(),
-            Progress = ProgressTemplates.Build(),
-        };
-    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Zud;
 
 namespace Game;
@@ -5,7 +6,8 @@ namespace Game;
 /// <summary>
 /// Starts the game: the framework's first start-up step (with the splash), the scene list, the
 /// start-up scene "InitScene" with the root; the framework then goes on to "MainScene" through a
-/// covered transition that loads the text tables on the way.
+/// covered transition that loads the text tables on the way. The splash is on screen first: the
+/// start-up scene, which checks the data files and builds the root, loads behind it.
 /// </summary>
 public static class GameBoot
 {
@@ -23,6 +25,17 @@ public static class GameBoot
         ZudStartup.AddHook("PlacementAds", PlacementAdsManager.CreateForProcess);
         // Escape closes the screen in front before it asks to quit or leaves the fortress.
         BackKey.CloseTopmostPopup = ScreenOrder.CloseTopmost;
+        CoroutineHandler.Start(LoadStartSceneBehindTheSplash(), bindOnScene: false);
+    }
+
+    /// <summary>Loads "InitScene" once the first frame, the splash alone, has been drawn.</summary>
+    static IEnumerator LoadStartSceneBehindTheSplash()
+    {
+        // A routine resumes after the frame's updates: first in the first frame, which is drawn after
+        // that, then in the second, whose end (where a scene asked for within a frame loads) comes
+        // after the first frame is on screen.
+        yield return null;
+        yield return null;
         SceneManager.LoadScene((int)SceneType.None);
     }
 

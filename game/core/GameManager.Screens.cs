@@ -73,7 +73,7 @@ public sealed partial class GameManager
         _noConnectionScreen = null;
     }
 
-    T? Open<T>(T? template) where T : Component => template is null ? null : Instantiate(template, Transform);
+    T? Open<T>(LazyTemplate<T>? template) where T : Component => template is null ? null : Instantiate(template, Transform);
 
     // ---------------- rewarded videos ----------------
 

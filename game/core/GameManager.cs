@@ -26,16 +26,16 @@ public sealed partial class GameManager : Behaviour
 
     public LabelButton? _settingsButton, _restartButton, _profileButton, _rouletteButton;
     public LabelButton? _leaderBoardButton, _questsButton;
-    public QuestsTutorial? _questsTutorialTemplate;
+    public LazyTemplate<QuestsTutorial>? _questsTutorialTemplate;
     public LabelParameter? _coinsParameter;
-    public LabelScreen? _settingsScreenTemplate;
-    public LoseScreen? _gunOfferLoseScreenTemplate;
+    public LazyTemplate<LabelScreen>? _settingsScreenTemplate;
+    public LazyTemplate<LoseScreen>? _gunOfferLoseScreenTemplate;
     [NotCloned] WinScreen? _winScreenInUse;
     [NotCloned] LoseScreen? _loseScreenInUse;
-    public LabelScreen? _rateUsScreenTemplate, _noConnectionScreenTemplate;
-    public LabelScreen? _profileScreenTemplate, _rouletteScreenTemplate, _questsScreenTemplate, _mysteryPowerUpScreenTemplate;
-    public LeaderBoardScreen? _leaderBoardScreenTemplate;
-    public CardsBoxScreen? _cardsBoxScreenTemplate;
+    public LazyTemplate<LabelScreen>? _rateUsScreenTemplate, _noConnectionScreenTemplate;
+    public LazyTemplate<LabelScreen>? _profileScreenTemplate, _rouletteScreenTemplate, _questsScreenTemplate, _mysteryPowerUpScreenTemplate;
+    public LazyTemplate<LeaderBoardScreen>? _leaderBoardScreenTemplate;
+    public LazyTemplate<CardsBoxScreen>? _cardsBoxScreenTemplate;
     public MenuManager? _menuManager;
     [NotCloned] NotificationCheck? _questsNotificationCheck;
     public PowerUpOffer? _powerUpOffer;
@@ -304,7 +304,7 @@ public sealed partial class GameManager : Behaviour
     {
         _loseScreenInUse = _level?.GetLoseScreen();
         if (Level.IsCampaign(type) && PlayerData.Required is { } data && data.IncreaseCurrentLevelTriesAmount() > 1 && _gunOfferLoseScreenTemplate is not null)
-            _loseScreenInUse = _gunOfferLoseScreenTemplate;
+            _loseScreenInUse = _gunOfferLoseScreenTemplate.Get();
         SoundManager.Required?.Lose();
         OnLose?.Invoke();
         yield return _levelResultsDelay;

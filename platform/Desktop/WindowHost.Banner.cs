@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Desktop.Rendering;
 using Engine.Sdk;
 using Raylib_cs;
 
@@ -19,7 +20,17 @@ public sealed partial class WindowHost
     /// Draws the platform's banner (<see cref="ScreenBanner"/>) as a labelled strip where it is:
     /// at the top or bottom in the strip the game area leaves free, in the middle over the game.
     /// </summary>
-    void AttachBanner() => AddDrawPass(BannerOrder, DrawBanner);
+    void AttachBanner() => AddDrawPass(BannerOrder, DrawBanner, RecordBanner);
+
+    static void RecordBanner(FrameRecord record)
+    {
+        var banner = Engine.Screen.Banner;
+        record.Add(banner.Shown);
+        if (!banner.Shown) return;
+        record.Add(banner.PixelRect);
+        record.Add(banner.Anchor);
+        record.Add(banner.Label);
+    }
 
     /// <summary>
     /// Where banners can show, the window leaves the banner's strip free from its first frame.

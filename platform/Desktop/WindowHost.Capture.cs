@@ -1,3 +1,4 @@
+using Engine.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -20,7 +21,13 @@ public sealed partial class WindowHost
         _windowCapturePath = Path.GetFullPath(path);
         if (_windowCaptureAttached) return;
         _windowCaptureAttached = true;
-        AddDrawPass(WindowCaptureOrder, WriteWindowCapture);
+        AddDrawPass(WindowCaptureOrder, WriteWindowCapture, RecordWindowCapture);
+    }
+
+    /// <summary>A capture asked for is of a frame drawn anew: the frame is drawn even if its picture is still.</summary>
+    void RecordWindowCapture(FrameRecord record)
+    {
+        if (_windowCapturePath is not null) record.Moving();
     }
 
     void WriteWindowCapture()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -20,7 +21,15 @@ public sealed partial class WindowHost
     /// seconds, fading out at the end: the player learns that progress is not kept even when no
     /// screen of the game can say so.
     /// </summary>
-    void AttachNotice() => AddDrawPass(NoticeOrder, DrawNotice);
+    void AttachNotice() => AddDrawPass(NoticeOrder, DrawNotice, RecordNotice);
+
+    /// <summary>A notice on show fades out on the clock: draw while it shows.</summary>
+    void RecordNotice(FrameRecord record)
+    {
+        if (StorageNotice.Current is not { } notice) return;
+        double age = Time.RealtimeDouble - notice.RaisedAt;
+        if (age >= 0 && age < StorageNotice.ShowSeconds) record.Moving();
+    }
 
     void DrawNotice()
     {

@@ -9,8 +9,10 @@ public sealed partial class WindowHost
     partial void AttachRenderer()
     {
         _world = new WorldRenderer(Textures, RenderTargets);
-        AddOffscreenPass(_world.DrawOffscreen);
-        AddDrawPass(0, _world.Draw);
+        var world = _world;
+        // One record covers both passes: they draw from the same world.
+        AddOffscreenPass(world.DrawOffscreen, static _ => { });
+        AddDrawPass(0, world.Draw, world.Record);
         WindowClosing += () =>
         {
             _world?.Dispose();

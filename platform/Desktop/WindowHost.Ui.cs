@@ -26,9 +26,10 @@ public sealed partial class WindowHost
         {
             canvases.DrawWorld();
             texts.Draw();
-        });
-        AddDrawPass(20, canvases.DrawOverlay);
-        AddDrawPass(30, gui.Draw);
+        }, TextMeshRenderer.Record);
+        // The canvases' record covers the world-space ones of the pass above as well.
+        AddDrawPass(20, canvases.DrawOverlay, CanvasRenderer.Record);
+        AddDrawPass(30, gui.Draw, GuiRenderer.Record);
         WindowClosing += () =>
         {
             _fonts?.Dispose();

@@ -17,8 +17,8 @@ public sealed partial class WindowHost : EngineHost
     static readonly Raylib_cs.Color DefaultSky = new(135, 206, 235, 255);
 
     readonly WindowOptions _window;
-    readonly List<(int Order, Action Draw)> _drawPasses = new();
-    readonly List<Action> _offscreenPasses = new();
+    readonly List<(int Order, Action Draw, Action<FrameRecord>? Record)> _drawPasses = new();
+    readonly List<(Action Draw, Action<FrameRecord>? Record)> _offscreenPasses = new();
     RenderTexture2D _target;
     GameArea _area;
     (int Width, int Height) _windowedSize;
@@ -65,17 +65,31 @@ public sealed partial class WindowHost : EngineHost
     /// picture, <see cref="Screen.Width"/> × <see cref="Screen.Height"/> pixels. Passes from 40 on
     /// (window chrome) draw over the whole window after the picture is placed, in window pixels.
     /// </summary>
-    public void AddDrawPass(int order, Action draw)
+    public void AddDrawPass(int order, Action draw) => AddDrawPass(order, draw, null);
+
+    /// <summary>
+    /// A drawing pass that also writes down what it reads (<paramref name="record"/>), so that a
+    /// frame whose record matches the last drawn one need not be drawn. While any pass cannot say
+    /// what it reads, every frame is drawn.
+    /// </summary>
+    internal void AddDrawPass(int order, Action draw, Action<FrameRecord>? record)
     {
         int i = _drawPasses.Count;
         while (i > 0 && _drawPasses[i - 1].Order > order) i--;
-        _drawPasses.Insert(i, (order, draw));
+        _drawPasses.Insert(i, (order, draw, record));
+        if (record is null) _unrecordedPasses++;
     }
 
     public const int WindowChromeOrder = 40;
 
     /// <summary>Adds a pass that draws into pictures of its own (render textures), run each frame before the game area is drawn.</summary>
-    public void AddOffscreenPass(Action draw) => _offscreenPasses.Add(draw);
+    public void AddOffscreenPass(Action draw) => AddOffscreenPass(draw, null);
+
+    internal void AddOffscreenPass(Action draw, Action<FrameRecord>? record)
+    {
+        _offscreenPasses.Add((draw, record));
+        if (record is null) _unrecordedPasses++;
+    }
 
     /// <summary>Opens the window, lets <paramref name="boot"/> build the first state and runs until closed. Returns the exit code.</summary>
     public static int Run(WindowOptions options, Action<WindowHost> boot)
@@ -100,6 +114,7 @@ public sealed partial class WindowHost : EngineHost
             return 2;
         }
         host.ListenForTerminationSignals();
+        if (options.CountDrawCalls && !DrawCallCounter.Install()) Log.Warning("Draw calls cannot be counted with this window library");
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -160,8 +175,9 @@ public sealed partial class WindowHost : EngineHost
         while (!Raylib.WindowShouldClose() && !QuitRequested && QuitSignal is null)
         {
             double now = clock.Elapsed.TotalSeconds;
-            double delta = now - last;
+            double delta = _window.FixedFrameSeconds ?? now - last;
             last = now;
+            long calls0 = DrawCallCounter.Calls;
             HandleWindowKeys();
             UpdateArea();
             SetFocus(Raylib.IsWindowFocused());
@@ -171,12 +187,16 @@ public sealed partial class WindowHost : EngineHost
             long t0 = Stopwatch.GetTimestamp();
             RunFrame(delta);
             long t1 = Stopwatch.GetTimestamp();
-            DrawFrame();
+            bool drawn = PictureChanged(now);
+            if (drawn) DrawFrame();
+            else KeepPicture(clock, now);
             long t2 = Stopwatch.GetTimestamp();
             FrameMeasured?.Invoke(new FrameTiming(
                 (t1 - t0) * 1000.0 / Stopwatch.Frequency,
                 (t2 - t0) * 1000.0 / Stopwatch.Frequency,
-                GC.GetAllocatedBytesForCurrentThread() - bytes0));
+                GC.GetAllocatedBytesForCurrentThread() - bytes0,
+                (int)(DrawCallCounter.Calls - calls0),
+                drawn));
             frame++;
             if (_window.ScreenshotPath is { } path && frame == _window.ScreenshotFrame) SaveScreenshot(path);
             if (_window.MaxFrames > 0 && frame >= _window.MaxFrames) break;
@@ -190,11 +210,12 @@ public sealed partial class WindowHost : EngineHost
         Raylib.BeginDrawing();
         foreach (var pass in _offscreenPasses)
         {
-            try { pass(); }
+            try { pass.Draw(); }
             catch (Exception e) { Log.Exception(e, null, "Offscreen pass"); }
         }
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(DefaultSky);
+        // A clear of two million pixels costs the software rasteriser a tenth of a core at 60 frames a second.
+        if (_world is null || !_world.ClearsScreen()) Raylib.ClearBackground(DefaultSky);
         int i = 0;
         for (; i < _drawPasses.Count && _drawPasses[i].Order < WindowChromeOrder; i++) RunPass(i);
         Raylib.EndTextureMode();
@@ -272,6 +293,7 @@ public sealed partial class WindowHost : EngineHost
         RenderTargets.Dispose();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = default;
+        DrawCallCounter.Uninstall();
         Raylib.CloseWindow();
     }
 }

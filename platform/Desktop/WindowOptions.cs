@@ -48,6 +48,27 @@ public sealed record WindowOptions
 
     public int ScreenshotFrame { get; init; } = 60;
 
+    /// <summary>
+    /// When set, every frame moves the game's clock on by this many seconds whatever the wall clock
+    /// says, so that two runs show the same frames: captures to compare, benchmarks. Null: real time.
+    /// </summary>
+    public double? FixedFrameSeconds { get; init; }
+
+    /// <summary>
+    /// Draw every frame, even one whose picture is the same as the last (by default such a frame
+    /// is not drawn again): for comparing the two, and for code that reads the window's pixels.
+    /// </summary>
+    public bool RedrawStillFrames { get; init; }
+
+    /// <summary>
+    /// A still picture is drawn again at least this often all the same: where no compositor keeps
+    /// the window's pixels, a window that covered ours takes its picture with it.
+    /// </summary>
+    public double StillRedrawSeconds { get; init; } = 0.5;
+
+    /// <summary>Count the draw calls each frame sends to GL (<see cref="FrameTiming.DrawCalls"/>), for the frame benchmarks.</summary>
+    public bool CountDrawCalls { get; init; }
+
     /// <summary>The engine host's options. Without a data folder of its own, see <see cref="ResolvedHost"/>.</summary>
     public HostOptions Host { get; init; } = new() { Platform = RuntimePlatform.LinuxPlayer };
 

@@ -17,8 +17,7 @@ public static class GarmentPicture
     public static Sprite Paint(string garmentId, GarmentType kind, IReadOnlyList<Garments.Part> parts)
     {
         var shown = kind == GarmentType.Hat && parts.Count > 0 ? parts.Prepend(s_head).ToList() : parts;
-        var texture = IconCanvas.Paint("Garment" + garmentId, Size, c => shown.Count == 0 ? None(c) : Front(c, shown));
-        return new Sprite(texture, name: "Garment" + garmentId);
+        return IconCanvas.Paint("Garment" + garmentId, Size, c => shown.Count == 0 ? None(c) : Front(c, shown));
     }
 
     static IconCanvas None(IconCanvas c) => c
@@ -45,13 +44,19 @@ public static class GarmentPicture
             var half = Half(p) * scale;
             float roll = -p.Turn.Z;
             var color = p.Color;
-            if (p.Cone) c.Fill(q => IconCanvas.Polygon(q, new[] { at + new Vector2(-half.X, -half.Y), at + new Vector2(0f, half.Y), at + new Vector2(half.X, -half.Y) }), color);
-            else if (p.Shape == PrimitiveType.Cube) c.Fill(q => IconCanvas.Box(q, at, half, roll), color);
+            // However a part is turned, it lies within its half diagonal of its centre.
+            float reach = Vector2.Abs(half).Length();
+            if (p.Cone)
+            {
+                var cone = new[] { at + new Vector2(-half.X, -half.Y), at + new Vector2(0f, half.Y), at + new Vector2(half.X, -half.Y) };
+                c.Fill(q => IconCanvas.Polygon(q, cone), color, reach: reach, centre: at);
+            }
+            else if (p.Shape == PrimitiveType.Cube) c.Fill(q => IconCanvas.Box(q, at, half, roll), color, reach: reach, centre: at);
             else
             {
                 // Round shapes as rounded boxes: a capsule's ends, a sphere's outline.
                 float r = MathF.Min(half.X, half.Y) * (p.Shape == PrimitiveType.Cylinder ? 0.25f : 1f);
-                c.Fill(q => IconCanvas.Box(q, at, Vector2.Max(half - new Vector2(r), Vector2.Zero), roll) - r, color);
+                c.Fill(q => IconCanvas.Box(q, at, Vector2.Max(half - new Vector2(r), Vector2.Zero), roll) - r, color, reach: reach, centre: at);
             }
         }
         return c;

@@ -1,11 +1,13 @@
-using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Game;
 
 /// <summary>
 /// Paints small pictures from shapes given as signed distances (negative inside) over a square
 /// from −1 to 1 on both axes, y up, each edge smoothed over one pixel. Used for the game's icons.
+/// The pictures are painted while the game starts, when code newly compiled would otherwise run
+/// its first, unoptimised form for every pixel: the loop and the shapes are compiled optimised at once.
 /// </summary>
 internal sealed class IconCanvas
 {
@@ -18,12 +20,18 @@ internal sealed class IconCanvas
         _pixels = new Color[size * size];
     }
 
-    /// <summary>Lays <paramref name="color"/> over what is painted, wherever <paramref name="shape"/> is below zero.</summary>
-    public IconCanvas Fill(Func<Vector2, float> shape, Color color, Vector2 offset = default)
+    /// <summary>
+    /// Lays <paramref name="color"/> over what is painted, wherever <paramref name="shape"/> is below
+    /// zero. A shape known to lie within <paramref name="reach"/> of <paramref name="centre"/> is
+    /// sampled only over the pixels around that circle: further out it covers nothing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public IconCanvas Fill(Func<Vector2, float> shape, Color color, Vector2 offset = default, float reach = float.PositiveInfinity, Vector2 centre = default)
     {
         float pixel = 2f / _size;
-        for (int y = 0; y < _size; y++)
-            for (int x = 0; x < _size; x++)
+        var (cols, rows) = PixelsAround(centre + offset, reach, pixel);
+        for (int y = rows.Start; y < rows.End; y++)
+            for (int x = cols.Start; x < cols.End; x++)
             {
                 var p = new Vector2((x + 0.5f) * pixel - 1f, 1f - (y + 0.5f) * pixel) - offset;
                 float coverage = Math.Clamp(0.5f - shape(p) / pixel, 0f, 1f);
@@ -41,20 +49,25 @@ internal sealed class IconCanvas
         return this;
     }
 
-    // Painting is slow next to everything else the content builds, and every host builds the
-    // content again: the pixels of each picture are painted once per process and copied.
-    static readonly ConcurrentDictionary<string, byte[]> s_painted = new(StringComparer.Ordinal);
-
-    /// <summary>A texture named <paramref name="name"/> painted by <paramref name="paint"/> (once per process for each name).</summary>
-    public static Texture2D Paint(string name, int size, Func<IconCanvas, IconCanvas> paint)
+    /// <summary>The columns and rows of the pixels within a pixel of the circle; every pixel for a circle of no finite size.</summary>
+    ((int Start, int End) Cols, (int Start, int End) Rows) PixelsAround(Vector2 centre, float reach, float pixel)
     {
-        var pixels = s_painted.GetOrAdd(name, _ => paint(new IconCanvas(size)).ToBytes());
-        var texture = new Texture2D(size, size, name);
-        pixels.CopyTo(texture.Pixels, 0);
-        texture.Apply();
-        return texture;
+        if (!float.IsFinite(reach) || !float.IsFinite(centre.X) || !float.IsFinite(centre.Y)) return ((0, _size), (0, _size));
+        return (Span((centre.X - reach + 1f) / pixel, (centre.X + reach + 1f) / pixel), Span((1f - centre.Y - reach) / pixel, (1f - centre.Y + reach) / pixel));
     }
 
+    (int Start, int End) Span(float from, float to)
+    {
+        int start = (int)Math.Clamp(MathF.Floor(from) - 2f, 0f, _size);
+        int end = (int)Math.Clamp(MathF.Ceiling(to) + 2f, 0f, _size);
+        return (start, Math.Max(start, end));
+    }
+
+    /// <summary>This host's sprite of the picture <paramref name="name"/> painted by <paramref name="paint"/>, painted on its first use (see <see cref="PaintedPictures"/>).</summary>
+    public static Sprite Paint(string name, int size, Func<IconCanvas, IconCanvas> paint) =>
+        PaintedPictures.Get("Canvas/" + name, name, size, () => paint(new IconCanvas(size)).ToBytes());
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     byte[] ToBytes()
     {
         var bytes = new byte[_size * _size * 4];
@@ -71,11 +84,14 @@ internal sealed class IconCanvas
 
     // ---------------- shapes ----------------
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Ring(Vector2 p, Vector2 centre, float radius, float halfWidth) => MathF.Abs(Vector2.Distance(p, centre) - radius) - halfWidth;
 
     /// <summary>A box of half size <paramref name="half"/> turned by <paramref name="degrees"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Box(Vector2 p, Vector2 centre, Vector2 half, float degrees = 0f)
     {
         var q = Turn(p - centre, -degrees);
@@ -84,6 +100,7 @@ internal sealed class IconCanvas
     }
 
     /// <summary>A stroke from <paramref name="a"/> to <paramref name="b"/> with round ends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Segment(Vector2 p, Vector2 a, Vector2 b, float halfWidth)
     {
         var ab = b - a;
@@ -92,6 +109,7 @@ internal sealed class IconCanvas
     }
 
     /// <summary>A stroke through <paramref name="points"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polyline(Vector2 p, Vector2[] points, float halfWidth)
     {
         float d = float.MaxValue;
@@ -100,6 +118,7 @@ internal sealed class IconCanvas
     }
 
     /// <summary>A filled polygon (any simple outline).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, Vector2[] points)
     {
         float d = float.MaxValue;

@@ -19,57 +19,23 @@ public sealed class IconPainter
         _rgba = new float[size * size * 4];
     }
 
-    public IconPainter Circle(float cx, float cy, float r, Color c) => Paint(c, (x, y) => Sq(x - cx) + Sq(y - cy) <= r * r);
+    public IconPainter Circle(float cx, float cy, float r, Color c) => Paint(c, new IconShapes.Disc(cx, cy, r));
 
-    public IconPainter Ring(float cx, float cy, float r, float width, Color c) => Paint(c, (x, y) =>
-    {
-        float d = MathF.Sqrt(Sq(x - cx) + Sq(y - cy));
-        return d <= r && d >= r - width;
-    });
+    public IconPainter Ring(float cx, float cy, float r, float width, Color c) => Paint(c, new IconShapes.Annulus(cx, cy, r, width));
 
     /// <summary>A ring between two angles (degrees, counter-clockwise from +x).</summary>
-    public IconPainter Arc(float cx, float cy, float r, float width, float fromDeg, float toDeg, Color c) => Paint(c, (x, y) =>
-    {
-        float d = MathF.Sqrt(Sq(x - cx) + Sq(y - cy));
-        if (d > r || d < r - width) return false;
-        float a = MathF.Atan2(y - cy, x - cx) * 180f / MathF.PI;
-        if (a < fromDeg) a += 360f;
-        return a >= fromDeg && a <= toDeg;
-    });
+    public IconPainter Arc(float cx, float cy, float r, float width, float fromDeg, float toDeg, Color c) =>
+        Paint(c, new IconShapes.ArcBand(cx, cy, r, width, fromDeg, toDeg));
 
     /// <summary>A box by its centre and half sizes, with rounded corners of <paramref name="round"/>.</summary>
-    public IconPainter Box(float cx, float cy, float hw, float hh, Color c, float round = 0f, float angleDeg = 0f)
-    {
-        float cos = MathF.Cos(-angleDeg * MathF.PI / 180f), sin = MathF.Sin(-angleDeg * MathF.PI / 180f);
-        return Paint(c, (x, y) =>
-        {
-            float lx = (x - cx) * cos - (y - cy) * sin, ly = (x - cx) * sin + (y - cy) * cos;
-            float qx = MathF.Abs(lx) - (hw - round), qy = MathF.Abs(ly) - (hh - round);
-            float outside = MathF.Sqrt(Sq(MathF.Max(qx, 0f)) + Sq(MathF.Max(qy, 0f)));
-            return outside + MathF.Min(MathF.Max(qx, qy), 0f) <= round;
-        });
-    }
+    public IconPainter Box(float cx, float cy, float hw, float hh, Color c, float round = 0f, float angleDeg = 0f) =>
+        Paint(c, new IconShapes.TurnedBox(cx, cy, hw, hh, round, angleDeg));
 
     /// <summary>A stroke with round ends.</summary>
-    public IconPainter Line(float x1, float y1, float x2, float y2, float width, Color c) => Paint(c, (x, y) =>
-    {
-        float dx = x2 - x1, dy = y2 - y1;
-        float t = Math.Clamp(((x - x1) * dx + (y - y1) * dy) / (dx * dx + dy * dy), 0f, 1f);
-        return Sq(x - (x1 + t * dx)) + Sq(y - (y1 + t * dy)) <= width * width * 0.25f;
-    });
+    public IconPainter Line(float x1, float y1, float x2, float y2, float width, Color c) => Paint(c, new IconShapes.Stroke(x1, y1, x2, y2, width));
 
     /// <summary>A filled polygon (any winding; even-odd rule).</summary>
-    public IconPainter Polygon(Color c, params Vector2[] points) => Paint(c, (x, y) =>
-    {
-        bool inside = false;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-        {
-            var a = points[i];
-            var b = points[j];
-            if ((a.Y > y) != (b.Y > y) && x < (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
-    });
+    public IconPainter Polygon(Color c, params Vector2[] points) => Paint(c, new IconShapes.Outline(points));
 
     /// <summary>A star of <paramref name="points"/> tips.</summary>
     public IconPainter Star(float cx, float cy, float outer, float inner, int points, Color c)
@@ -108,11 +74,17 @@ public sealed class IconPainter
         return bytes;
     }
 
-    IconPainter Paint(Color c, Func<float, float, bool> inside)
+    /// <summary>
+    /// Lays <paramref name="c"/> over every pixel as far as its samples fall inside the shape. Only
+    /// the pixels around the shape's bounds are sampled (those further out have no sample inside);
+    /// the shape is a struct, so each kind gets a loop of its own with the test inlined.
+    /// </summary>
+    IconPainter Paint<TShape>(Color c, TShape shape) where TShape : struct, IconShapes.IShape
     {
         const float step = 1f / Samples;
-        for (int row = 0; row < _size; row++)
-            for (int col = 0; col < _size; col++)
+        var (cols, rows) = PixelsAround(shape.Bounds);
+        for (int row = rows.Start; row < rows.End; row++)
+            for (int col = cols.Start; col < cols.End; col++)
             {
                 int hits = 0;
                 for (int sy = 0; sy < Samples; sy++)
@@ -120,7 +92,7 @@ public sealed class IconPainter
                     {
                         float x = (col + (sx + 0.5f) * step) / _size;
                         float y = 1f - (row + (sy + 0.5f) * step) / _size;
-                        if (inside(x, y)) hits++;
+                        if (shape.Inside(x, y)) hits++;
                     }
                 if (hits == 0) continue;
                 float alpha = c.A * hits / (Samples * Samples);
@@ -134,5 +106,18 @@ public sealed class IconPainter
         return this;
     }
 
-    static float Sq(float v) => v * v;
+    /// <summary>The columns and rows of pixels that may hold a sample inside <paramref name="bounds"/>, a pixel to spare on each side; every pixel when the bounds are not finite.</summary>
+    ((int Start, int End) Cols, (int Start, int End) Rows) PixelsAround(IconShapes.Bounds bounds)
+    {
+        var all = (0, _size);
+        if (!bounds.IsFinite) return (all, all);
+        return (Span(bounds.MinX * _size, bounds.MaxX * _size), Span((1f - bounds.MaxY) * _size, (1f - bounds.MinY) * _size));
+    }
+
+    (int Start, int End) Span(float from, float to)
+    {
+        int start = (int)Math.Clamp(MathF.Floor(from) - 1f, 0f, _size);
+        int end = (int)Math.Clamp(MathF.Ceiling(to) + 2f, 0f, _size);
+        return (start, Math.Max(start, end));
+    }
 }

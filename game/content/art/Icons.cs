@@ -4,8 +4,8 @@ namespace Game;
 
 /// <summary>
 /// The icons of the screens and menus, drawn by code: coin, video, gear, restart, lock, close,
-/// sound, music, vibration, star, trophy, weapon, shirt, castle, swords, play and more. Pixels
-/// are painted once per process (they never change); each host gets its own sprites of them.
+/// sound, music, vibration, star, trophy, weapon, shirt, castle, swords, play and more, each
+/// painted on its first use (see <see cref="PaintedPictures"/>).
 /// </summary>
 public static partial class Icons
 {
@@ -63,26 +63,16 @@ public static partial class Icons
             .Erase(m => m.Circle(0.38f, 0.56f, 0.09f, s_white).Circle(0.62f, 0.56f, 0.09f, s_white).Polygon(s_white, new(0.5f, 0.44f), new(0.45f, 0.36f), new(0.55f, 0.36f))),
     };
 
-    static readonly Dictionary<string, Lazy<byte[]>> s_pixels = s_recipes.Concat(CardRecipes()).ToDictionary(
-        r => r.Key, r => new Lazy<byte[]>(() => r.Value(new IconPainter(Size)).ToBytes(), LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
+    static readonly Dictionary<string, Func<IconPainter, IconPainter>> s_all = s_recipes.Concat(CardRecipes()).ToDictionary(r => r.Key, r => r.Value, StringComparer.Ordinal);
 
-    static readonly HostLocal<Dictionary<string, Sprite>> s_sprites = new(() => new Dictionary<string, Sprite>(StringComparer.Ordinal));
-
-    /// <summary>The icon called <paramref name="name"/> (one of the constants here).</summary>
+    /// <summary>The icon called <paramref name="name"/> (one of the constants here), painted on its first use.</summary>
     public static Sprite Get(string name)
     {
-        var sprites = s_sprites.Value;
-        if (sprites.TryGetValue(name, out var sprite)) return sprite;
-        var pixels = s_pixels[name].Value;
-        var texture = new Texture2D(Size, Size, "Icon" + name);
-        pixels.CopyTo(texture.Pixels, 0);
-        texture.Apply();
-        sprite = new Sprite(texture, name: "Icon" + name);
-        sprites[name] = sprite;
-        return sprite;
+        var recipe = s_all[name];
+        return PaintedPictures.Get("Icons/" + name, "Icon" + name, Size, () => recipe(new IconPainter(Size)).ToBytes());
     }
 
-    public static IReadOnlyCollection<string> Names => s_pixels.Keys;
+    public static IReadOnlyCollection<string> Names => s_all.Keys;
 
     static IconPainter Teeth(IconPainter p, int count)
     {

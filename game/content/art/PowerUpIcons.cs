@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using static Game.IconCanvas;
 
 namespace Game;
@@ -6,7 +7,8 @@ namespace Game;
 /// <summary>
 /// The power-up badges, drawn here: a disc in the power-up's colour with a light rim and a white
 /// emblem (a gun with a plus, a lightning bolt, a star, a burst, an hourglass, a snowflake, a
-/// coin, a question mark, an arrow through a wall, an arrow up).
+/// coin, a question mark, an arrow through a wall, an arrow up). The emblems are evaluated for
+/// every pixel while the game starts, so they are compiled optimised at once (see <see cref="IconCanvas"/>).
 /// </summary>
 public static class PowerUpIcons
 {
@@ -18,14 +20,16 @@ public static class PowerUpIcons
     {
         var color = Palette.ForPowerUp(type);
         var emblem = EmblemOf(type);
-        var texture = IconCanvas.Paint(type + "Badge", Size, canvas => canvas
+        return IconCanvas.Paint(type + "Badge", Size, canvas => canvas
             .Fill(p => Circle(p, new Vector2(0f, -0.04f), 0.96f), s_shadow)
             .Fill(p => Circle(p, Vector2.Zero, 0.94f), EntityMesh.LightenColor(color, 0.55f))
             .Fill(p => Circle(p, Vector2.Zero, 0.8f), color)
-            .Fill(emblem, s_shadow, new Vector2(0.03f, -0.05f))
-            .Fill(emblem, s_emblem));
-        return new Sprite(texture, name: type + "Badge");
+            .Fill(emblem, s_shadow, new Vector2(0.03f, -0.05f), EmblemReach)
+            .Fill(emblem, s_emblem, reach: EmblemReach));
     }
+
+    /// <summary>Every emblem lies within this of the badge's centre (the hourglass's corners, the farthest, at 0.73).</summary>
+    const float EmblemReach = 0.8f;
 
     static Func<Vector2, float> EmblemOf(PowerUpType type) => type switch
     {
@@ -53,6 +57,7 @@ public static class PowerUpIcons
 
     static readonly Vector2[] s_questionHook = Arc(new Vector2(0f, 0.22f), 0.24f, 160f, -60f, 14);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float AddGun(Vector2 p)
     {
         // A pistol pointing right, and a plus over its barrel.
@@ -62,6 +67,7 @@ public static class PowerUpIcons
         return MathF.Min(MathF.Min(barrel, grip), plus);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float LevelUp(Vector2 p)
     {
         float head = Polygon(p, new[] { new Vector2(0f, 0.58f), new Vector2(0.4f, 0.1f), new Vector2(-0.4f, 0.1f) });
@@ -69,6 +75,7 @@ public static class PowerUpIcons
         return MathF.Min(head, shaft);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Hourglass(Vector2 p)
     {
         float top = Polygon(p, new[] { new Vector2(-0.36f, 0.5f), new Vector2(0.36f, 0.5f), new Vector2(0f, 0.02f) });
@@ -77,6 +84,7 @@ public static class PowerUpIcons
         return MathF.Min(MathF.Min(top, bottom), caps);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Snowflake(Vector2 p)
     {
         float d = float.MaxValue;
@@ -91,6 +99,7 @@ public static class PowerUpIcons
         return d;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Coin(Vector2 p)
     {
         float rim = Ring(p, Vector2.Zero, 0.48f, 0.07f);
@@ -98,6 +107,7 @@ public static class PowerUpIcons
         return MathF.Min(rim, bar);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Question(Vector2 p)
     {
         float hook = Polyline(p, s_questionHook, 0.09f);
@@ -106,6 +116,7 @@ public static class PowerUpIcons
         return MathF.Min(MathF.Min(hook, stem), dot);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Pierce(Vector2 p)
     {
         // An arrow passing through a wall: the wall with a gap where the arrow goes.

@@ -4,9 +4,8 @@ namespace Game;
 
 /// <summary>
 /// The pictures of quests, offers, tips and leagues, drawn by code like <see cref="Icons"/>: the
-/// quest list, the person, the tapping hand, the league cups and the avatars'
-/// faces from their catalogue entries. Pixels are painted once per process; each host
-/// gets its own sprites of them.
+/// quest list, the person, the tapping hand, the league cups and the avatars' faces from their
+/// catalogue entries, each painted on its first use (see <see cref="PaintedPictures"/>).
 /// </summary>
 public static class ProgressIcons
 {
@@ -32,12 +31,11 @@ public static class ProgressIcons
         [Check] = p => p.Line(0.18f, 0.52f, 0.42f, 0.26f, 0.13f, s_white).Line(0.4f, 0.26f, 0.84f, 0.76f, 0.13f, s_white),
     };
 
-    static readonly Dictionary<string, Lazy<byte[]>> s_pixels = s_recipes.ToDictionary(
-        r => r.Key, r => new Lazy<byte[]>(() => r.Value(new IconPainter(Size)).ToBytes(), LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
-
-    static readonly HostLocal<Dictionary<string, Sprite>> s_sprites = new(() => new Dictionary<string, Sprite>(StringComparer.Ordinal));
-
-    public static Sprite Get(string name) => Cached(name, () => s_pixels[name].Value);
+    public static Sprite Get(string name)
+    {
+        var recipe = s_recipes[name];
+        return Cached(name, () => recipe(new IconPainter(Size)).ToBytes());
+    }
 
     /// <summary>A league's cup in the league's own colour, with a darker foot and a light shine.</summary>
     public static Sprite Cup(LeagueType league, Color color) => Cached("Cup" + league, () =>
@@ -89,23 +87,6 @@ public static class ProgressIcons
         catch (Exception e) when (e is ArgumentException or FormatException) { return fallback; }
     }
 
-    static readonly Dictionary<string, byte[]> s_painted = new(StringComparer.Ordinal);
-
-    /// <summary>A sprite of this host for the painted pixels under <paramref name="key"/> (painted once per process).</summary>
-    static Sprite Cached(string key, Func<byte[]> paint)
-    {
-        var sprites = s_sprites.Value;
-        if (sprites.TryGetValue(key, out var sprite)) return sprite;
-        byte[] pixels;
-        lock (s_painted)
-        {
-            if (!s_painted.TryGetValue(key, out pixels!)) s_painted[key] = pixels = paint();
-        }
-        var texture = new Texture2D(Size, Size, "Icon" + key);
-        pixels.CopyTo(texture.Pixels, 0);
-        texture.Apply();
-        sprite = new Sprite(texture, name: "Icon" + key);
-        sprites[key] = sprite;
-        return sprite;
-    }
+    /// <summary>This host's sprite of the picture under <paramref name="key"/>, painted on its first use.</summary>
+    static Sprite Cached(string key, Func<byte[]> paint) => PaintedPictures.Get("Progress/" + key, "Icon" + key, Size, paint);
 }

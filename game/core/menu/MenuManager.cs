@@ -16,9 +16,9 @@ public class MenuManager : Behaviour
 
     public LabelButton? _inAppStoreButton, _weaponUpgradeButton, _fortressUpgradeButton, _clothingStoreButton, _battleButton;
     public LabelButtonParameter? _coinsParametherButton;
-    public CardsUpgradeScreen? _pfCardsUpgradeScreen;
-    public ClothingStoreScreen? _pfClothingStoreScreen;
-    public InAppStoreScreen? _pfInAppStoreScreen;
+    public LazyTemplate<CardsUpgradeScreen>? _pfCardsUpgradeScreen;
+    public LazyTemplate<ClothingStoreScreen>? _pfClothingStoreScreen;
+    public LazyTemplate<InAppStoreScreen>? _pfInAppStoreScreen;
     public NotificationManager? _notificationManager;
     public Transform? _menuNull;
     [NotCloned] CardsUpgradeScreen? _cardsUpgradeScreen;

@@ -14,9 +14,9 @@ public class Level : Behaviour
     public Player? Player;
     public Transform? RouteHolder;
     public LevelData? LevelData;
-    public WinScreen? _winScreen;
-    public LoseScreen? _loseScreen;
-    public StartScreen? _startScreenTemplate;
+    public LazyTemplate<WinScreen>? _winScreen;
+    public LazyTemplate<LoseScreen>? _loseScreen;
+    public LazyTemplate<StartScreen>? _startScreenTemplate;
     public GameManager? _gameManager;
     public GameObject? _startScreen;
     public GameObject? _playScreen;
@@ -92,9 +92,9 @@ public class Level : Behaviour
 
     public bool IsRandom() => IsRandomLevel;
 
-    public WinScreen? GetWinScreen() => _winScreen;
+    public WinScreen? GetWinScreen() => _winScreen?.Get();
 
-    public LoseScreen? GetLoseScreen() => _loseScreen;
+    public LoseScreen? GetLoseScreen() => _loseScreen?.Get();
 
     /// <summary>A campaign level is any kind but bonus, boss and duel: only these count wins, losses and tries.</summary>
     public static bool IsCampaign(LevelType type) => type is not (LevelType.Bonus or LevelType.Boss or LevelType.Blocks);

@@ -42,7 +42,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _targets = targets;
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _billboards = new BillboardBatch(textures);
     }
 
@@ -76,6 +75,119 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _meshes.EndFrame();
         _textures.EndFrame();
         _targets.EndFrame();
+    }
+
+    /// <summary>
+    /// True when the first camera that draws onto the screen clears the whole picture to its own
+    /// colour: a clear of the picture before it would be overwritten unseen.
+    /// </summary>
+    public bool ClearsScreen()
+    {
+        Camera? first = null;
+        foreach (var cam in RenderWorld.Current.Cameras)
+            if (cam.TargetTexture is null && (first is null || cam.Depth < first.Depth)) first = cam;
+        return first is { ClearFlags: CameraClearFlags.SolidColor };
+    }
+
+    /// <summary>Writes down what <see cref="DrawOffscreen"/> and <see cref="Draw"/> read, for telling a still picture.</summary>
+    public void Record(FrameRecord record)
+    {
+        var world = RenderWorld.Current;
+        record.Add(world.Cameras.Count);
+        foreach (var cam in world.Cameras)
+        {
+            record.Add(cam);
+            record.Add(cam.Depth);
+            record.Add(cam.TargetTexture);
+            if (cam.TargetTexture is { } target) record.Add(target.IsDestroyed);
+            record.Add((int)cam.ClearFlags);
+            record.Add(cam.BackgroundColor);
+            record.Add(cam.Transform.LocalToWorldMatrix);
+            record.Add(cam.Aspect);
+            record.Add(cam.NearClipPlane);
+            record.Add(cam.FarClipPlane);
+            record.Add(cam.Orthographic);
+            record.Add(cam.OrthographicSize);
+            record.Add(cam.FieldOfView);
+            record.Add(cam.CullingMask.Value);
+        }
+        record.Add(world.Lights.Count);
+        foreach (var light in world.Lights.Items)
+        {
+            record.Add((int)light.Type);
+            record.Add(light.Color);
+            record.Add(light.Intensity);
+            record.Add(light.Range);
+            record.Add(light.Transform.LocalToWorldMatrix);
+        }
+        record.Add(RenderSettings.AmbientLight);
+        record.Add(RenderSettings.Fog);
+        record.Add((int)RenderSettings.FogMode);
+        record.Add(RenderSettings.FogStartDistance);
+        record.Add(RenderSettings.FogEndDistance);
+        record.Add(RenderSettings.FogDensity);
+        record.Add(RenderSettings.FogColor);
+
+        record.Add(world.Renderers.Count);
+        foreach (var r in world.Renderers.Items)
+        {
+            record.Add(r);
+            record.Add(r.GameObject.Layer);
+            switch (r)
+            {
+                case MeshRenderer mr:
+                    record.Add(mr.DrawnMesh);
+                    break;
+                case SkinnedMeshRenderer sr:
+                    record.Add(sr.SharedMesh);
+                    break;
+                case ParticleSystemRenderer pr:
+                    // Live particles move on their own.
+                    if (pr.System is { ParticleCount: > 0 })
+                    {
+                        record.Moving();
+                        return;
+                    }
+                    continue;
+                case LineRenderer lr:
+                    RecordLine(lr, record);
+                    break;
+            }
+            record.Add(r.Transform.LocalToWorldMatrix);
+            record.Add(r.SortingOrder);
+            int materials = r.MaterialCount;
+            record.Add(materials);
+            for (int s = 0; s < materials; s++) RecordMaterial(r.GetSharedMaterial(s), record);
+        }
+    }
+
+    static void RecordLine(LineRenderer line, FrameRecord record)
+    {
+        var points = line.Positions;
+        record.Add(points.Length);
+        foreach (var p in points) record.Add(p);
+        record.Add(line.UseWorldSpace);
+        record.Add(line.Loop);
+        record.Add(line.StartWidth);
+        record.Add(line.EndWidth);
+        record.Add(line.WidthMultiplier);
+        record.Add(line.StartColor);
+        record.Add(line.EndColor);
+    }
+
+    static void RecordMaterial(Material? m, FrameRecord record)
+    {
+        record.Add(m);
+        if (m is null) return;
+        record.Add(m.Color);
+        record.Add(m.MainTexture);
+        record.Add((int)m.Blend);
+        record.Add(m.Lit);
+        record.Add(m.RenderQueue);
+        record.Add(m.EmissionEnabled);
+        record.Add(m.EmissionColor);
+        record.Add(m.SpecularColor);
+        record.Add(m.Glossiness);
     }
 
     int SortCameras(List<Camera> cameras)
@@ -227,12 +339,26 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         if (chunks.Length == 0) return;
         var emission = material.EmissionEnabled ? Rgb(material.EmissionColor) : Vector3.Zero;
-        _shader.SetSurface(material.Lit, Rgb(material.SpecularColor), material.Glossiness, emission);
+        var specular = Rgb(material.SpecularColor);
+        _material.Shader = _shader.Surface(LightingOf(material, specular), specular, material.Glossiness, emission);
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = ToRl(material.Color);
         albedo->Texture = material.MainTexture is { } tex ? _textures.Get(tex) : DefaultTexture;
         foreach (var chunk in chunks) Raylib.DrawMesh(chunk, _material, model);
     }
+
+    /// <summary>
+    /// Lit surfaces are lit per vertex; a glossy one, with a small bright highlight that would fall
+    /// between its vertices (water), works the highlight out per pixel.
+    /// </summary>
+    static SurfaceLighting LightingOf(Material material, Vector3 specular)
+    {
+        if (!material.Lit) return SurfaceLighting.Unlit;
+        bool glossy = material.Glossiness >= GlossyFrom && MathF.Max(specular.X, MathF.Max(specular.Y, specular.Z)) >= VisibleHighlight;
+        return glossy ? SurfaceLighting.Glossy : SurfaceLighting.Vertex;
+    }
+
+    const float GlossyFrom = 0.7f, VisibleHighlight = 0.15f;
 
     static RlTexture DefaultTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Desktop.Rendering;
 using RlColor = Raylib_cs.Color;
 
 namespace Engine.Desktop.UI;
@@ -56,6 +57,76 @@ internal sealed class CanvasRenderer
             }
         }
         if (begun) _painter.End();
+    }
+
+    /// <summary>Writes down what both canvas passes read, for telling a still picture (the main camera is the world's to record).</summary>
+    public static void Record(FrameRecord record)
+    {
+        var list = UISystem.Current.DrawList;
+        var batches = list.Batches;
+        var items = list.Items;
+        record.Add(batches.Count);
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            record.Add(batch.WorldSpace);
+            record.Add(batch.Count);
+            for (int i = batch.Start; i < batch.Start + batch.Count; i++)
+            {
+                var item = items[i];
+                record.Add(item.Graphic);
+                record.Add(item.Hidden);
+                record.Add(item.Alpha);
+                record.Add(item.HasClip);
+                record.Add(item.Clip);
+                if (item.Hidden || item.Alpha <= 0f || !EngineObject.IsAlive(item.Graphic)) continue;
+                RecordGraphic(item.Graphic, record);
+            }
+        }
+    }
+
+    static void RecordGraphic(Graphic graphic, FrameRecord record)
+    {
+        var rt = graphic.RectTransform;
+        record.Add(rt.LocalToWorldMatrix);
+        record.Add(rt.Rect);
+        record.Add(graphic.DrawColor);
+        switch (graphic)
+        {
+            case Image image:
+                var sprite = image.Sprite;
+                record.Add(sprite);
+                record.Add(sprite?.Texture);
+                record.Add((int)image.Type);
+                record.Add((int)image.FillMethod);
+                record.Add(image.FillOrigin);
+                record.Add(image.FillAmount);
+                record.Add(image.FillClockwise);
+                var r = image.DrawRect;
+                record.Add(r);
+                if (sprite is not null) record.Add(image.SlicedBorders(r));
+                break;
+            case RawImage raw:
+                record.Add(raw.Texture);
+                // What a camera draws into a render target is recorded with that camera.
+                record.Add(raw.RenderTexture);
+                record.Add(raw.UvRect);
+                break;
+            case Text text:
+                record.Add(text.ContentVersion);
+                record.Add(FontMetrics.Current);
+                var outline = text.GetComponent<Outline>();
+                bool outlined = outline is not null && outline.IsActiveAndEnabled;
+                record.Add(outlined);
+                if (outlined)
+                {
+                    record.Add(outline!.EffectColor);
+                    record.Add(outline.EffectDistance);
+                }
+                var field = text.Transform.Parent?.GameObject.GetComponent<InputField>();
+                record.Add(field is not null && ReferenceEquals(field.TextComponent, text) && field.CaretVisible);
+                break;
+        }
     }
 
     void DrawGraphic(Graphic graphic, float alpha, ref UiProjector p)

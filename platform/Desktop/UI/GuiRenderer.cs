@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop.UI;
@@ -11,6 +12,12 @@ internal sealed class GuiRenderer
     readonly List<Rect> _clips = new();
 
     public GuiRenderer(UiPainter painter) => _painter = painter;
+
+    /// <summary>The panel is drawn from scratch every frame, its texts made anew: while it shows, every frame is drawn.</summary>
+    public static void Record(FrameRecord record)
+    {
+        if (GuiState.Current.Commands.Count > 0) record.Moving();
+    }
 
     public void Draw()
     {

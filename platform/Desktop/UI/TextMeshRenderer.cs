@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Desktop.Rendering;
 
 namespace Engine.Desktop.UI;
 
@@ -12,6 +13,27 @@ internal sealed class TextMeshRenderer
     readonly List<TextMesh> _sorted = new();
 
     public TextMeshRenderer(UiPainter painter) => _painter = painter;
+
+    /// <summary>Writes down what <see cref="Draw"/> reads, for telling a still picture (the camera is the world's to record).</summary>
+    public static void Record(FrameRecord record)
+    {
+        var live = TextMesh.Live;
+        record.Add(live.Count);
+        for (int i = 0; i < live.Count; i++)
+        {
+            var t = live[i];
+            record.Add(t);
+            record.Add(t.IsActiveAndEnabled);
+            if (!t.IsActiveAndEnabled) continue;
+            record.Add(t.Text);
+            record.Add(t.ContentVersion);
+            record.Add((int)t.Anchor);
+            record.Add(t.SortingOrder);
+            record.Add(t.WorldScale);
+            record.Add(t.Color);
+            record.Add(t.Transform.LocalToWorldMatrix);
+        }
+    }
 
     public void Draw()
     {

@@ -7,8 +7,21 @@ namespace Engine;
 /// </summary>
 public static class AudioMixer
 {
-    /// <summary>Frames per second of the mixed output.</summary>
+    /// <summary>Frames per second of the mixed output, unless a sound device asks for its own (<see cref="OutputRate"/>).</summary>
     public const int SampleRate = 44100;
+
+    /// <summary>
+    /// Frames per second the mix is made at: <see cref="SampleRate"/>, or the rate of the sound
+    /// device, which then plays the mix as it is instead of converting it on its own thread.
+    /// </summary>
+    public static int OutputRate
+    {
+        get => MixerState.Current.OutputRate;
+        internal set => MixerState.Current.OutputRate = value;
+    }
+
+    /// <summary>True while no source plays: a mix would be silence and move nothing on.</summary>
+    public static bool IsIdle => MixerState.Current.IsIdle;
 
     /// <summary>The group called <paramref name="name"/>, made the first time it is asked for.</summary>
     public static AudioGroup Group(string name) => MixerState.Current.Group(name);

@@ -159,7 +159,7 @@ public sealed class AudioSource : Behaviour
 
     internal float GainFor(float master) => Mute ? 0f : _volume * (OutputGroup?.Gain ?? 1f) * master;
 
-    internal double StepFor(AudioClip clip) => _pitch * clip.Frequency / (double)AudioMixer.SampleRate;
+    internal double StepFor(AudioClip clip) => _pitch * clip.Frequency / (double)MixerState.Current.OutputRate;
 
     void StopMain()
     {

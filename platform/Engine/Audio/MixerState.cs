@@ -23,6 +23,7 @@ internal sealed class MixerState
     int _oneShotsLive;
     long _oneShotOrder;
     long _clockFrames;
+    int _outputRate = AudioMixer.SampleRate;
 
     MixerState(EngineHost host)
     {
@@ -35,6 +36,20 @@ internal sealed class MixerState
     public bool ListenerPaused { get; set; }
 
     public IReadOnlyList<AudioGroup> Groups => _groups;
+
+    public int OutputRate
+    {
+        get => _outputRate;
+        set
+        {
+            if (value <= 0) throw new ArgumentOutOfRangeException(nameof(value), value, "A sample rate is above 0");
+            _outputRate = value;
+            // The clock counts frames of the new rate from here on.
+            _clockFrames = ClockFrames();
+        }
+    }
+
+    public bool IsIdle => _sources.Count == 0 && _oneShotsLive == 0;
 
     public AudioGroup Group(string name)
     {
@@ -154,7 +169,7 @@ internal sealed class MixerState
 
     // ---------------- keeping time ----------------
 
-    long ClockFrames() => (long)Math.Floor(_host.Time.RealtimeDouble * AudioMixer.SampleRate);
+    long ClockFrames() => (long)Math.Floor(_host.Time.RealtimeDouble * _outputRate);
 
     void Tick()
     {

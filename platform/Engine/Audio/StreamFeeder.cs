@@ -33,7 +33,7 @@ internal sealed class StreamFeeder : IAudioOutput
     {
         double now = EngineHost.Current.Time.RealtimeDouble;
         if (double.IsNaN(_startTime)) _startTime = now;
-        long allowed = (long)((now - _startTime) * AudioMixer.SampleRate * ClockTolerance) + TargetFrames + ChunkFrames;
+        long allowed = (long)((now - _startTime) * AudioMixer.OutputRate * ClockTolerance) + TargetFrames + ChunkFrames;
         for (int chunks = 0; chunks < MaxChunksPerPump && Queued < TargetFrames && _written + ChunkFrames <= allowed; chunks++)
         {
             AudioMixer.Mix(_chunk, ChunkFrames);

@@ -14,6 +14,7 @@ namespace Engine;
 /// copied deeply. Any other collection is refused, never shared: when its component joins a
 /// template (<see cref="CloneCheck"/>), or when copying finds one behind an interface field.
 /// Readonly fields, delegates and [NotCloned] fields keep what the new component's constructor set.
+/// A template whose building was left for its first use (<see cref="GameObject.BuildOnFirstUse"/>) is built first.
 /// The copy wakes (Awake, OnEnable) before Instantiate returns, if it lands active in a scene.
 /// </summary>
 internal static class Cloner
@@ -27,6 +28,7 @@ internal static class Cloner
         if (original.IsDestroyed) throw new ArgumentException($"Cannot copy destroyed object {original.Name}", nameof(original));
         var srcRoot = original as GameObject ?? (original as Component)?.GameObject
                       ?? throw new ArgumentException($"Only objects and components can be copied, not {original.GetType().Name}", nameof(original));
+        srcRoot.EnsureBuilt();
         CloneCheck.ThrowIfUncopyable(srcRoot);
 
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);

@@ -80,6 +80,10 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) where T : EngineObject
         => Cloner.Instantiate(original, parent, false, position, rotation);
 
+    /// <summary>Copies the template <paramref name="template"/> holds, building it first when this is its first use.</summary>
+    public static T Instantiate<T>(LazyTemplate<T> template, Transform? parent = null, bool worldPositionStays = false) where T : EngineObject
+        => Cloner.Instantiate(template.Get(), parent, worldPositionStays, null, null);
+
     /// <summary>The first live component of type T in the loaded scenes, or null.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
         => EngineHost.Current.Objects.FindObjectOfType<T>(includeInactive);

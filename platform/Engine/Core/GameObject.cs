@@ -42,6 +42,32 @@ public sealed class GameObject : EngineObject
     /// </summary>
     public static GameObject CreateTemplate(string name) => new(name, (Scene?)null);
 
+    Action? _restOfBuild;
+
+    /// <summary>
+    /// Leaves the rest of this template's building to <paramref name="build"/>, which runs once,
+    /// the first time the template is copied or <see cref="EnsureBuilt"/> is called: content that
+    /// many things refer to and few will use is then built only when it is used.
+    /// </summary>
+    public void BuildOnFirstUse(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        if (!IsTemplate || _transform.Parent is not null) throw new InvalidOperationException($"Only the root of a template can leave its building for later, not {Name}");
+        _restOfBuild += build;
+    }
+
+    /// <summary>False while the rest of this template's building waits for its first use (see <see cref="BuildOnFirstUse"/>).</summary>
+    public bool IsBuilt => _restOfBuild is null;
+
+    /// <summary>Runs the rest of this template's building if it has not run yet, so the template is whole; returns it.</summary>
+    public GameObject EnsureBuilt()
+    {
+        var build = _restOfBuild;
+        _restOfBuild = null;
+        build?.Invoke();
+        return this;
+    }
+
     public Transform Transform => _transform;
 
     /// <summary>The scene this object lives in; null for templates.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using Microsoft.Win32.SafeHandles;
 
 namespace Engine;
@@ -162,8 +161,10 @@ public static class DataFiles
         }
     }
 
+    // Random from the system's secure source through a new identifier: the cryptography library
+    // (several megabytes of memory once loaded) is then never loaded just to name a file.
     internal static string TemporaryName(string name) =>
-        $"{name}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}{TempSuffix}";
+        $"{name}.{Guid.NewGuid().ToString("N")[..12]}{TempSuffix}";
 
     /// <summary>
     /// Opens <paramref name="path"/> to append to, made when missing: a regular file of this folder,

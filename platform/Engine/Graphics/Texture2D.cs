@@ -20,6 +20,21 @@ public sealed class Texture2D
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>
+    /// A texture over <paramref name="pixels"/> as they are, without a copy: pictures painted once
+    /// and shown by many textures share one array, which nobody changes after painting.
+    /// </summary>
+    public Texture2D(int width, int height, byte[] pixels, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}x{height}");
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (pixels.Length != width * height * 4) throw new ArgumentException($"{width}x{height} RGBA pixels take {width * height * 4} bytes, not {pixels.Length}", nameof(pixels));
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = pixels;
+    }
+
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }

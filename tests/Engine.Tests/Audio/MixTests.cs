@@ -76,6 +76,42 @@ public class MixTests : HostTest
     }
 
     [Fact]
+    public void At_a_device_rate_of_its_own_the_mix_keeps_each_clip_at_its_speed()
+    {
+        AudioMixer.OutputRate = 48000;
+        var ramp = NewSource(Ramp(48000, 1f / 48000, rate: 24000));
+        ramp.Play();
+        Assert.Equal(new[] { 0f, 0.5f, 1f, 1.5f }, Left(Mix(4)).Select(s => s * 48000), new Close(1e-3f));
+
+        // One second of frames at the device's rate is one second of a 44.1 kHz clip.
+        var clip = NewSource(Constant(0.5f, 2f));
+        clip.Play();
+        Mix(48000 - 4);
+        Assert.Equal(1f, clip.Time, 3);
+
+        // Silent, the mixer keeps time at the same rate.
+        AudioMixer.OutputRate = AudioMixer.SampleRate;
+        Host.Step(30);
+        Assert.InRange(clip.Time, 1.49f, 1.51f);
+    }
+
+    [Fact]
+    public void The_mixer_is_idle_only_while_nothing_plays()
+    {
+        Assert.True(AudioMixer.IsIdle);
+        var source = NewSource(Constant(0.5f, 1f));
+        source.PlayOneShot(Ramp(4, 0.1f));
+        Assert.False(AudioMixer.IsIdle);
+        Mix(8);
+        Assert.True(AudioMixer.IsIdle);
+        source.Play();
+        source.Pause();
+        Assert.False(AudioMixer.IsIdle);
+        source.Stop();
+        Assert.True(AudioMixer.IsIdle);
+    }
+
+    [Fact]
     public void A_loop_wraps_inside_one_mix_and_an_ending_clip_falls_silent()
     {
         var looped = NewSource(Ramp(3, 0.1f));

@@ -203,4 +203,71 @@ public class TemplateTests : HostTest
         EngineObject.Destroy(live);
         Assert.Throws<ArgumentException>(() => EngineObject.Instantiate(live));
     }
+
+    public class Opener : Behaviour
+    {
+        public LazyTemplate<Wiring>? Screen;
+    }
+
+    [Fact]
+    public void A_template_left_to_its_first_use_is_built_once_by_its_first_copy()
+    {
+        var template = GameObject.CreateTemplate("Level");
+        var wiring = template.AddComponent<Wiring>();
+        int builds = 0;
+        template.BuildOnFirstUse(() =>
+        {
+            builds++;
+            var muzzle = new GameObject("muzzle");
+            muzzle.Transform.SetParent(template.Transform, false);
+            wiring.Muzzle = muzzle.Transform;
+        });
+        Assert.False(template.IsBuilt);
+        Assert.Equal(0, template.Transform.ChildCount);
+
+        var first = EngineObject.Instantiate(wiring);
+        var second = EngineObject.Instantiate(template);
+        Assert.Equal(1, builds);
+        Assert.True(template.IsBuilt);
+        Assert.Same(first.Transform.GetChild(0), first.Muzzle);
+        Assert.Equal("muzzle", second.Transform.GetChild(0).Name);
+        Assert.Same(template, template.EnsureBuilt());
+        Assert.Equal(1, builds);
+
+        var child = new GameObject("child");
+        child.Transform.SetParent(template.Transform, false);
+        Assert.Throws<InvalidOperationException>(() => child.BuildOnFirstUse(() => { }));
+        Assert.Throws<InvalidOperationException>(() => new GameObject("live").BuildOnFirstUse(() => { }));
+    }
+
+    [Fact]
+    public void A_template_held_for_its_first_use_is_built_by_the_first_copy_of_it_and_shared_by_copies_of_its_holder()
+    {
+        int builds = 0;
+        var holder = GameObject.CreateTemplate("Menu").AddComponent<Opener>();
+        holder.Screen = new LazyTemplate<Wiring>(() =>
+        {
+            builds++;
+            return Build().wiring;
+        });
+        var copy = EngineObject.Instantiate(holder);
+        Assert.Same(holder.Screen, copy.Screen);
+        Assert.False(copy.Screen!.IsBuilt);
+        Assert.Equal(0, builds);
+
+        var screen = EngineObject.Instantiate(copy.Screen, copy.Transform);
+        var again = EngineObject.Instantiate(holder.Screen!);
+        Assert.Equal(1, builds);
+        Assert.Same(copy.Transform, screen.Transform.Parent);
+        Assert.NotSame(screen, again);
+        Assert.Same(holder.Screen.Get(), copy.Screen.Get());
+
+        // A template built already is held as it is.
+        var (_, built, _, _) = Build();
+        LazyTemplate<Wiring>? held = built;
+        Assert.Same(built, held!.Get());
+        Assert.True(held.IsBuilt);
+        LazyTemplate<Wiring>? none = (Wiring?)null;
+        Assert.Null(none);
+    }
 }

@@ -106,4 +106,16 @@ public class SceneControlTests : SceneTest
         Assert.Equal([(Scenes.InitScene, Scenes.FortressScene), (Scenes.FortressScene, Scenes.None)], seen);
         Assert.Equal(Scenes.None, SceneLoader.GetCurrentScene());
     }
+
+    [Fact]
+    public void A_long_frame_holds_the_splash_a_moment_instead_of_skipping_its_drop()
+    {
+        CoroutineHandler.Start(SplashScreen.Run());
+        var first = EngineObject.FindObjectOfType<SplashScreen>()!.Transform.GetChild(0).GetChild(0);
+        Host.RunFrame(0.4);
+        float held = ((RectTransform)first).AnchoredPosition.Y;
+        // A twentieth of a second into the drop, not four tenths: the ball is still high above its row.
+        Assert.InRange(held, 500f, 559f);
+        Host.RunUntil(() => !SplashScreen.IsShowing, 300, "the splash ends");
+    }
 }

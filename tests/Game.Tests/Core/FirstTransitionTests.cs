@@ -6,10 +6,17 @@ namespace Game.Tests;
 public class FirstTransitionTests : GameTest
 {
     [Fact]
-    public void The_game_starts_in_InitScene_goes_to_MainScene_behind_the_cover_and_its_first_level_plays_to_a_win()
+    public void The_game_starts_with_the_splash_then_InitScene_goes_to_MainScene_behind_the_cover_and_its_first_level_plays_to_a_win()
     {
+        // The first frame is the splash alone; the start-up scene and the root come behind it.
         GameBoot.Start();
+        Assert.True(SplashScreen.IsShowing);
+        Host.Step();
+        Assert.NotEqual("InitScene", SceneManager.GetActiveScene().Name);
+        Assert.Null(GameSingleton.Instance);
+        Host.Step();
         Assert.Equal("InitScene", SceneManager.GetActiveScene().Name);
+        Assert.NotNull(GameSingleton.Instance);
         Assert.True(SplashScreen.IsShowing);
 
         // Frame by frame: the scene, how dark the cover is and whether the splash still shows.

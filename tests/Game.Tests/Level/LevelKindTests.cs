@@ -46,7 +46,7 @@ public class LevelKindTests : GameTest
     public void A_boss_level_speeds_up_with_the_level_it_was_started_from()
     {
         BootAtCounter(19);
-        var boss = (BossLevel)GameContent.Get().BossLevel!;
+        var boss = (BossLevel)Built(GameContent.Get().BossLevel!);
         float speed = boss._speed;
         GameSingleton.Instance!.LoadBossLevel();
         var live = (BossLevel)CurrentLevel;

@@ -84,7 +84,7 @@ public class CardsBoxTests : MetaTest
     public void A_pool_with_fewer_kinds_than_the_box_gives_ends_its_draw_with_what_it_has()
     {
         BootAtStartView();
-        var screen = Gm._cardsBoxScreenTemplate!;
+        var screen = Gm._cardsBoxScreenTemplate!.Get();
         screen._cardsBoxViews[0] = new CardsBoxView { Name = "thin", cardsAmount = 3, cardViews = { View(CardType.Pistol, 1, 2, 3), View(CardType.Freeze, 0, 4, 5) } };
         var box = OpenBox(CardsBoxType.Common);
         Assert.Equal((2, 4), (Data.GetCardsAmount(CardType.Pistol), Data.GetCardsAmount(CardType.Freeze)));
@@ -96,7 +96,7 @@ public class CardsBoxTests : MetaTest
     public void A_pool_with_nothing_left_after_the_level_gates_says_so_and_gives_nothing()
     {
         BootAtStartView();
-        var screen = Gm._cardsBoxScreenTemplate!;
+        var screen = Gm._cardsBoxScreenTemplate!.Get();
         screen._cardsBoxViews[0] = new CardsBoxView { Name = "rifles", cardsAmount = 2, cardViews = { View(CardType.AutomaticRifle, 1), View(CardType.GrenadeLauncher, 1) } };
         var box = OpenBox(CardsBoxType.Common);
         Assert.Empty(box._currentCardViews);

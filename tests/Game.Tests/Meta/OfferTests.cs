@@ -131,7 +131,7 @@ public class OfferTests : MetaTest
     public void A_bought_freeze_or_slow_down_acts_on_the_snake_of_the_designed_level(PowerUpType type)
     {
         Boot();
-        var template = GameSingleton.Instance!._levels[2]!;
+        var template = Built(GameSingleton.Instance!._levels[2]!);
         template._gameManager!._powerUpOffer!._includedTypes = new[] { type };
         PlayerPrefs.SetInt("CurrentLevel", 2);
         PlayerPrefs.SetInt("DollarsAmount", 1000);

@@ -117,7 +117,7 @@ public class RewardGameTests : MetaTest
     MysteryPowerUpScreen OpenMystery(params PowerUpType[] included)
     {
         PressPlay();
-        if (included.Length > 0) ((MysteryPowerUpScreen)Gm._mysteryPowerUpScreenTemplate!)._includedTypes = included;
+        if (included.Length > 0) ((MysteryPowerUpScreen)Gm._mysteryPowerUpScreenTemplate!.Get())._includedTypes = included;
         Gm.OpenMysteryPowerUpScreen();
         Host.Step();
         return EngineObject.FindObjectsOfType<MysteryPowerUpScreen>().Single();

@@ -26,12 +26,12 @@ public class TextTests : GameTest
         var screens = GameContent.Get().Shared.Screens;
         var templates = new Component[]
         {
-            screens.WinScreen, screens.BonusWinScreen, screens.BossWinScreen, screens.LoseScreen, screens.DuelLoseScreen, screens.GunOfferLoseScreen,
-            screens.FortressLoseScreen, screens.BossLoseScreen, screens.BossStartScreen, screens.SettingsScreen, screens.RateUsScreen,
-            screens.NoConnectionScreen, screens.InAppStoreScreen, screens.CardsUpgradeScreen, screens.ClothingStoreScreen,
-            screens.CardsBoxScreen, GameContent.Get().Shared.FortressScene, GameContent.Get().Shared.Fortress.GunScreen,
-            GameContent.Get().Shared.Fortress.GatesScreen, GameContent.Get().Shared.Fortress.Tutorial, GameContent.Get().Levels[0]!,
-            screens.RouletteScreen, screens.MysteryPowerUpScreen, screens.SlideWinScreen,
+            screens.WinScreen.Get(), screens.BonusWinScreen.Get(), screens.BossWinScreen.Get(), screens.LoseScreen.Get(), screens.DuelLoseScreen.Get(), screens.GunOfferLoseScreen.Get(),
+            screens.FortressLoseScreen.Get(), screens.BossLoseScreen.Get(), screens.BossStartScreen.Get(), screens.SettingsScreen.Get(), screens.RateUsScreen.Get(),
+            screens.NoConnectionScreen.Get(), screens.InAppStoreScreen.Get(), screens.CardsUpgradeScreen.Get(), screens.ClothingStoreScreen.Get(),
+            screens.CardsBoxScreen.Get(), GameContent.Get().Shared.FortressScene, GameContent.Get().Shared.Fortress.GunScreen,
+            GameContent.Get().Shared.Fortress.GatesScreen, GameContent.Get().Shared.Fortress.Tutorial, Built(GameContent.Get().Levels[0]!),
+            screens.RouletteScreen.Get(), screens.MysteryPowerUpScreen.Get(), screens.SlideWinScreen.Get(),
         };
         var shown = templates.SelectMany(t => t.GetComponentsInChildren<LocalizedText>(true)).Select(t => t._key).ToHashSet(StringComparer.Ordinal);
         foreach (var codeKey in new[]

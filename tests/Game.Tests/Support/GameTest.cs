@@ -55,6 +55,13 @@ public abstract class GameTest : IDisposable
         Host.Step();
     }
 
+    /// <summary>A level template of the content as a whole: its building waits for its first copy, and a test may read into it before that.</summary>
+    protected static T Built<T>(T template) where T : Component
+    {
+        template.GameObject.EnsureBuilt();
+        return template;
+    }
+
     protected static Level CurrentLevel => GameSingleton.Instance?.CurrentLevel ?? throw new InvalidOperationException("no level");
 
     /// <summary>Taps the middle of the Play button on screen and waits for play to begin and the black fade to clear.</summary>

@@ -20,7 +20,7 @@ public sealed class SplashScreen : Behaviour, IPointerClickHandler
         Color.FromBytes(92, 204, 112), Color.FromBytes(72, 150, 240),
     ];
 
-    const float BallSize = 64f, Gap = 14f, DropHeight = 560f;
+    const float BallSize = 64f, Gap = 14f, DropHeight = 560f, MaxStep = 1f / 20f;
 
     [NotCloned] RectTransform[] _balls = [];
     [NotCloned] CanvasGroup? _group;
@@ -40,18 +40,25 @@ public sealed class SplashScreen : Behaviour, IPointerClickHandler
         float dropEnd = DropSeconds + Stagger * (splash._balls.Length - 1);
         while (t < dropEnd + HoldSeconds && !splash._skip && !splash.IsDestroyed)
         {
-            t += Time.UnscaledDeltaTime;
+            t += Step();
             splash.Pose(t);
             yield return null;
         }
         if (!splash.IsDestroyed) splash.Pose(float.MaxValue);
-        for (float f = 0f; f < FadeSeconds && !splash.IsDestroyed; f += Time.UnscaledDeltaTime)
+        for (float f = 0f; f < FadeSeconds && !splash.IsDestroyed; f += Step())
         {
             splash._group!.Alpha = 1f - f / FadeSeconds;
             yield return null;
         }
         if (!splash.IsDestroyed) Destroy(splash.GameObject);
     }
+
+    /// <summary>
+    /// The real time of the frame, but never more than <see cref="MaxStep"/>: the game builds what
+    /// it starts with behind the splash, and a frame that took long holds the animation a moment
+    /// rather than skipping part of it.
+    /// </summary>
+    static float Step() => MathF.Min(Time.UnscaledDeltaTime, MaxStep);
 
     static SplashScreen Build()
     {

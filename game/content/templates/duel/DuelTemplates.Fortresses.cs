@@ -35,16 +35,16 @@ public sealed partial class DuelTemplates
         tower.KillParticles = EffectTemplates.Burst("TowerRubble", FortressModels.Stone, 2.2f, 0.5f);
         tower.KillAudio = "Explosion";
         slot.tower = tower;
-        slot.PfEntity = _fortress.Guard;
-        slot.slotGunUpgradeView = _fortress.GuardRows;
+        slot.PfEntity = Fortress.Guard;
+        slot.slotGunUpgradeView = Fortress.GuardRows;
         return slot;
     }
 
     GatesSlot GatesSlot(Transform fortress)
     {
         var slot = FortressTemplates.NewSlot<GatesSlot>(fortress, SlotType.Gates, 0, Vector3.Zero, 0f, 1.25f, new Vector3(2.6f, 1.7f, 1.2f));
-        slot.PfEntity = _gates;
-        slot.slotGatesUpgradeView = _fortress.GatesRows;
+        slot.PfEntity = Gates;
+        slot.slotGatesUpgradeView = Fortress.GatesRows;
         return slot;
     }
 

@@ -5,8 +5,8 @@ namespace Game;
 /// <summary>
 /// The duel levels: the user's crowd at the near end with its fortress behind it, the field of
 /// block columns in the middle, the rival's crowd and fortress at the far end facing back. One
-/// level template per duel grid; what they share (blocks, the column, the rival's stickman, the
-/// start screen) is built once.
+/// level template per duel grid, built when it is first copied; what they share (blocks, the
+/// column, the rival's stickman, the start screen) is built once, with the first of them.
 /// </summary>
 public sealed partial class DuelTemplates
 {
@@ -16,25 +16,34 @@ public sealed partial class DuelTemplates
 
     readonly SharedTemplates _shared;
     readonly LevelTemplates _levels;
-    readonly FortressTemplates _fortress;
-    public BlockColumn Column { get; }
-    public EnemyStickman RivalStickman { get; }
-    public BlocksStartScreen StartScreen { get; }
-    readonly BlocksFortressGates _gates;
+    BlockColumn? _column;
+    EnemyStickman? _rivalStickman;
+    BlocksStartScreen? _startScreen;
+    BlocksFortressGates? _gates;
 
+    FortressTemplates Fortress => _shared.Fortress;
+    public BlockColumn Column => _column ??= BuildColumn(_shared.PowerUpViews);
+    public EnemyStickman RivalStickman => _rivalStickman ??= CrowdTemplates.BuildStickman<EnemyStickman>("RivalStickman");
+    public BlocksStartScreen StartScreen => _startScreen ??= DuelScreens.StartScreen();
+    BlocksFortressGates Gates => _gates ??= BuildGates();
+
+    /// <summary>What the duel levels share is built with the first of them to be built.</summary>
     public DuelTemplates(SharedTemplates shared, LevelTemplates levels)
     {
         _shared = shared;
         _levels = levels;
-        _fortress = shared.Fortress;
-        Column = BuildColumn(shared.PowerUpViews);
-        RivalStickman = CrowdTemplates.BuildStickman<EnemyStickman>("RivalStickman");
-        _gates = BuildGates();
-        StartScreen = DuelScreens.StartScreen();
     }
 
-    /// <summary>The duel level whose field is the grid of <paramref name="levelIndex"/>.</summary>
+    /// <summary>The whole duel level whose field is the grid of <paramref name="levelIndex"/>.</summary>
     public BlocksLevel Build(int levelIndex)
+    {
+        var level = BuildOnFirstUse(levelIndex);
+        level.GameObject.EnsureBuilt();
+        return level;
+    }
+
+    /// <summary>The duel level whose field is the grid of <paramref name="levelIndex"/>; all but its kind waits for its first copy.</summary>
+    public BlocksLevel BuildOnFirstUse(int levelIndex)
     {
         var root = GameObject.CreateTemplate("Duel" + levelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var level = root.AddComponent<BlocksLevel>();
@@ -43,6 +52,13 @@ public sealed partial class DuelTemplates
         level._levelType = LevelType.Blocks;
         level._levelControllType = LevelControllType.Slide;
         level.LevelCompleteReward = 50;
+        root.BuildOnFirstUse(() => Fill(level, levelIndex));
+        return level;
+    }
+
+    void Fill(BlocksLevel level, int levelIndex)
+    {
+        var root = level.GameObject;
         level._winScreen = _shared.Screens.WinFor(LevelType.Blocks);
         level._loseScreen = _shared.Screens.LoseFor(LevelType.Blocks);
         level._startScreenTemplate = StartScreen;
@@ -76,7 +92,6 @@ public sealed partial class DuelTemplates
         level._blocksFortress = BuildFortress<PlayerBlocksHeadquarters>(root.Transform, "UserFortress", new Vector3(0f, 0f, FortressZ), 0f, new Color(0.3f, 0.55f, 0.95f));
         level._blocksEnemyFortress = BuildFortress<EnemyBlocksHeadquaters>(root.Transform, "RivalFortress", new Vector3(0f, 0f, RivalFortressZ), 180f, new Color(0.92f, 0.32f, 0.3f));
         rival._blocksLevelFortress = level._blocksFortress;
-        return level;
     }
 
     /// <summary>Where column (0, 0) of the grid of <paramref name="levelIndex"/> stands, so that the grid is centred across the lane and along the arena.</summary>

@@ -7,7 +7,19 @@ public sealed class LevelTemplates(SharedTemplates shared)
 {
     public const float LaneHalfWidth = 3.5f;
 
+    /// <summary>The whole level of <paramref name="design"/>; throws naming the first fault of the design.</summary>
     public Level Build(LevelDesign design)
+    {
+        var level = BuildOnFirstUse(design);
+        level.GameObject.EnsureBuilt();
+        return level;
+    }
+
+    /// <summary>
+    /// The level of <paramref name="design"/>, after checking every value of it (throwing naming the
+    /// first fault). Only the level's kind is built now; the rest waits for the level's first copy.
+    /// </summary>
+    public Level BuildOnFirstUse(LevelDesign design)
     {
         design.Validate();
         var root = GameObject.CreateTemplate(design.Name);
@@ -15,6 +27,13 @@ public sealed class LevelTemplates(SharedTemplates shared)
         level._levelType = design.Type;
         level._levelControllType = design.Control;
         level.LevelCompleteReward = design.Reward;
+        root.BuildOnFirstUse(() => Fill(level, design));
+        return level;
+    }
+
+    void Fill(Level level, LevelDesign design)
+    {
+        var root = level.GameObject;
         level._winScreen = shared.Screens.WinFor(design.Type);
         level._loseScreen = shared.Screens.LoseFor(design.Type);
         level._startScreenTemplate = shared.Screens.StartFor(design.Type);
@@ -50,7 +69,6 @@ public sealed class LevelTemplates(SharedTemplates shared)
             if (snake is FortressLevel fortress) BuildFortress(fortress, root.Transform, paths[0]);
             if (snake is BossLevel boss) BossTemplates.Build(boss, root.Transform, paths[0]);
         }
-        return level;
     }
 
     static Level AddLevel(GameObject root, LevelDesign design)

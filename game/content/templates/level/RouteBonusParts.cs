@@ -93,15 +93,14 @@ public sealed class RouteBonusParts
             .Fill(p => MathF.Min(MathF.Abs(p.Y - 0.33f), MathF.Abs(p.Y + 0.33f)) - 0.015f, new Color(0.55f, 0.36f, 0.2f))
             .Fill(p => -IconCanvas.Box(p, Vector2.Zero, new Vector2(0.8f, 0.8f)), new Color(0.45f, 0.28f, 0.15f))
             .Fill(p => MathF.Min(MathF.Min(IconCanvas.Polyline(p, hook, 0.11f), IconCanvas.Segment(p, hook[^1], new Vector2(0f, -0.22f), 0.11f)), IconCanvas.Circle(p, new Vector2(0f, -0.5f), 0.12f)),
-                Color.White));
+                Color.White)).Texture;
     }
 
     /// <summary>The blast circle: a soft fill with a bold rim.</summary>
     static Sprite Ring()
     {
-        var texture = IconCanvas.Paint("BlastRange", 128, canvas => canvas
+        return IconCanvas.Paint("BlastRange", 128, canvas => canvas
             .Fill(p => IconCanvas.Circle(p, Vector2.Zero, 0.97f), new Color(1f, 1f, 1f, 0.22f))
             .Fill(p => IconCanvas.Ring(p, Vector2.Zero, 0.93f, 0.05f), Color.White));
-        return new Sprite(texture, name: "BlastRange");
     }
 }

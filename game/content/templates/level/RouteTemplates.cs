@@ -181,6 +181,6 @@ public sealed class RouteTemplates
         return IconCanvas.Paint("Waves", 64, canvas => canvas
             .Fill(p => -1f, Color.White)
             .Fill(p => MathF.Abs(p.Y - 0.12f * MathF.Sin(p.X * 6f)) - 0.08f, new Color(0.78f, 0.9f, 1f))
-            .Fill(p => MathF.Abs(p.Y + 0.55f - 0.08f * MathF.Sin(p.X * 9f + 1f)) - 0.05f, new Color(0.86f, 0.95f, 1f)));
+            .Fill(p => MathF.Abs(p.Y + 0.55f - 0.08f * MathF.Sin(p.X * 9f + 1f)) - 0.05f, new Color(0.86f, 0.95f, 1f))).Texture;
     }
 }

@@ -14,20 +14,14 @@ public sealed partial class ProgressTemplates
     public const float RowHeight = 62f, RowStep = 68f, RowWidth = 410f;
     static readonly Vector2 s_center = UiKit.Center, s_top = new(0.5f, 1f), s_topLeft = new(0f, 1f), s_topRight = new(1f, 1f);
 
-    public required QuestsScreen QuestsScreen { get; init; }
-    public required LeaderBoardScreen LeaderBoardScreen { get; init; }
-    public required ProfileScreen ProfileScreen { get; init; }
-    public required QuestsTutorial QuestsTutorial { get; init; }
+    /// <summary>The screens, each built when it is first opened.</summary>
+    public LazyTemplate<LabelScreen> QuestsScreen { get; } = new(BuildQuestsScreen);
+    public LazyTemplate<LeaderBoardScreen> LeaderBoardScreen { get; } = new(BuildLeaderBoardScreen);
+    public LazyTemplate<LabelScreen> ProfileScreen { get; } = new(BuildProfileScreen);
+    public LazyTemplate<QuestsTutorial> QuestsTutorial { get; } = new(BuildQuestsTutorial);
     public required Tip?[] Tips { get; init; }
 
-    public static ProgressTemplates Build() => new()
-    {
-        QuestsScreen = BuildQuestsScreen(),
-        LeaderBoardScreen = BuildLeaderBoardScreen(),
-        ProfileScreen = BuildProfileScreen(),
-        QuestsTutorial = BuildQuestsTutorial(),
-        Tips = BuildTips(),
-    };
+    public static ProgressTemplates Build() => new() { Tips = BuildTips() };
 
     static Vector2 At(float y) => new(0f, y);
 

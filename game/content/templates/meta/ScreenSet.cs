@@ -1,55 +1,35 @@
 namespace Game;
 
-/// <summary>Every screen template, built once per host, and which result screens each level kind uses.</summary>
+/// <summary>
+/// Every screen template of a host, each built the first time a copy of it is made (or it is
+/// asked for), and which result screens each level kind uses.
+/// </summary>
 public sealed class ScreenSet
 {
-    public required MultiplyRewardWinScreen WinScreen { get; init; }
-    public required WinScreen BonusWinScreen { get; init; }
-    public required BossWinScreen BossWinScreen { get; init; }
-    public required DefaultLoseScreen LoseScreen { get; init; }
-    public required DefaultLoseScreen DuelLoseScreen { get; init; }
-    public required OfferGunLoseScreen GunOfferLoseScreen { get; init; }
-    public required FortressLoseScreen FortressLoseScreen { get; init; }
-    public required BossLoseScreen BossLoseScreen { get; init; }
-    public required BossStartScreen BossStartScreen { get; init; }
-    public required SettingsScreen SettingsScreen { get; init; }
-    public required RateUsScreen RateUsScreen { get; init; }
-    public required NoConnectionScreen NoConnectionScreen { get; init; }
-    public required InAppStoreScreen InAppStoreScreen { get; init; }
-    public required CardsUpgradeScreen CardsUpgradeScreen { get; init; }
-    public required ClothingStoreScreen ClothingStoreScreen { get; init; }
-    public required CardsBoxScreen CardsBoxScreen { get; init; }
-    public required CardTemplates Cards { get; init; }
-    public required RouletteScreen RouletteScreen { get; init; }
-    public required MysteryPowerUpScreen MysteryPowerUpScreen { get; init; }
-    public required SlideMultiplierWinScreen SlideWinScreen { get; init; }
+    public LazyTemplate<WinScreen> WinScreen { get; } = new(ScreenTemplates.MultiplyWinScreen);
+    public LazyTemplate<WinScreen> BonusWinScreen { get; } = new(ScreenTemplates.PlainWinScreen);
+    public LazyTemplate<WinScreen> BossWinScreen { get; } = new(ScreenTemplates.BossWinScreen);
+    public LazyTemplate<LoseScreen> LoseScreen { get; } = new(ScreenTemplates.DefaultLoseScreen);
+    public LazyTemplate<LoseScreen> DuelLoseScreen { get; } = new(ScreenTemplates.DuelLoseScreen);
+    public LazyTemplate<LoseScreen> GunOfferLoseScreen { get; } = new(ScreenTemplates.OfferGunLoseScreen);
+    public LazyTemplate<LoseScreen> FortressLoseScreen { get; } = new(ScreenTemplates.FortressLoseScreen);
+    public LazyTemplate<LoseScreen> BossLoseScreen { get; } = new(ScreenTemplates.BossLoseScreen);
+    public LazyTemplate<StartScreen> BossStartScreen { get; } = new(ScreenTemplates.BossStartScreen);
+    public LazyTemplate<LabelScreen> SettingsScreen { get; } = new(ScreenTemplates.SettingsScreen);
+    public LazyTemplate<LabelScreen> RateUsScreen { get; } = new(ScreenTemplates.RateUsScreen);
+    public LazyTemplate<LabelScreen> NoConnectionScreen { get; } = new(ScreenTemplates.NoConnectionScreen);
+    public LazyTemplate<InAppStoreScreen> InAppStoreScreen { get; } = new(ScreenTemplates.InAppStoreScreen);
+    public LazyTemplate<CardsUpgradeScreen> CardsUpgradeScreen { get; } = new(() => CardScreenTemplates.CardsUpgradeScreen(CardTemplates.Current));
+    public LazyTemplate<ClothingStoreScreen> ClothingStoreScreen { get; } = new(ScreenTemplates.ClothingStoreScreen);
+    public LazyTemplate<CardsBoxScreen> CardsBoxScreen { get; } = new(() => CardScreenTemplates.CardsBoxScreen(CardTemplates.Current));
+    public LazyTemplate<LabelScreen> RouletteScreen { get; } = new(RewardTemplates.RouletteScreen);
+    public LazyTemplate<LabelScreen> MysteryPowerUpScreen { get; } = new(RewardTemplates.MysteryPowerUpScreen);
+    public LazyTemplate<WinScreen> SlideWinScreen { get; } = new(RewardTemplates.SlideWinScreen);
 
-    public static ScreenSet Build() => new()
-    {
-        WinScreen = ScreenTemplates.MultiplyWinScreen(),
-        BonusWinScreen = ScreenTemplates.PlainWinScreen(),
-        BossWinScreen = ScreenTemplates.BossWinScreen(),
-        LoseScreen = ScreenTemplates.DefaultLoseScreen(),
-        DuelLoseScreen = ScreenTemplates.DuelLoseScreen(),
-        GunOfferLoseScreen = ScreenTemplates.OfferGunLoseScreen(),
-        FortressLoseScreen = ScreenTemplates.FortressLoseScreen(),
-        BossLoseScreen = ScreenTemplates.BossLoseScreen(),
-        BossStartScreen = ScreenTemplates.BossStartScreen(),
-        SettingsScreen = ScreenTemplates.SettingsScreen(),
-        RateUsScreen = ScreenTemplates.RateUsScreen(),
-        NoConnectionScreen = ScreenTemplates.NoConnectionScreen(),
-        InAppStoreScreen = ScreenTemplates.InAppStoreScreen(),
-        CardsUpgradeScreen = CardScreenTemplates.CardsUpgradeScreen(CardTemplates.Current),
-        ClothingStoreScreen = ScreenTemplates.ClothingStoreScreen(),
-        CardsBoxScreen = CardScreenTemplates.CardsBoxScreen(CardTemplates.Current),
-        Cards = CardTemplates.Current,
-        RouletteScreen = RewardTemplates.RouletteScreen(),
-        MysteryPowerUpScreen = RewardTemplates.MysteryPowerUpScreen(),
-        SlideWinScreen = RewardTemplates.SlideWinScreen(),
-    };
+    public CardTemplates Cards => CardTemplates.Current;
 
     /// <summary>The win screen of a level kind: joystick levels end with the slide game for the video's multiplier.</summary>
-    public WinScreen WinFor(LevelType type) => type switch
+    public LazyTemplate<WinScreen> WinFor(LevelType type) => type switch
     {
         LevelType.Bonus => BonusWinScreen,
         LevelType.Joystick => SlideWinScreen,
@@ -57,7 +37,7 @@ public sealed class ScreenSet
         _ => WinScreen,
     };
 
-    public LoseScreen LoseFor(LevelType type) => type switch
+    public LazyTemplate<LoseScreen> LoseFor(LevelType type) => type switch
     {
         LevelType.Fortress => FortressLoseScreen,
         LevelType.Boss => BossLoseScreen,
@@ -65,5 +45,5 @@ public sealed class ScreenSet
         _ => LoseScreen,
     };
 
-    public StartScreen? StartFor(LevelType type) => type == LevelType.Boss ? BossStartScreen : null;
+    public LazyTemplate<StartScreen>? StartFor(LevelType type) => type == LevelType.Boss ? BossStartScreen : null;
 }

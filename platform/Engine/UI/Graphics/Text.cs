@@ -71,6 +71,9 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>Raised by every change of the string or a setting: a drawn text with the same version and rectangle looks the same.</summary>
+    internal int ContentVersion => _version;
+
     /// <summary>The font size the text is drawn at: <see cref="FontSize"/>, or the best-fit result.</summary>
     public float ResolvedFontSize => Layout.FontSize;
 

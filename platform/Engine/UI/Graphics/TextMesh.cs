@@ -40,6 +40,9 @@ public sealed class TextMesh : Behaviour
     /// <summary>Draw order among texts in the world: higher draws later (on top).</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>Raised by every change of the text or a setting of its layout.</summary>
+    internal int ContentVersion => _version;
+
     /// <summary>World units per font-size unit.</summary>
     public float WorldScale => _characterSize * 0.1f;
 
