@@ -18,12 +18,7 @@ public static class KnownFailures
             $"{Screen}{(Language is null ? "" : " " + Language)} {Check}{(Mark is null ? "" : $" \"{Mark}\"")} (waits for {WaitsFor})";
     }
 
-    const string TutorialHint = "a mend not yet owned: the fortress scene's rising tip passes under the tutorial's second hint";
-
-    public static IReadOnlyList<Entry> All { get; } =
-    [
-        .. On(CheckKind.Overlap, TutorialHint, null, "TipCanvas", "fortress-tutorial"),
-    ];
+    public static IReadOnlyList<Entry> All { get; } = [];
 
     static IEnumerable<Entry> On(CheckKind check, string waitsFor, string? language, string? mark, params string[] screens) =>
         screens.Select(s => new Entry(s, check, waitsFor, language, mark));

@@ -54,6 +54,11 @@ public sealed class ScreenChecksTests(WindowFonts fonts) : IClassFixture<WindowF
             Label(view, "Subtitle", "Continue", new Vector2(40f, 310f), new Vector2(300f, 60f));
             Label(view, "Narrow", "Continue", new Vector2(0f, 100f), new Vector2(60f, 200f));
             Label(view, "Foreign", "Привет", new Vector2(0f, -100f), new Vector2(300f, 60f));
+            // A lock that only dims the label under its own text.
+            var locked = Box(view, "Locked", Color.Blue, new Vector2(0f, -420f), new Vector2(200f, 160f)).GameObject.AddComponent<Button>();
+            Label(locked.Transform, "Caption", "Level", new Vector2(0f, -40f), new Vector2(180f, 50f));
+            var cover = Box(locked.Transform, "Lock", new Color(0f, 0f, 0f, 0.8f), Vector2.Zero, new Vector2(200f, 160f));
+            Label(cover.Transform, "LockText", "Unlock 4 lvl", new Vector2(0f, -40f), new Vector2(180f, 50f), 20);
 
             var popup = new GameObject("Popup");
             popup.AddComponent<LabelScreen>();
@@ -68,6 +73,7 @@ public sealed class ScreenChecksTests(WindowFonts fonts) : IClassFixture<WindowF
         Assert.Contains(findings, f => f is { Check: CheckKind.Untranslated } && f.Element.Contains("Foreign", StringComparison.Ordinal) && f.Detail.Contains("привет", StringComparison.Ordinal));
         Assert.Contains(findings, f => f is { Check: CheckKind.Untranslated } && f.Detail.Contains("the key \"level complete\"", StringComparison.Ordinal));
         Assert.Contains(findings, f => f is { Check: CheckKind.SeeThrough } && f.Element == "Popup" && f.Detail.Contains("Panel", StringComparison.Ordinal));
+        Assert.Contains(findings, f => f is { Check: CheckKind.Overlap } && f.Element.Contains("Caption", StringComparison.Ordinal) && f.Detail.Contains("shows through the lock", StringComparison.Ordinal));
         // The popup's panel is over the view's texts, as it is meant to be.
         Assert.DoesNotContain(findings, f => f.Check == CheckKind.Overlap && f.Detail.Contains("Key", StringComparison.Ordinal));
     }
@@ -84,6 +90,7 @@ public sealed class ScreenChecksTests(WindowFonts fonts) : IClassFixture<WindowF
             var locked = Box(view, "Locked", Color.Blue, new Vector2(0f, -300f), new Vector2(200f, 200f)).GameObject.AddComponent<Button>();
             Label(locked.Transform, "Label", "Level", new Vector2(0f, 60f), new Vector2(180f, 60f));
             var cover = Box(locked.Transform, "Lock", new Color(0f, 0f, 0f, 0.8f), Vector2.Zero, new Vector2(200f, 200f));
+            Box(cover.Transform, "Plate", Color.Black, new Vector2(0f, 60f), new Vector2(190f, 64f));
             Label(cover.Transform, "LockText", "Unlock 4 lvl", new Vector2(0f, 60f), new Vector2(180f, 60f), 20);
 
             var popup = new GameObject("Popup");

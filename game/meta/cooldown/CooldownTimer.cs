@@ -31,6 +31,7 @@ public class CooldownTimer : Behaviour
     [NotCloned] string? _parsedStamp;
     [NotCloned] long _shownSeconds = -1;
     [NotCloned] string? _stampKey, _stampKeyOf;
+    [NotCloned] Func<string>? _showNow;
 
     public void Initialize(string saveKey, string localizationKey, TimeSpan cooldownPeriod)
     {
@@ -138,10 +139,22 @@ public class CooldownTimer : Behaviour
         _cooldownText!.Value = FormatRemaining(remaining);
     }
 
+    /// <summary>
+    /// The caption in the current language, and again after each language change: the text goes
+    /// on showing the countdown whenever one runs, the caption otherwise.
+    /// </summary>
     void ShowCaption()
     {
         _shownSeconds = -1;
-        if (_cooldownText != null) _cooldownText.Value = LocalizationManager.GetTranslation(_localizationKey);
+        if (_cooldownText == null) return;
+        _showNow ??= Shown;
+        LocalizedText.Show(_cooldownText, _showNow);
+    }
+
+    string Shown()
+    {
+        var remaining = _cooldownPeriod - GetTimeSinceLastAction();
+        return remaining > TimeSpan.Zero ? FormatRemaining(remaining) : LocalizationManager.GetTranslation(_localizationKey);
     }
 
     void WriteStamp(DateTime utc)

@@ -8,23 +8,27 @@ namespace Game.Tests;
 /// One language switch changes every text the player sees while it is shown, the game's texts as
 /// well as the framework's: on the start view with its menu bar, the settings, the win and the
 /// lose screen. A text whose English and Russian are the same, a number or a saved name may stay.
+/// The veteran's start view adds the offers and side buttons that open later (the boss raid's
+/// caption among them).
 /// </summary>
 public class LanguageSwitchTests : GameTest
 {
     [Theory]
     [InlineData("start view")]
+    [InlineData("veteran's start view")]
     [InlineData("settings")]
     [InlineData("win screen")]
     [InlineData("lose screen")]
     [InlineData("quests screen")]
     public void Switching_to_Russian_and_back_changes_every_text_shown(string screen)
     {
-        // Display level 2: the menu bar shows and the fortress button shows its lock.
-        BootAtCounter(1);
+        // Display level 2: the menu bar shows and the fortress button shows its lock; 17: all is open.
+        BootAtCounter(screen == "veteran's start view" ? 16 : 1);
         Action<Language> choose = Choose;
         switch (screen)
         {
             case "start view":
+            case "veteran's start view":
                 choose = ChooseInPanel;
                 break;
             case "settings":

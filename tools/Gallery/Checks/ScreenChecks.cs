@@ -17,6 +17,9 @@ public static class ScreenChecks
     /// <summary>A graphic at least this strong drawn over a text spoils it.</summary>
     const float Covers = 0.2f;
 
+    /// <summary>A label under a lock that shows more than this much through it can still be read under the lock's text.</summary>
+    const float ShowsThrough = 0.1f;
+
     public static List<Finding> Run(GalleryScreen screen, GalleryLanguage language)
     {
         var shown = ShownElements.Read();
@@ -180,7 +183,12 @@ public static class ScreenChecks
                         findings.Add(new(CheckKind.Overlap, DrawListDump.PathOf(b.Layer), $"is open over another popup, {DrawListDump.PathOf(a.Layer)}, whose {Describe(a)} shows under its {Describe(b)}"));
                     continue;
                 }
-                if (UnderLock(a, b, shown)) continue;
+                if (UnderLock(a, b, shown) is { } through)
+                {
+                    if (through > ShowsThrough)
+                        findings.Add(new(CheckKind.Overlap, Describe(a), Invariant($"shows through the lock over its button, under {Describe(b)} ({through:0.##} of it shows)")));
+                    continue;
+                }
                 findings.Add(new(CheckKind.Overlap, Describe(a), Invariant($"overlaps {Describe(b)} by {both.Width:0}x{both.Height:0} px")));
             }
         foreach (var text in shown.Texts.Where(t => !t.World))
@@ -203,18 +211,26 @@ public static class ScreenChecks
     static bool OpensOver(Transform front, Transform back) =>
         front.GetComponent<CardUpgradeScreen>() is not null && back.GetComponent<CardsUpgradeScreen>() is not null;
 
-    /// <summary>Whether the earlier of two things on one button is its label under the lock laid over the button.</summary>
-    static bool UnderLock(ShownElement a, ShownElement b, ShownElements shown)
+    /// <summary>
+    /// Whether the earlier of two things on one button is its label under the lock laid over the
+    /// button; if so, how much of the label's middle still shows through what the lock lays over
+    /// it (0 when hidden), or null when it is not under a lock.
+    /// </summary>
+    static float? UnderLock(ShownElement a, ShownElement b, ShownElements shown)
     {
         var button = a.Owner.GetComponentInParent<Button>();
-        if (button is null || !ShownElements.IsWithin(b.Owner.Transform, button.Transform)) return false;
+        if (button is null || !ShownElements.IsWithin(b.Owner.Transform, button.Transform)) return null;
+        bool locked = false;
+        float through = 1f;
+        var middle = a.Rect.Center;
         foreach (var (g, alpha, rect, order) in shown.Overlay)
         {
-            if (order <= a.Order || order > b.Order || alpha < 0.5f || g is not Image) continue;
+            if (order <= a.Order || order > b.Order || g is not Image) continue;
             if (!ShownElements.IsWithin(g.Transform, button.Transform) || ShownElements.IsWithin(a.Owner.Transform, g.Transform)) continue;
-            if (ShownElements.IsWithin(b.Owner.Transform, g.Transform) && ShownElements.Intersect(rect, a.Rect).Width > 0f) return true;
+            if (alpha >= 0.5f && ShownElements.IsWithin(b.Owner.Transform, g.Transform) && ShownElements.Intersect(rect, a.Rect).Width > 0f) locked = true;
+            if (rect.Contains(middle)) through *= 1f - alpha;
         }
-        return false;
+        return locked ? through : null;
     }
 
     static string Describe(ShownElement e) => e.Text is not null ? $"{e.Name} {Quote(e.Shown)}" : e.Name;

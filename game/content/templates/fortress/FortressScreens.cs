@@ -95,12 +95,14 @@ public static class FortressScreens
         tutorial.openFortressUpgradeButton = MenuLikeButton(first);
         tutorial.firstStep = first.GameObject;
 
+        // In the fortress scene the hints stand in the free band below the fortress (the menu bar
+        // is hidden): the scene's own tip rises through the upper half as the player arrives.
         var second = UIObjects.Stretched("SecondStep", canvas);
-        Hint(second, "fortress tutorial artillery", new Vector2(0f, -200f));
+        Hint(second, "fortress tutorial artillery", new Vector2(0f, 230f), anchor: s_bottom);
         tutorial.secondStep = second.GameObject;
 
         var third = UIObjects.Stretched("ThirdStep", canvas);
-        Hint(third, "fortress tutorial back", new Vector2(0f, -200f));
+        Hint(third, "fortress tutorial back", new Vector2(0f, 230f), anchor: s_bottom);
         tutorial.openMainSceneButton = BackButton(third);
         tutorial.thirdStep = third.GameObject;
 
@@ -108,10 +110,10 @@ public static class FortressScreens
         return tutorial;
     }
 
-    /// <summary>A rounded card with a hint, placed from the top of the screen; it takes no taps.</summary>
-    static void Hint(Transform step, string key, Vector2 offset, float height = 120f)
+    /// <summary>A rounded card with a hint, placed from the top of the screen (or the edge given); it takes no taps.</summary>
+    static void Hint(Transform step, string key, Vector2 offset, float height = 120f, Vector2? anchor = null)
     {
-        var card = UiKit.Card(step, "Hint", UiKit.Panel, s_top, offset, new Vector2(460f, height), 26);
+        var card = UiKit.Card(step, "Hint", UiKit.Panel, anchor ?? s_top, offset, new Vector2(460f, height), 26);
         card.RaycastTarget = false;
         var text = UiKit.Caption(card.Transform, "Text", key, 30, Color.White, s_center, Vector2.Zero, new Vector2(420f, height - 20f));
         text.RaycastTarget = false;

@@ -129,9 +129,7 @@ public static class HudTemplates
         var lockOverlay = UiKit.Box(button.Transform, "Lock", new Color(0.1f, 0.1f, 0.15f, 0.78f), UiKit.Center, new Vector2(0f, 5f), new Vector2(width, 112f), 22);
         lockOverlay.RaycastTarget = false;
         UiKit.Picture(lockOverlay.Transform, "LockIcon", Icons.Lock, new Vector2(0.5f, 1f), new Vector2(0f, -36f), 44f);
-        // The button's own caption lies where the lock's text goes; an opaque strip keeps it from showing through.
-        var strip = UiKit.Box(lockOverlay.Transform, "CaptionCover", new Color(0.1f, 0.1f, 0.15f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(width - 4f, 34f), 8);
-        strip.RaycastTarget = false;
+        UiKit.LockCaptionCover(lockOverlay.Transform, new Vector2(0f, 20f), new Vector2(width - 4f, 34f));
         button._lockText = UiKit.Value(lockOverlay.Transform, "LockText", "", 18, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(width - 8f, 40f));
         button._lockNull = lockOverlay.Transform;
         lockOverlay.GameObject.SetActive(false);

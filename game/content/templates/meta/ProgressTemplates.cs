@@ -98,17 +98,21 @@ public sealed partial class ProgressTemplates
         badge.RaycastTarget = false;
         badge.GameObject.SetActive(false);
         button._notificationImage = badge;
-        Lock(button, new Vector2(size, size));
+        Lock(button, new Vector2(size, size), coverCaption: key is not null);
         return button;
     }
 
-    /// <summary>The dark cover with a lock and the level that opens the button, hidden until the button is locked.</summary>
-    static void Lock(LabelButton button, Vector2 size, bool iconAtLeft = false)
+    /// <summary>
+    /// The dark cover with a lock and the level that opens the button, hidden until the button is
+    /// locked; over a button with a caption at its foot, the lock's text stands on a plate that hides it.
+    /// </summary>
+    static void Lock(LabelButton button, Vector2 size, bool iconAtLeft = false, bool coverCaption = false)
     {
         var cover = UiKit.Box(button.Transform, "Lock", new Color(0.1f, 0.1f, 0.15f, iconAtLeft ? 0.55f : 0.8f), s_center, new Vector2(0f, 5f), size, 22);
         cover.RaycastTarget = false;
         var lockAt = iconAtLeft ? new Vector2(-size.X * 0.5f + size.Y * 0.4f, 0f) : new Vector2(0f, size.Y * 0.14f);
         UiKit.Picture(cover.Transform, "LockIcon", Icons.Lock, s_center, lockAt, size.Y * 0.4f);
+        if (coverCaption) UiKit.LockCaptionCover(cover.Transform, new Vector2(0f, 14f), new Vector2(size.X - 4f, 28f));
         button._lockText = UiKit.Value(cover.Transform, "LockText", "", 14, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(size.X - 4f, 24f));
         button._lockNull = cover.Transform;
         cover.GameObject.SetActive(false);

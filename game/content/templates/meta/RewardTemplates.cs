@@ -126,8 +126,7 @@ public static class RewardTemplates
         var p = panel.Transform;
         UiKit.Ribbon(p, "level complete", UiKit.PlayGreen);
         UiKit.Picture(p, "Star", Icons.Star, s_center, new Vector2(0f, 200f), 96f, UiKit.Coin);
-        UiKit.Picture(p, "RewardCoin", Icons.Coin, s_center, new Vector2(-90f, 110f), 60f);
-        screen.RewardValue = UiKit.Value(p, "RewardValue", "+0", 50, UiKit.Coin, s_center, new Vector2(60f, 110f), new Vector2(220f, 64f), TextAnchor.MiddleLeft);
+        screen.RewardValue = UiKit.CoinAmount(p, "Reward", new Vector2(0f, 110f), 60f, 50, 360f);
 
         var game = screen.GameObject.AddComponent<SlideMultiplier>();
         const float sectorWidth = 84f;
@@ -160,8 +159,7 @@ public static class RewardTemplates
         slider.HandleRect = handle;
         game._slider = slider;
 
-        UiKit.Picture(p, "BonusCoin", Icons.Coin, s_center, new Vector2(-70f, -78f), 44f);
-        game._rewardValue = UiKit.Value(p, "BonusValue", "+0", 40, UiKit.Coin, s_center, new Vector2(50f, -78f), new Vector2(200f, 50f), TextAnchor.MiddleLeft);
+        game._rewardValue = UiKit.CoinAmount(p, "Bonus", new Vector2(0f, -78f), 44f, 40, 320f);
         game._stopButton = UiKit.IconButton(p, "StopButton", Icons.Video, "stop", UiKit.Orange, s_center, new Vector2(0f, -160f), new Vector2(340f, 100f), 36);
         var minor = UiKit.IconButton(p, "MinorButton", null, "no thanks", UiKit.Grey, s_center, new Vector2(0f, -262f), new Vector2(280f, 76f), 28);
         screen.MinorButton = minor.GetComponent<Button>();

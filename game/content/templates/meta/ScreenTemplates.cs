@@ -271,9 +271,5 @@ public static class ScreenTemplates
         UiKit.Picture(panel, "StarR", Icons.Star, s_center, new Vector2(110f, y - 12f), 80f, UiKit.Coin);
     }
 
-    static void Reward(Transform panel, float y, out Text? value)
-    {
-        UiKit.Picture(panel, "RewardCoin", Icons.Coin, s_center, new Vector2(-90f, y), 62f);
-        value = UiKit.Value(panel, "RewardValue", "+0", 52, UiKit.Coin, s_center, new Vector2(60f, y), new Vector2(220f, 66f), TextAnchor.MiddleLeft);
-    }
+    static void Reward(Transform panel, float y, out Text? value) => value = UiKit.CoinAmount(panel, "Reward", At(y), 62f, 52, 360f);
 }

@@ -113,6 +113,27 @@ public static class UiKit
         return text;
     }
 
+    /// <summary>
+    /// A coin and the amount beside it ("+88"), the two centred together on <paramref name="offset"/>
+    /// whatever the amount's length, within a row <paramref name="width"/> wide; returns the amount.
+    /// </summary>
+    public static Text CoinAmount(Transform parent, string name, Vector2 offset, float coinSize, int fontSize, float width)
+    {
+        var row = UIObjects.Create(name, parent);
+        Place(row, Center, offset, new Vector2(width, MathF.Max(coinSize, fontSize * 1.3f)));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = coinSize * 0.15f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        var coin = Picture(row, name + "Coin", Icons.Coin, Center, Vector2.Zero, coinSize);
+        var size = coin.GameObject.AddComponent<LayoutElement>();
+        size.MinWidth = size.PreferredWidth = coinSize;
+        return Value(row, name + "Value", "+0", fontSize, Coin, Center, Vector2.Zero, new Vector2(width - coinSize, fontSize * 1.3f), TextAnchor.MiddleLeft);
+    }
+
     public static void Localize(Text text, string key)
     {
         var localized = text.GameObject.AddComponent<LocalizedText>();
@@ -149,6 +170,17 @@ public static class UiKit
         label.FillBar = bar.GameObject;
         label.FillImage = image;
         return label;
+    }
+
+    /// <summary>
+    /// The plate under a lock's text, on the lock laid over a locked button: opaque, so the
+    /// button's own caption, which lies where the lock's text goes, does not show through.
+    /// </summary>
+    public static Image LockCaptionCover(Transform cover, Vector2 offset, Vector2 size)
+    {
+        var strip = Box(cover, "CaptionCover", new Color(0.1f, 0.1f, 0.15f, 1f), new Vector2(0.5f, 0f), offset, size, 8);
+        strip.RaycastTarget = false;
+        return strip;
     }
 
     /// <summary>A rounded panel with a soft shadow under it.</summary>
