@@ -22,6 +22,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     readonly GpuRenderTargets _targets;
     readonly LitShader _shader;
     readonly BillboardBatch _billboards;
+    readonly GlFlush _flush = new();
     RlMaterial _material;
 
     Camera[] _cameras = new Camera[4];
@@ -258,6 +259,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
                     break;
             }
         }
+        // The opaque surfaces go to the rasteriser's threads now, while this one sorts and bins
+        // the see-through things, particles and lines.
+        Rlgl.DrawRenderBatchActive();
+        _flush.Send();
         DrawTransparent();
 
         Rlgl.DrawRenderBatchActive();
