@@ -19,6 +19,15 @@ public static class ProcessFigures
         catch (UnauthorizedAccessException) { return 0; }
     }
 
+    /// <summary>The collector's view after its last collection: the heap it found, and the memory it holds committed for it, in MiB.</summary>
+    public static string ManagedHeap()
+    {
+        var info = GC.GetGCMemoryInfo();
+        const double MiB = 1024 * 1024;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"managed heap {info.HeapSizeBytes / MiB:0.0} MiB ({info.FragmentedBytes / MiB:0.0} MiB of it free), committed {info.TotalCommittedBytes / MiB:0.0} MiB, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
+    }
+
     static double ResidentMiB(string status)
     {
         if (!File.Exists(status)) return 0;

@@ -57,6 +57,7 @@ static class BusiestLevelBench
         var windows = new Dictionary<Window, Drawn> { [Window.Moving] = new(o.MovingFrames), [Window.Frozen] = new(o.FrozenFrames) };
         string label = "busiest level", summary = "";
         bool endedEarly = false;
+        string heap = "";
         double resident = 0, cpuBefore = ProcessFigures.CpuMillis;
         // Run for as long as the measurement needs; the window closes itself when it is done.
         var options = WindowOptions.FromArgs(o.WindowArgs, new WindowOptions
@@ -95,6 +96,7 @@ static class BusiestLevelBench
                 summary = run.Summary();
                 endedEarly = run.EndedEarly;
                 resident = ProcessFigures.ResidentMiB();
+                heap = ProcessFigures.ManagedHeap();
                 Application.Quit();
             };
         });
@@ -108,7 +110,7 @@ static class BusiestLevelBench
             Console.WriteLine($"  processor time {w.CpuMillis / n:0.00} ms a frame (all threads), {w.DrawCalls / (double)n:0.0} draw calls a frame");
         }
         Console.WriteLine(summary);
-        Console.WriteLine($"resident memory in play: {resident:0.0} MiB");
+        Console.WriteLine($"resident memory in play: {resident:0.0} MiB; {heap}");
         // The frozen window is the busiest frame (snow, frost and sparks over the whole snake): the figures the yardstick draws.
         var frozen = windows[Window.Frozen];
         if (frozen.Frames.Count > 0)

@@ -19,6 +19,7 @@ public sealed partial class WindowHost : EngineHost
     readonly WindowOptions _window;
     readonly List<(int Order, Action Draw, Action<FrameRecord>? Record)> _drawPasses = new();
     readonly List<(Action Draw, Action<FrameRecord>? Record)> _offscreenPasses = new();
+    readonly HeapTrim _heapTrim = new();
     RenderTexture2D _target;
     GameArea _area;
     (int Width, int Height) _windowedSize;
@@ -191,12 +192,14 @@ public sealed partial class WindowHost : EngineHost
             if (drawn) DrawFrame();
             else KeepPicture(clock, now);
             long t2 = Stopwatch.GetTimestamp();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes0;
             FrameMeasured?.Invoke(new FrameTiming(
                 (t1 - t0) * 1000.0 / Stopwatch.Frequency,
                 (t2 - t0) * 1000.0 / Stopwatch.Frequency,
-                GC.GetAllocatedBytesForCurrentThread() - bytes0,
+                allocated,
                 (int)(DrawCallCounter.Calls - calls0),
                 drawn));
+            if (_heapTrim.AfterFrame(allocated)) HeapTrim.Collect();
             frame++;
             if (_window.ScreenshotPath is { } path && frame == _window.ScreenshotFrame) SaveScreenshot(path);
             if (_window.MaxFrames > 0 && frame >= _window.MaxFrames) break;
