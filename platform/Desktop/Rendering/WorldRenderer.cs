@@ -17,9 +17,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
 {
     static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    /// <summary>Pixels from which the opaque surfaces are flushed before the see-through pass: the 540 × 960 game area at 2× has two million.</summary>
-    const int EarlyFlushPixels = 1_500_000;
-
     readonly GpuMeshCache _meshes = new();
     readonly GpuTextureCache _textures;
     readonly GpuRenderTargets _targets;
@@ -262,15 +259,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
                     break;
             }
         }
-        // On a large picture (the game area supersampled) the opaque surfaces go to the
-        // rasteriser's threads now, while this one sorts and bins the see-through things,
-        // particles and lines. On a small one the threads fill it so soon that a second batch of
-        // work for them costs more than it saves.
-        if (Rlgl.GetFramebufferWidth() * Rlgl.GetFramebufferHeight() >= EarlyFlushPixels)
-        {
-            Rlgl.DrawRenderBatchActive();
-            _flush.Send();
-        }
+        // The opaque surfaces go to the rasteriser's threads now, while this one sorts and bins
+        // the see-through things, particles and lines. One flush here pays at either
+        // supersampling; flushing every few dozen meshes as well cost more than it saved.
+        Rlgl.DrawRenderBatchActive();
+        _flush.Send();
         DrawTransparent();
 
         Rlgl.DrawRenderBatchActive();
